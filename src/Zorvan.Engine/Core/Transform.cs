@@ -1,0 +1,277 @@
+using System.Numerics;
+
+namespace Zorvan.Engine;
+
+/// <summary>
+/// Position, rotation about z (degrees, counter-clockwise) and scale of a scene object, relative to its parent.
+/// World values are computed from the parent chain; z is carried along as a plain depth (larger z is farther from the camera).
+/// </summary>
+public class Transform : Component
+{
+    private List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>The children in sibling order (first drawn first among equals).</summary>
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>The 2D part of local position → parent space.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        * Matrix3x2.CreateRotation(_localRotation * MathUtil.Deg2Rad)
+        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+
+    /// <summary>Local space → world space (x, y).</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                m *= p.LocalMatrix;
+            }
+
+            return m;
+        }
+    }
+
+    public Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            Matrix3x2.Invert(LocalToWorld, out var inv);
+            return inv;
+        }
+    }
+
+    private float ParentWorldZ => Parent?.Position.Z ?? 0f;
+
+    public Vector3 Position
+    {
+        get
+        {
+            var m = LocalToWorld;
+            return new Vector3(m.M31, m.M32, ParentWorldZ + _localPosition.Z);
+        }
+        set
+        {
+            if (Parent is null)
+            {
+                _localPosition = value;
+                return;
+            }
+
+            var local = Vector2.Transform(new Vector2(value.X, value.Y), Parent.WorldToLocal);
+            _localPosition = new Vector3(local, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            var r = _localRotation;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                r += p._localRotation;
+            }
+
+            return r;
+        }
+        set => _localRotation = value - (Parent?.Rotation ?? 0f);
+    }
+
+    /// <summary>The product of the scales up the chain (exact while rotations keep scales axis-aligned).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                s *= p._localScale;
+            }
+
+            return s;
+        }
+    }
+
+    /// <summary>The world direction of the local +y axis (the way a bug on the field faces).</summary>
+    public Vector3 Up
+    {
+        get
+        {
+            var r = Rotation * MathUtil.Deg2Rad;
+            return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f);
+        }
+        set => Rotation = (MathF.Atan2(-value.X, value.Y) * MathUtil.Rad2Deg);
+    }
+
+    /// <summary>The world direction of the local +x axis.</summary>
+    public Vector3 Right
+    {
+        get
+        {
+            var r = Rotation * MathUtil.Deg2Rad;
+            return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
+        return new Vector3(p, Position.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldToLocal);
+        return new Vector3(p, world.Z - Position.Z);
+    }
+
+    public Vector3 TransformDirection(Vector3 local)
+    {
+        var d = Vector2.TransformNormal(new Vector2(local.X, local.Y), Matrix3x2.CreateRotation(Rotation * MathUtil.Deg2Rad));
+        return new Vector3(d, local.Z);
+    }
+
+    public Vector3 InverseTransformDirection(Vector3 world)
+    {
+        var d = Vector2.TransformNormal(new Vector2(world.X, world.Y), Matrix3x2.CreateRotation(-Rotation * MathUtil.Deg2Rad));
+        return new Vector3(d, world.Z);
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Host.SceneRoots.IndexOf(SceneObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            return;
+        }
+
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public Transform? Find(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.SceneObject.Name == name)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null: to the scene root).</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent.SceneObject.Name}'");
+        }
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+
+        if (Parent is null)
+        {
+            SceneObject.Host.SceneRoots.Remove(SceneObject);
+        }
+        else
+        {
+            Parent._children.Remove(this);
+        }
+
+        Parent = parent;
+        if (parent is null)
+        {
+            SceneObject.Host.SceneRoots.Add(SceneObject);
+        }
+        else
+        {
+            parent._children.Add(this);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                ps.X == 0 ? 0 : worldScale.X / ps.X,
+                ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
+                ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+        }
+
+        SceneObject.HierarchyActivationChanged();
+    }
+
+    internal void DetachChild(Transform child) => _children.Remove(child);
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // The children list is rebuilt by Instantiate; a copy must never share it.
+        _children = new List<Transform>();
+        Parent = null;
+    }
+}

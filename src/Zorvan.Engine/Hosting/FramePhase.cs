@@ -1,0 +1,35 @@
+namespace Zorvan.Engine;
+
+/// <summary>The steps of one frame, in the order the host runs them.</summary>
+public enum FramePhase
+{
+    /// <summary>Window and input events, then pointer presses dispatched.</summary>
+    Input = 0,
+
+    /// <summary>Physics steps for the elapsed game time (FixedUpdate, then routines waiting for a step).</summary>
+    Fixed = 1,
+
+    /// <summary>Update of every live behaviour.</summary>
+    Update = 2,
+
+    /// <summary>Routines due this frame.</summary>
+    Routines = 3,
+
+    /// <summary>The tweening package.</summary>
+    Tweens = 4,
+
+    /// <summary>LateUpdate of every live behaviour.</summary>
+    LateUpdate = 5,
+
+    /// <summary>The render list is built.</summary>
+    Render = 6,
+
+    /// <summary>End-of-frame routines and the main-thread queue.</summary>
+    EndOfFrame = 7,
+}
+
+/// <summary>A subsystem the host runs at one phase of every frame (pointer routing, tweens, render contributors…).</summary>
+public interface IFrameSystem
+{
+    void RunFrame(EngineHost host);
+}

@@ -1,0 +1,38 @@
+namespace Zorvan.Engine;
+
+/// <summary>
+/// An image in memory (RGBA8, rows from the top, premultiplied alpha), typically a baked atlas page.
+/// The backend uploads it on first use and keeps its own handle in <see cref="BackendHandle"/>.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[]? pixels)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' must have a positive size, not {width}x{height}");
+        }
+
+        if (pixels is not null && pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException($"texture '{name}' needs {width * height * 4} bytes of RGBA, got {pixels.Length}", nameof(pixels));
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA8 premultiplied, rows from the top; null for headless textures that are never drawn.</summary>
+    public byte[]? Pixels { get; }
+
+    /// <summary>Whatever the backend keeps for its uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+}

@@ -1,0 +1,71 @@
+namespace Zorvan.Engine;
+
+/// <summary>
+/// Frame time as the game sees it. Game time is real time multiplied by <see cref="TimeScale"/>;
+/// physics steps of <see cref="FixedDeltaTime"/> are taken out of game time, so they stop at time scale 0.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>Longest frame the game is allowed to see; a long stall (a dragged window) must not teleport bugs.</summary>
+    public const float MaxDeltaTime = 1f / 3f;
+
+    private float _timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since start (scaled).</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since start.</summary>
+    public double RealTime { get; private set; }
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Game time of the physics steps taken so far.</summary>
+    public double FixedTime { get; private set; }
+
+    /// <summary>Frames begun since start; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>The frame rate the game asks for; the backend honours it (-1: as fast as the display allows).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>True while the engine runs physics steps (FixedUpdate and physics-step waits).</summary>
+    public bool InFixedStep { get; internal set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta))
+        {
+            realDelta = 0f;
+        }
+
+        UnscaledDeltaTime = MathF.Min(realDelta, MaxDeltaTime);
+        DeltaTime = UnscaledDeltaTime * _timeScale;
+        Time += DeltaTime;
+        RealTime += UnscaledDeltaTime;
+        FrameCount++;
+    }
+
+    /// <summary>Whether another physics step fits into the game time that has passed; takes it if so.</summary>
+    internal bool TryTakeFixedStep()
+    {
+        if (FixedTime + FixedDeltaTime > Time + 1e-9)
+        {
+            return false;
+        }
+
+        FixedTime += FixedDeltaTime;
+        return true;
+    }
+}
