@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Zorvan.Engine;
 
 /// <summary>
@@ -8,6 +10,40 @@ public abstract class Behaviour : Component
 {
     internal bool Started;
     internal int LifecycleSlot = -1;
+    internal int RoutineCount;
+
+    /// <summary>
+    /// Starts a timed routine on this behaviour: it runs at once up to its first yield. Deactivating the object or
+    /// disabling the behaviour stops it. Not started (a warning is logged) while the behaviour is not active and enabled.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsActiveAndEnabled)
+        {
+            Host.Log.Warning($"routine {routine.GetType().Name} not started: {GetType().Name} on '{SceneObject.Name}' is not active and enabled");
+            return Host.Routines.Stopped(routine, this);
+        }
+
+        return Host.Routines.Start(routine, this);
+    }
+
+    /// <summary>Stops a routine of this behaviour; a routine that already ended, or belongs to another behaviour, is left alone.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            Host.Routines.Stop(routine);
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        if (SceneObject is not null)
+        {
+            Host.Routines.StopAllOf(this);
+        }
+    }
 
     /// <summary>Called once, before the first <see cref="Update"/>.</summary>
     protected internal virtual void Start()
@@ -38,6 +74,7 @@ public abstract class Behaviour : Component
     {
         Started = false;
         LifecycleSlot = -1;
+        RoutineCount = 0;
         base.OnCloned();
     }
 }

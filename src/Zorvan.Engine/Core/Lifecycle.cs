@@ -2,42 +2,51 @@ namespace Zorvan.Engine;
 
 /// <summary>
 /// Keeps every component's Awake/OnEnable/OnDisable/OnDestroy in step with its activation, and the
-/// list of behaviours to call per frame. Behaviours that become live during a frame join the lists
-/// at the start of the next frame; removal takes effect at once (their slot is emptied and compacted later).
+/// list of behaviours to call per frame. Awake comes the first time the object is active in the hierarchy
+/// (even if the component itself is disabled); OnEnable/OnDisable follow "active and enabled".
+/// Behaviours that become live during a frame join the lists at the start of the next frame; removal takes
+/// effect at once (their slot is emptied and compacted later). Leaving also stops the behaviour's routines.
 /// </summary>
 internal sealed class Lifecycle
 {
+    private readonly EngineHost _host;
     private readonly List<Behaviour?> _live = new();
     private readonly List<Behaviour> _joining = new();
     private bool _dirty;
+
+    public Lifecycle(EngineHost host) => _host = host;
 
     public int LiveCount => _live.Count;
 
     /// <summary>Brings one component's notifications in line with whether it is active and enabled now.</summary>
     public void Refresh(Component c)
     {
-        if (c.Destroyed)
+        if (c.Destroyed || c.SceneObject is null)
         {
             return;
         }
 
-        var live = c.IsActiveAndEnabled;
-        if (live && !c.Awoken)
+        if (!c.Awoken && c.SceneObject.ActiveInHierarchy)
         {
             c.Awoken = true;
-            c.Awake();
-            live = c.IsActiveAndEnabled; // Awake may disable or deactivate
+            Call(c, static x => x.Awake(), "Awake");
+            if (c.Destroyed)
+            {
+                return;
+            }
         }
 
+        var live = c.IsActiveAndEnabled && c.Awoken;
         if (live && !c.EnableNotified)
         {
             c.EnableNotified = true;
-            c.OnEnable();
             if (c is Behaviour b && b.LifecycleSlot < 0)
             {
                 b.LifecycleSlot = int.MaxValue; // joining
                 _joining.Add(b);
             }
+
+            Call(c, static x => x.OnEnable(), "OnEnable");
         }
         else if (!live && c.EnableNotified)
         {
@@ -47,7 +56,7 @@ internal sealed class Lifecycle
                 Leave(b);
             }
 
-            c.OnDisable();
+            Call(c, static x => x.OnDisable(), "OnDisable");
         }
     }
 
@@ -75,13 +84,17 @@ internal sealed class Lifecycle
                 Leave(b);
             }
 
-            c.OnDisable();
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+        else if (c is Behaviour b)
+        {
+            b.StopAllRoutines();
         }
 
         c.Destroyed = true;
         if (c.Awoken)
         {
-            c.OnDestroy();
+            Call(c, static x => x.OnDestroy(), "OnDestroy");
         }
     }
 
@@ -113,7 +126,7 @@ internal sealed class Lifecycle
             if (!b.Started && b.LifecycleSlot >= 0 && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                b.Start();
+                Call(b, static x => ((Behaviour)x).Start(), "Start");
             }
         }
 
@@ -127,17 +140,39 @@ internal sealed class Lifecycle
         for (var i = 0; i < n; i++)
         {
             var b = _live[i];
-            if (b is not null)
+            if (b is null)
+            {
+                continue;
+            }
+
+            try
             {
                 call(b);
+            }
+            catch (Exception ex)
+            {
+                _host.ReportException(ex, $"{b.GetType().Name} on '{b.SceneObject.Name}'");
             }
         }
 
         Compact();
     }
 
+    private void Call(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception ex)
+        {
+            _host.ReportException(ex, $"{what} of {c.GetType().Name} on '{c.SceneObject?.Name}'");
+        }
+    }
+
     private void Leave(Behaviour b)
     {
+        b.StopAllRoutines();
         if (b.LifecycleSlot == int.MaxValue)
         {
             b.LifecycleSlot = -1; // never joined; JoinPending skips it

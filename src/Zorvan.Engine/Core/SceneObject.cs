@@ -9,6 +9,7 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private int _layer;
 
     /// <summary>Creates a root object in the host's current scene.</summary>
     public SceneObject(EngineHost host, string name = "Object", bool rectTransform = false)
@@ -29,9 +30,21 @@ public sealed class SceneObject
         Name = name;
         _activeInHierarchy = parent.SceneObject.ActiveInHierarchy;
         Transform = rectTransform ? new RectTransform() : new Transform();
-        Host.SceneRoots.Add(this);
+        Transform.AttachUnder(parent);
         AttachComponent(Transform);
-        Transform.SetParent(parent);
+    }
+
+    /// <summary>A bare copy of <paramref name="template"/> for <see cref="Instantiate"/>: inactive, unparented, not a root yet.</summary>
+    private SceneObject(EngineHost host, SceneObject template, Transform transform)
+    {
+        Host = host;
+        Name = template.Name;
+        Tag = template.Tag;
+        _layer = template._layer;
+        _activeSelf = template._activeSelf;
+        _activeInHierarchy = false;
+        Transform = transform;
+        AttachRaw(transform);
     }
 
     public EngineHost Host { get; }
@@ -41,7 +54,19 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and camera layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"layer of '{Name}' must be 0..31, not {value}");
+            }
+
+            _layer = value;
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -59,6 +84,39 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     internal Lifecycle Lifecycle => Host.Lifecycle;
+
+    /// <summary>
+    /// Makes a fresh copy of <paramref name="template"/> and its whole subtree, components included, as the last child
+    /// of <paramref name="parent"/> (or a root of the template's host). References that point into the template's
+    /// tree (fields, arrays and lists of objects and components) are remapped to the copies; everything else is shared.
+    /// The copies get Awake/OnEnable only once the whole tree is built and remapped.
+    /// </summary>
+    public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed)
+        {
+            throw new InvalidOperationException($"cannot copy '{template.Name}': it is destroyed");
+        }
+
+        var host = parent?.Host ?? template.Host;
+        var copier = new TemplateCopier(host.CopyFieldCache);
+        var copy = CopyTree(host, template, copier);
+        copier.RemapReferences();
+
+        if (parent is null)
+        {
+            host.SceneRoots.Add(copy);
+        }
+        else
+        {
+            copy.Transform.AttachUnder(parent);
+        }
+
+        host.TransformEpoch++;
+        copy.HierarchyActivationChanged();
+        return copy;
+    }
 
     public void SetActive(bool active)
     {
@@ -80,9 +138,9 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        for (var i = 0; i < _components.Count; i++)
         {
-            if (c is T t)
+            if (_components[i] is T t && !_components[i].Destroyed)
             {
                 return t;
             }
@@ -99,9 +157,10 @@ public sealed class SceneObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
+        ArgumentNullException.ThrowIfNull(results);
         foreach (var c in _components)
         {
-            if (c is T t)
+            if (c is T t && !c.Destroyed)
             {
                 results.Add(t);
             }
@@ -122,9 +181,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -142,9 +202,10 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -162,7 +223,7 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Destroys this object, its children and their components (OnDisable, then OnDestroy).</summary>
+    /// <summary>Destroys this object, its children and their components at once (OnDisable, then OnDestroy).</summary>
     public void Destroy()
     {
         if (IsDestroyed)
@@ -196,27 +257,29 @@ public sealed class SceneObject
         {
             Transform.Parent.DetachChild(Transform);
         }
+
+        Host.TransformEpoch++;
+    }
+
+    /// <summary>Removes one component (OnDisable, then OnDestroy). The transform cannot be removed.</summary>
+    public void RemoveComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.SceneObject != this)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} does not belong to '{Name}'");
+        }
+
+        if (component == Transform)
+        {
+            throw new InvalidOperationException($"the transform of '{Name}' cannot be removed; destroy the object instead");
+        }
+
+        Lifecycle.Destroy(component);
+        _components.Remove(component);
     }
 
     public override string ToString() => Name;
-
-    private Component AttachComponent(Component component)
-    {
-        if (IsDestroyed)
-        {
-            throw new InvalidOperationException($"'{Name}' is destroyed");
-        }
-
-        if (component.SceneObject is not null)
-        {
-            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'");
-        }
-
-        component.SceneObject = this;
-        _components.Add(component);
-        Lifecycle.Refresh(component);
-        return component;
-    }
 
     internal void HierarchyActivationChanged()
     {
@@ -235,5 +298,51 @@ public sealed class SceneObject
         }
     }
 
-    internal void AttachCopy(Component component) => AttachComponent(component);
+    private static SceneObject CopyTree(EngineHost host, SceneObject source, TemplateCopier copier)
+    {
+        var transform = (Transform)copier.Copy(source.Transform);
+        var copy = new SceneObject(host, source, transform);
+        copier.Map(source, copy);
+        for (var i = 0; i < source._components.Count; i++)
+        {
+            var c = source._components[i];
+            if (c != source.Transform && !c.Destroyed)
+            {
+                copy.AttachRaw(copier.Copy(c));
+            }
+        }
+
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = CopyTree(host, children[i].SceneObject, copier);
+            child.Transform.LinkUnder(copy.Transform);
+        }
+
+        return copy;
+    }
+
+    private void AttachRaw(Component component)
+    {
+        component.SceneObject = this;
+        _components.Add(component);
+    }
+
+    private Component AttachComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"'{Name}' is destroyed");
+        }
+
+        if (component.SceneObject is not null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'");
+        }
+
+        AttachRaw(component);
+        Lifecycle.Refresh(component);
+        return component;
+    }
 }

@@ -12,6 +12,10 @@ public class Transform : Component
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Matrix3x2 _localMatrix = Matrix3x2.Identity;
+    private bool _localDirty;
+    private Matrix3x2 _worldMatrix;
+    private long _worldStamp = -1;
 
     public Transform? Parent { get; private set; }
 
@@ -25,37 +29,67 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>The 2D part of local position → parent space.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localRotation * MathUtil.Deg2Rad)
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (_localDirty)
+            {
+                _localMatrix = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(_localRotation * MathUtil.Deg2Rad)
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+                _localDirty = false;
+            }
 
-    /// <summary>Local space → world space (x, y).</summary>
+            return _localMatrix;
+        }
+    }
+
+    /// <summary>Local space → world space (x, y). Cached until any transform of the host changes.</summary>
     public Matrix3x2 LocalToWorld
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = Parent; p is not null; p = p.Parent)
+            var host = SceneObject?.Host;
+            if (host is not null && _worldStamp == host.TransformEpoch)
             {
-                m *= p.LocalMatrix;
+                return _worldMatrix;
+            }
+
+            var m = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            if (host is not null)
+            {
+                _worldMatrix = m;
+                _worldStamp = host.TransformEpoch;
             }
 
             return m;
@@ -84,12 +118,12 @@ public class Transform : Component
         {
             if (Parent is null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
 
             var local = Vector2.Transform(new Vector2(value.X, value.Y), Parent.WorldToLocal);
-            _localPosition = new Vector3(local, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(local, value.Z - Parent.Position.Z);
         }
     }
 
@@ -106,7 +140,7 @@ public class Transform : Component
 
             return r;
         }
-        set => _localRotation = value - (Parent?.Rotation ?? 0f);
+        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
     }
 
     /// <summary>The product of the scales up the chain (exact while rotations keep scales axis-aligned).</summary>
@@ -173,10 +207,17 @@ public class Transform : Component
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Host.SceneRoots.IndexOf(SceneObject);
 
+    /// <summary>Moves this object to <paramref name="index"/> among its siblings (root objects: among the roots); clamped.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)
         {
+            var roots = SceneObject.Host.SceneRoots;
+            if (roots.Remove(SceneObject))
+            {
+                roots.Insert(Math.Clamp(index, 0, roots.Count), SceneObject);
+            }
+
             return;
         }
 
@@ -189,13 +230,17 @@ public class Transform : Component
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>A direct child by name, or a descendant by a path of names separated by '/'.</summary>
     public Transform? Find(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
+        var slash = name.IndexOf('/', StringComparison.Ordinal);
+        var head = slash < 0 ? name : name[..slash];
         foreach (var c in _children)
         {
-            if (c.SceneObject.Name == name)
+            if (c.SceneObject.Name == head)
             {
-                return c;
+                return slash < 0 ? c : c.Find(name[(slash + 1)..]);
             }
         }
 
@@ -221,6 +266,11 @@ public class Transform : Component
         if (parent == Parent)
         {
             return;
+        }
+
+        if (parent is not null && parent.SceneObject.Host != SceneObject.Host)
+        {
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot move under '{parent.SceneObject.Name}' of another host");
         }
 
         if (parent is not null && parent.IsChildOf(this))
@@ -256,16 +306,34 @@ public class Transform : Component
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
                 ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
         }
 
+        Moved();
         SceneObject.HierarchyActivationChanged();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        child.Parent = null;
+    }
+
+    /// <summary>Puts a transform that has no object yet (or a fresh copy) last under <paramref name="parent"/>.</summary>
+    internal void AttachUnder(Transform parent)
+    {
+        LinkUnder(parent);
+        parent.SceneObject.Host.TransformEpoch++;
+    }
+
+    internal void LinkUnder(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+    }
 
     protected override void OnCloned()
     {
@@ -273,5 +341,15 @@ public class Transform : Component
         // The children list is rebuilt by Instantiate; a copy must never share it.
         _children = new List<Transform>();
         Parent = null;
+        _worldStamp = -1;
+    }
+
+    private void Moved()
+    {
+        _localDirty = true;
+        if (SceneObject is not null)
+        {
+            SceneObject.Host.TransformEpoch++;
+        }
     }
 }

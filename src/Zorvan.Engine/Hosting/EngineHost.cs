@@ -1,7 +1,10 @@
+using System.Collections;
+using System.Runtime.ExceptionServices;
+
 namespace Zorvan.Engine;
 
 /// <summary>
-/// Owns one running world: its clock, random generator, objects and the order of a frame.
+/// Owns one running world: its clock, random generator, input, store, objects and the order of a frame.
 /// Nothing here is process-wide, so two hosts can run side by side in one test run.
 /// Subsystems add their services in partial files of this class and hook into a frame through <see cref="AddFrameSystem"/>.
 /// </summary>
@@ -10,12 +13,22 @@ public sealed partial class EngineHost
     private static readonly Action<Behaviour> CallUpdate = static b => b.Update();
     private static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
     private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
+    private static readonly Action<Behaviour> CallPaused = static b => b.OnApplicationPause(true);
+    private static readonly Action<Behaviour> CallResumed = static b => b.OnApplicationPause(false);
+    private static readonly Action<Behaviour> CallFocused = static b => b.OnApplicationFocus(true);
+    private static readonly Action<Behaviour> CallUnfocused = static b => b.OnApplicationFocus(false);
 
     private readonly List<IFrameSystem>[] _systems;
     private int _mainThreadId;
 
     public EngineHost(int seed = 0)
+        : this(new EngineHostOptions { Seed = seed })
     {
+    }
+
+    public EngineHost(EngineHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++)
         {
@@ -23,7 +36,18 @@ public sealed partial class EngineHost
         }
 
         _mainThreadId = Environment.CurrentManagedThreadId;
-        Rng = new Rng(seed);
+        StrictExceptions = options.StrictExceptions;
+        Log = options.Log ?? Log.ToStandardError();
+        Rng = new Rng(options.Seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Yielders = new Yielders(this);
+        MainThread = new MainThreadQueue(this);
+        Scenes = new Scenes(this);
+        Input = new PointerInput(this);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Platform = options.Platform ?? new HeadlessPlatformServices();
+        Store = new KeyValueStore(options.StorePath, Log);
         InitServices();
     }
 
@@ -31,7 +55,28 @@ public sealed partial class EngineHost
 
     public Rng Rng { get; }
 
-    /// <summary>Root objects of the current scene and the kept ones, in creation order.</summary>
+    public Log Log { get; }
+
+    public Yielders Yielders { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public Scenes Scenes { get; }
+
+    public PointerInput Input { get; }
+
+    public Screen Screen { get; }
+
+    public PlatformServices Platform { get; }
+
+    public KeyValueStore Store { get; }
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>See <see cref="EngineHostOptions.StrictExceptions"/>.</summary>
+    public bool StrictExceptions { get; set; }
+
+    /// <summary>Root objects of the current scene and the kept ones, in sibling order.</summary>
     public IReadOnlyList<SceneObject> Roots => SceneRoots;
 
     /// <summary>True while a frame is being run.</summary>
@@ -42,12 +87,38 @@ public sealed partial class EngineHost
 
     internal List<SceneObject> SceneRoots { get; } = new();
 
-    internal Lifecycle Lifecycle { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal CopyFieldCache CopyFieldCache { get; } = new();
+
+    /// <summary>Bumped by every change to any transform, so cached world matrices know when they are stale.</summary>
+    internal long TransformEpoch { get; set; }
 
     /// <summary>Runs <paramref name="system"/> at <paramref name="phase"/> of every frame, after those added before it.</summary>
-    public void AddFrameSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+    public void AddFrameSystem(FramePhase phase, IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _systems[(int)phase].Add(system);
+    }
 
     public void RemoveFrameSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
+
+    /// <summary>Starts a routine that belongs to the host rather than to an object: only stopping it or its end ends it.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return Routines.Start(routine, null);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner is null)
+        {
+            Routines.Stop(routine);
+        }
+    }
 
     /// <summary>Runs exactly one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
     public void RunFrame(float realDeltaSeconds)
@@ -62,13 +133,17 @@ public sealed partial class EngineHost
         try
         {
             Clock.BeginFrame(realDeltaSeconds);
+            Scenes.ApplyPending();
+            MainThread.RunPending();
             Lifecycle.JoinPending();
+            Input.BeginFrame();
             RunSystems(FramePhase.Input);
 
             Clock.InFixedStep = true;
             while (Clock.TryTakeFixedStep())
             {
                 Lifecycle.ForEachLive(CallFixedUpdate);
+                Routines.RunPhysicsPass();
                 RunSystems(FramePhase.Fixed);
             }
 
@@ -76,10 +151,14 @@ public sealed partial class EngineHost
 
             Lifecycle.ForEachLive(CallUpdate);
             RunSystems(FramePhase.Update);
+            Routines.RunFramePass();
             RunSystems(FramePhase.Routines);
             RunSystems(FramePhase.Tweens);
             Lifecycle.ForEachLive(CallLateUpdate);
+            RunSystems(FramePhase.LateUpdate);
             RunSystems(FramePhase.Render);
+            BuildRenderList();
+            Routines.RunEndOfFramePass();
             RunSystems(FramePhase.EndOfFrame);
         }
         finally
@@ -90,10 +169,21 @@ public sealed partial class EngineHost
     }
 
     /// <summary>The application was minimised/restored (or sent to the background and back).</summary>
-    public void RaiseApplicationPause(bool paused) => Lifecycle.ForEachLive(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+    public void RaiseApplicationPause(bool paused) => Lifecycle.ForEachLive(paused ? CallPaused : CallResumed);
 
     /// <summary>The window lost or gained the input focus.</summary>
-    public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLive(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+    public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLive(focused ? CallFocused : CallUnfocused);
+
+    /// <summary>Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on.</summary>
+    public void ReportException(Exception exception, string where)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Log.Error($"{where} failed", exception);
+        if (StrictExceptions)
+        {
+            ExceptionDispatchInfo.Capture(exception).Throw();
+        }
+    }
 
     private void RunSystems(FramePhase phase)
     {

@@ -3,7 +3,7 @@ namespace Zorvan.Engine;
 /// <summary>The steps of one frame, in the order the host runs them.</summary>
 public enum FramePhase
 {
-    /// <summary>Window and input events, then pointer presses dispatched.</summary>
+    /// <summary>Window and input events, then pointer presses dispatched. Before it: a requested scene load, the main-thread queue, joining behaviours.</summary>
     Input = 0,
 
     /// <summary>Physics steps for the elapsed game time (FixedUpdate, then routines waiting for a step).</summary>
@@ -21,10 +21,10 @@ public enum FramePhase
     /// <summary>LateUpdate of every live behaviour.</summary>
     LateUpdate = 5,
 
-    /// <summary>The render list is built.</summary>
+    /// <summary>Just before the render list is built (layout that must see the frame's final state).</summary>
     Render = 6,
 
-    /// <summary>End-of-frame routines and the main-thread queue.</summary>
+    /// <summary>After the end-of-frame routines.</summary>
     EndOfFrame = 7,
 }
 

@@ -1,0 +1,39 @@
+namespace Zorvan.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+    ReachableViaCarrierDataNetwork,
+}
+
+public enum DeviceOrientation
+{
+    Unknown,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    FaceUp,
+    FaceDown,
+}
+
+/// <summary>
+/// What the game asks of the machine it runs on. The desktop backend and tests each provide one;
+/// the target frame rate lives on <see cref="Clock.TargetFrameRate"/>, which the backend honours.
+/// </summary>
+public abstract class PlatformServices
+{
+    /// <summary>The system language as a lower-case ISO 639-1 code ("en", "de", "pt"); "en" when unknown.</summary>
+    public abstract string LanguageCode { get; }
+
+    public abstract NetworkReachability InternetReachability { get; }
+
+    public abstract DeviceOrientation Orientation { get; }
+
+    /// <summary>Opens an address in the system's browser or mail program; false when nothing could open it.</summary>
+    public abstract bool OpenUrl(string url);
+
+    /// <summary>Offers a text to the platform's share sheet; false when there is none.</summary>
+    public abstract bool ShareText(string text, string subject);
+}
