@@ -34,10 +34,12 @@ public sealed class ScoreControllerTests
         Assert.Equal(12, first.SavedInts()["SCORE$"]); // saved at once, not at the next save elsewhere
 
         using var second = first.Relaunch();
+        // An unsaved change elsewhere shows whether the keeper wrote and saved the store.
+        second.Store.SetInt("PlayedCountClassic", 2);
         PlayGame(ModeType.Classic, 12);
-        Assert.False(second.Store.HasUnsavedChanges); // an equal score writes nothing at all
         PlayGame(ModeType.Classic, 5);
-        Assert.False(second.Store.HasUnsavedChanges);
+        Assert.True(second.Store.HasUnsavedChanges);
+        Assert.False(second.SavedInts().ContainsKey("PlayedCountClassic"));
         Assert.Equal(12, ScoreController.GetScoreByMode(ModeType.Classic));
 
         var keeper = PlayGame(ModeType.Classic, 13);
