@@ -1,0 +1,42 @@
+namespace Zorvan.Desktop.Cli;
+
+/// <summary>How severe a line must be to reach the log.</summary>
+internal enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Everything the command line decides about one run of the program.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Where preferences, logs and the art cache go instead of the XDG folders.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The random seed; null lets the program pick one.</summary>
+    public int? Seed { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Exit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame before exit.</summary>
+    public string? Screenshot { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Show the demo scene even when the game provides its own startup scene.</summary>
+    public bool Demo { get; init; }
+}

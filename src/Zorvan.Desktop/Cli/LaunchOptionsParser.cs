@@ -1,0 +1,182 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Zorvan.Desktop.Cli;
+
+/// <summary>Turns the program's arguments into <see cref="LaunchOptions"/>, or into a clear message and an exit code.</summary>
+internal static class LaunchOptionsParser
+{
+    public const int MinWidth = 640;
+    public const int MinHeight = 400;
+    public const int MaxSide = 16384;
+
+    private static readonly string[] LevelNames = Enum.GetNames<LogLevel>().Select(n => n.ToLowerInvariant()).ToArray();
+
+    public static LaunchRequest Parse(IReadOnlyList<string> args)
+    {
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window (the default)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open fullscreen (F11 or Alt+Enter toggles)." };
+        var size = new Option<(int Width, int Height)?>("--size")
+        {
+            Description = $"Window size in pixels, WxH (default {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}, at least {MinWidth}x{MinHeight}).",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep preferences, logs and the art cache in DIR instead of the XDG folders.",
+            HelpName = "DIR",
+            CustomParser = ParseDataDir,
+        };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "N" };
+        var mute = new Option<bool>("--mute") { Description = "Start with the sound off." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Exit after N frames.",
+            HelpName = "N",
+            CustomParser = ParseFrames,
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save the last frame before exit as a PNG.",
+            HelpName = "FILE",
+            CustomParser = ParseScreenshot,
+        };
+        var logLevel = new Option<LogLevel>("--log-level")
+        {
+            Description = "Least severe log line shown: " + string.Join(", ", LevelNames) + " (default info).",
+            HelpName = "LEVEL",
+            DefaultValueFactory = _ => LogLevel.Info,
+            CustomParser = ParseLogLevel,
+        };
+        var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
+
+        var root = new RootCommand("Zorvan: smash the bugs before they get away.")
+        {
+            windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(windowed) && r.GetValue(fullscreen))
+            {
+                r.AddError("--windowed and --fullscreen cannot be given together.");
+            }
+        });
+
+        var result = root.Parse(args.ToArray());
+        if (result.Errors.Count > 0)
+        {
+            var message = string.Join(Environment.NewLine, result.Errors.Select(e => "zorvan: " + e.Message));
+            return LaunchRequest.Exit(LaunchRequest.UsageError, string.Empty, message + Environment.NewLine + "Try 'zorvan --help'." + Environment.NewLine);
+        }
+
+        if (result.Action is not null)
+        {
+            // --help and --version: let the library write its text, then stop.
+            using var output = new StringWriter(CultureInfo.InvariantCulture);
+            using var error = new StringWriter(CultureInfo.InvariantCulture);
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return LaunchRequest.Exit(code, output.ToString(), error.ToString());
+        }
+
+        var chosenSize = result.GetValue(size);
+        return LaunchRequest.Run(new LaunchOptions
+        {
+            Fullscreen = result.GetValue(fullscreen),
+            Width = chosenSize?.Width ?? LaunchOptions.DefaultWidth,
+            Height = chosenSize?.Height ?? LaunchOptions.DefaultHeight,
+            DataDir = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Mute = result.GetValue(mute),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            LogLevel = result.GetValue(logLevel),
+            Demo = result.GetValue(demo),
+        });
+    }
+
+    private static (int Width, int Height)? ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            r.AddError($"--size wants WIDTHxHEIGHT in pixels, such as 1280x720, not '{text}'.");
+            return null;
+        }
+
+        if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide)
+        {
+            r.AddError($"--size {text} is out of range: from {MinWidth}x{MinHeight} up to {MaxSide}x{MaxSide}.");
+            return null;
+        }
+
+        return (w, h);
+    }
+
+    private static string? ParseDataDir(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            r.AddError("--data-dir wants a folder name.");
+            return null;
+        }
+
+        if (File.Exists(text))
+        {
+            r.AddError($"--data-dir {text} is a file, not a folder.");
+            return null;
+        }
+
+        return Path.GetFullPath(text);
+    }
+
+    private static int? ParseFrames(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+        {
+            r.AddError($"--frames wants a whole number of frames, at least 1, not '{text}'.");
+            return null;
+        }
+
+        return n;
+    }
+
+    private static string? ParseScreenshot(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            r.AddError($"--screenshot writes a PNG: the file name must end in .png, not '{text}'.");
+            return null;
+        }
+
+        var full = Path.GetFullPath(text);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is null || !Directory.Exists(folder))
+        {
+            r.AddError($"--screenshot {text}: the folder {folder} does not exist.");
+            return null;
+        }
+
+        return full;
+    }
+
+    private static LogLevel ParseLogLevel(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        var i = Array.IndexOf(LevelNames, text.ToLowerInvariant());
+        if (i < 0)
+        {
+            r.AddError($"--log-level wants one of {string.Join(", ", LevelNames)}, not '{text}'.");
+            return LogLevel.Info;
+        }
+
+        return (LogLevel)i;
+    }
+}

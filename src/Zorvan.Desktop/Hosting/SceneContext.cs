@@ -1,0 +1,10 @@
+using Zorvan.Desktop.Cli;
+using Zorvan.Engine;
+
+namespace Zorvan.Desktop.Hosting;
+
+/// <summary>What a startup scene is built with: the engine host, the window's surface, the sound output and the run's options.</summary>
+internal sealed record SceneContext(EngineHost Host, StandInSurface Surface, ISoundOutput Sound, LaunchOptions Options);
+
+/// <summary>Builds the first scene of a run.</summary>
+internal delegate void SceneBuilder(SceneContext context);

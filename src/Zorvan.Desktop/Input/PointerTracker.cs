@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Zorvan.Desktop.Input;
+
+/// <summary>What the window saw of the pointers in one frame, in window pixels (top-left origin).</summary>
+internal ref struct PointerSample
+{
+    public bool MousePressed;
+    public bool MouseReleased;
+    public Vector2 MousePosition;
+
+    /// <summary>Ids and positions of the touches down now.</summary>
+    public ReadOnlySpan<int> TouchIds;
+    public ReadOnlySpan<Vector2> TouchPositions;
+}
+
+/// <summary>Receives pointer transitions in the engine's screen pixels (bottom-left origin).</summary>
+internal interface IPointerSink
+{
+    void PointerDown(int pointerId, Vector2 position);
+
+    void PointerUp(int pointerId, Vector2 position);
+}
+
+/// <summary>
+/// Turns per-frame pointer states into down/up events. Touches keep their own ids; the mouse is <see cref="MouseId"/>.
+/// Raylib reports a held mouse button as touch 0 too, so mouse buttons count only in frames without touches.
+/// </summary>
+internal sealed class PointerTracker
+{
+    public const int MouseId = -1;
+
+    private readonly Dictionary<int, Vector2> _down = new();
+    private readonly List<int> _gone = new();
+
+    public void Update(in PointerSample sample, float screenHeight, IPointerSink sink)
+    {
+        for (var i = 0; i < sample.TouchIds.Length; i++)
+        {
+            var id = sample.TouchIds[i];
+            var p = sample.TouchPositions[i];
+            if (!_down.ContainsKey(id))
+            {
+                sink.PointerDown(id, Flip(p, screenHeight));
+            }
+
+            _down[id] = p;
+        }
+
+        _gone.Clear();
+        foreach (var id in _down.Keys)
+        {
+            if (sample.TouchIds.IndexOf(id) < 0)
+            {
+                _gone.Add(id);
+            }
+        }
+
+        foreach (var id in _gone)
+        {
+            sink.PointerUp(id, Flip(_down[id], screenHeight));
+            _down.Remove(id);
+        }
+
+        var touchesInvolved = sample.TouchIds.Length > 0 || _gone.Count > 0;
+        if (touchesInvolved)
+        {
+            return;
+        }
+
+        if (sample.MousePressed)
+        {
+            sink.PointerDown(MouseId, Flip(sample.MousePosition, screenHeight));
+        }
+        else if (sample.MouseReleased)
+        {
+            sink.PointerUp(MouseId, Flip(sample.MousePosition, screenHeight));
+        }
+    }
+
+    private static Vector2 Flip(Vector2 windowPoint, float screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Zorvan.Desktop.Input;
+
+/// <summary>Samples Raylib's mouse and touch state once per frame into a <see cref="PointerTracker"/>.</summary>
+internal sealed class RaylibPointers
+{
+    private const int MaxTouches = 10;
+
+    private readonly PointerTracker _tracker = new();
+    private readonly int[] _ids = new int[MaxTouches];
+    private readonly Vector2[] _positions = new Vector2[MaxTouches];
+
+    public void Poll(float screenHeight, IPointerSink sink)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        for (var i = 0; i < count; i++)
+        {
+            _ids[i] = Raylib.GetTouchPointId(i);
+            _positions[i] = Raylib.GetTouchPosition(i);
+        }
+
+        var sample = new PointerSample
+        {
+            MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            MouseReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            MousePosition = Raylib.GetMousePosition(),
+            TouchIds = _ids.AsSpan(0, count),
+            TouchPositions = _positions.AsSpan(0, count),
+        };
+        _tracker.Update(sample, screenHeight, sink);
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Zorvan.Desktop.Hosting;
+
+namespace Zorvan.Desktop.Rendering;
+
+/// <summary>
+/// The loaded font at a few raster sizes: each text is drawn from the smallest raster at least as large as it,
+/// so big titles stay sharp and small labels are not blurred by heavy minification.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private static readonly int[] RasterSizes = { 32, 64, 128 };
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Font?[] _rasters = new Font?[RasterSizes.Length];
+    private readonly string? _file;
+    private readonly DesktopLog _log;
+
+    public FontLibrary(string? file, DesktopLog log)
+    {
+        _log = log;
+        if (file is null)
+        {
+            log.Warning("no font file found through fontconfig; texts use Raylib's built-in font");
+        }
+        else if (!File.Exists(file))
+        {
+            log.Warning($"font file {file} does not exist; texts use Raylib's built-in font");
+            file = null;
+        }
+
+        _file = file;
+    }
+
+    /// <summary>The raster to draw a text of <paramref name="pixelSize"/> with.</summary>
+    public Font For(float pixelSize)
+    {
+        if (_file is null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        var i = 0;
+        while (i < RasterSizes.Length - 1 && RasterSizes[i] < pixelSize)
+        {
+            i++;
+        }
+
+        if (_rasters[i] is { } loaded)
+        {
+            return loaded;
+        }
+
+        var font = Raylib.LoadFontEx(_file, RasterSizes[i], Codepoints, Codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            _log.Warning($"font file {_file} could not be read; texts use Raylib's built-in font");
+            return Raylib.GetFontDefault();
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _rasters[i] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _rasters.Length; i++)
+        {
+            if (_rasters[i] is { } f)
+            {
+                Raylib.UnloadFont(f);
+                _rasters[i] = null;
+            }
+        }
+    }
+
+    /// <summary>Basic Latin, Latin-1 and Latin Extended-A (Portuguese, Spanish and their neighbours), plus typographic marks.</summary>
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c <= 383; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC });
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Zorvan.Engine;
+
+namespace Zorvan.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame's render list: sprites and solid quads with premultiplied alpha, texts with straight alpha.
+/// Any affine transform is drawn exactly (rotation, non-uniform scale, mirroring), as one textured quad per item.
+/// </summary>
+internal sealed class RenderListDrawer
+{
+    private readonly TextureUploader _textures;
+    private readonly TextDrawer _text;
+    private BlendMode _blend;
+
+    public RenderListDrawer(TextureUploader textures, TextDrawer text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    public void Draw(ReadOnlySpan<DrawItem> items, in Matrix3x2 worldToScreen, float screenHeight)
+    {
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
+        _blend = BlendMode.AlphaPremultiply;
+        Raylib.BeginBlendMode(_blend);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Tint.A <= 0f)
+            {
+                continue;
+            }
+
+            var unitToWindow = QuadGeometry.ToWindow(item, worldToScreen, screenHeight);
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite when item.Sprite is not null:
+                    DrawSprite(item, unitToWindow);
+                    break;
+                case DrawKind.Text when item.Text is not null:
+                    Use(BlendMode.Alpha);
+                    _text.Draw(item.Text, unitToWindow, TextScale.PixelSize(item, worldToScreen), ColorBytes.Straight(item.Tint));
+                    break;
+                default:
+                    DrawQuad(Rlgl.GetTextureIdDefault(), unitToWindow, default, ColorBytes.Premultiplied(item.Tint), textured: false);
+                    break;
+            }
+        }
+
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawSprite(in DrawItem item, in Matrix3x2 unitToWindow)
+    {
+        var sprite = item.Sprite!;
+        var gpu = _textures.Get(sprite.Texture);
+        var tint = ColorBytes.Premultiplied(item.Tint);
+        if (gpu is not { } tex)
+        {
+            DrawQuad(Rlgl.GetTextureIdDefault(), unitToWindow, default, tint, textured: false);
+            return;
+        }
+
+        var uvs = QuadGeometry.Uvs(sprite.Region, sprite.Texture.Width, sprite.Texture.Height, item.FlipX, item.FlipY);
+        DrawQuad(tex.Id, unitToWindow, uvs, tint, textured: true);
+    }
+
+    private void DrawQuad(uint textureId, in Matrix3x2 unitToWindow, in QuadUvs uvs, Raylib_cs.Color tint, bool textured)
+    {
+        Use(BlendMode.AlphaPremultiply);
+        var c = QuadGeometry.Corners(unitToWindow);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Vertex(c.TopLeft, textured ? uvs.TopLeft : Vector2.Zero);
+        Vertex(c.BottomLeft, textured ? uvs.BottomLeft : Vector2.Zero);
+        Vertex(c.BottomRight, textured ? uvs.BottomRight : Vector2.Zero);
+        Vertex(c.TopRight, textured ? uvs.TopRight : Vector2.Zero);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void Use(BlendMode mode)
+    {
+        if (_blend == mode)
+        {
+            return;
+        }
+
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(mode);
+        _blend = mode;
+    }
+}

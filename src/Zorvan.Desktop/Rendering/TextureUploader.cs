@@ -1,0 +1,73 @@
+using Raylib_cs;
+using Zorvan.Desktop.Hosting;
+
+namespace Zorvan.Desktop.Rendering;
+
+/// <summary>
+/// Uploads engine textures to the GPU on first use and remembers the copy in <see cref="Engine.Texture.BackendHandle"/>.
+/// Atlases hold premultiplied pixels, so mipmaps averaged by the driver stay correct.
+/// </summary>
+internal sealed class TextureUploader : IDisposable
+{
+    private readonly List<Texture2D> _uploaded = new();
+    private readonly DesktopLog _log;
+
+    public TextureUploader(DesktopLog log) => _log = log;
+
+    /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has no pixels to show.</summary>
+    public unsafe Texture2D? Get(Engine.Texture texture)
+    {
+        switch (texture.BackendHandle)
+        {
+            case UploadedTexture u:
+                return u.Texture;
+            case NotUploadable:
+                return null;
+        }
+
+        if (texture.Pixels is null)
+        {
+            _log.Warning($"texture '{texture.Name}' has no pixels; its sprites are drawn as plain colour");
+            texture.BackendHandle = NotUploadable.Instance;
+            return null;
+        }
+
+        Texture2D gpu;
+        fixed (byte* data = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        _uploaded.Add(gpu);
+        texture.BackendHandle = new UploadedTexture(gpu);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _uploaded)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        _uploaded.Clear();
+    }
+
+    private sealed record UploadedTexture(Texture2D Texture);
+
+    private sealed class NotUploadable
+    {
+        public static readonly NotUploadable Instance = new();
+    }
+}

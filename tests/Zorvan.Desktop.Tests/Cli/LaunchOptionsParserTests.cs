@@ -1,0 +1,122 @@
+using Zorvan.Desktop.Cli;
+
+namespace Zorvan.Desktop.Tests.Cli;
+
+public sealed class LaunchOptionsParserTests
+{
+    [Fact]
+    public void No_arguments_run_windowed_at_the_default_size()
+    {
+        var request = LaunchOptionsParser.Parse(Array.Empty<string>());
+
+        Assert.True(request.ShouldRun);
+        Assert.Equal(new LaunchOptions(), request.Options);
+        Assert.False(request.Options!.Fullscreen);
+        Assert.Equal((1280, 720), (request.Options.Width, request.Options.Height));
+    }
+
+    [Fact]
+    public void Every_flag_lands_in_its_option()
+    {
+        var dir = Directory.CreateTempSubdirectory("zorvan-cli-").FullName;
+        var shot = Path.Combine(dir, "last.png");
+
+        var request = LaunchOptionsParser.Parse(new[]
+        {
+            "--fullscreen", "--size", "1024x768", "--data-dir", dir, "--seed", "-42", "--mute",
+            "--frames", "120", "--screenshot", shot, "--log-level", "Warning", "--demo",
+        });
+
+        Assert.Equal(
+            new LaunchOptions
+            {
+                Fullscreen = true, Width = 1024, Height = 768, DataDir = dir, Seed = -42, Mute = true,
+                Frames = 120, Screenshot = shot, LogLevel = LogLevel.Warning, Demo = true,
+            },
+            request.Options);
+    }
+
+    [Fact]
+    public void Relative_paths_become_absolute()
+    {
+        var request = LaunchOptionsParser.Parse(new[] { "--data-dir", "some-data", "--screenshot", "shot.png" });
+
+        Assert.Equal(Path.GetFullPath("some-data"), request.Options!.DataDir);
+        Assert.Equal(Path.GetFullPath("shot.png"), request.Options.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("640x400", 640, 400)]
+    [InlineData("1920X1080", 1920, 1080)]
+    [InlineData("16384x16384", 16384, 16384)]
+    public void Sizes_in_range_are_taken(string text, int width, int height)
+    {
+        var options = LaunchOptionsParser.Parse(new[] { "--size", text }).Options!;
+
+        Assert.Equal((width, height), (options.Width, options.Height));
+    }
+
+    [Theory]
+    [InlineData("debug", "Debug")]
+    [InlineData("INFO", "Info")]
+    [InlineData("warning", "Warning")]
+    [InlineData("error", "Error")]
+    public void Log_levels_are_read_in_any_case(string text, string expected) =>
+        Assert.Equal(Enum.Parse<LogLevel>(expected), LaunchOptionsParser.Parse(new[] { "--log-level", text }).Options!.LogLevel);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "--bogus")]
+    [InlineData(new[] { "--size", "1280" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "axb" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "-1280x720" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "639x400" }, "out of range")]
+    [InlineData(new[] { "--size", "800x399" }, "out of range")]
+    [InlineData(new[] { "--size", "20000x720" }, "out of range")]
+    [InlineData(new[] { "--size" }, "--size")]
+    [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--frames", "ten" }, "at least 1")]
+    [InlineData(new[] { "--frames", "-5" }, "at least 1")]
+    [InlineData(new[] { "--seed", "x" }, "--seed")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "must end in .png")]
+    [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "does not exist")]
+    [InlineData(new[] { "--log-level", "loud" }, "debug, info, warning, error")]
+    [InlineData(new[] { "--data-dir", " " }, "folder name")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be given together")]
+    [InlineData(new[] { "extra" }, "extra")]
+    public void Bad_input_stops_with_exit_code_2_and_says_what_is_wrong(string[] args, string expected)
+    {
+        var request = LaunchOptionsParser.Parse(args);
+
+        Assert.False(request.ShouldRun);
+        Assert.Equal(2, request.ExitCode);
+        Assert.Contains(expected, request.Error, StringComparison.Ordinal);
+        Assert.Contains("--help", request.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", request.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_dir_that_is_a_file_is_refused()
+    {
+        var file = Path.GetTempFileName();
+
+        var request = LaunchOptionsParser.Parse(new[] { "--data-dir", file });
+
+        Assert.Equal(2, request.ExitCode);
+        Assert.Contains("is a file", request.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_flag_and_exits_cleanly(string flag)
+    {
+        var request = LaunchOptionsParser.Parse(new[] { flag });
+
+        Assert.False(request.ShouldRun);
+        Assert.Equal(0, request.ExitCode);
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--data-dir", "--seed", "--mute", "--frames", "--screenshot", "--log-level", "--demo" })
+        {
+            Assert.Contains(option, request.Output, StringComparison.Ordinal);
+        }
+    }
+}

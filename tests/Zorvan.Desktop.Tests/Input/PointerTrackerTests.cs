@@ -1,0 +1,57 @@
+using System.Numerics;
+using Zorvan.Desktop.Input;
+
+namespace Zorvan.Desktop.Tests.Input;
+
+public sealed class PointerTrackerTests
+{
+    private const float Height = 720f;
+
+    private readonly PointerTracker _tracker = new();
+    private readonly RecordingSink _sink = new();
+
+    [Fact]
+    public void A_mouse_click_is_a_press_and_release_with_the_y_axis_turned_up()
+    {
+        Step(new PointerSample { MousePressed = true, MousePosition = new Vector2(100f, 20f) });
+        Step(new PointerSample { MousePosition = new Vector2(100f, 20f) });
+        Step(new PointerSample { MouseReleased = true, MousePosition = new Vector2(110f, 30f) });
+
+        Assert.Equal(new[] { "down -1 (100, 700)", "up -1 (110, 690)" }, _sink.Events);
+    }
+
+    [Fact]
+    public void Touches_keep_their_ids_and_each_goes_down_and_up_once()
+    {
+        Step(Touches(new[] { 3 }, new[] { new Vector2(10f, 10f) }));
+        Step(Touches(new[] { 3, 7 }, new[] { new Vector2(12f, 10f), new Vector2(500f, 700f) }));
+        Step(Touches(new[] { 7 }, new[] { new Vector2(500f, 700f) }));
+        Step(Touches(Array.Empty<int>(), Array.Empty<Vector2>()));
+
+        Assert.Equal(new[] { "down 3 (10, 710)", "down 7 (500, 20)", "up 3 (12, 710)", "up 7 (500, 20)" }, _sink.Events);
+    }
+
+    [Fact]
+    public void A_mouse_button_reported_as_a_touch_too_counts_once()
+    {
+        // Raylib's desktop platform shows a held left button as touch 0 at the mouse.
+        var at = new Vector2(200f, 200f);
+        Step(new PointerSample { MousePressed = true, MousePosition = at, TouchIds = new[] { 0 }, TouchPositions = new[] { at } });
+        Step(new PointerSample { MouseReleased = true, MousePosition = at });
+
+        Assert.Equal(new[] { "down 0 (200, 520)", "up 0 (200, 520)" }, _sink.Events);
+    }
+
+    private static PointerSample Touches(int[] ids, Vector2[] positions) => new() { TouchIds = ids, TouchPositions = positions };
+
+    private void Step(in PointerSample sample) => _tracker.Update(sample, Height, _sink);
+
+    private sealed class RecordingSink : IPointerSink
+    {
+        public List<string> Events { get; } = new();
+
+        public void PointerDown(int pointerId, Vector2 position) => Events.Add($"down {pointerId} ({position.X}, {position.Y})");
+
+        public void PointerUp(int pointerId, Vector2 position) => Events.Add($"up {pointerId} ({position.X}, {position.Y})");
+    }
+}

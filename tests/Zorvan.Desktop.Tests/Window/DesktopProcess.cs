@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>Runs the built game executable as a player would, and tells how to give it a display.</summary>
+internal static class DesktopProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    /// <summary>Why no window can be had here, or null when one can.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (HasDisplay() || FindOnPath("xvfb-run") is not null)
+        {
+            return null;
+        }
+
+        return "no display (DISPLAY and WAYLAND_DISPLAY are unset) and no xvfb-run to make one; "
+             + "run ./run-tests.sh on a machine with xvfb installed (apt-get install xvfb xauth libgl1-mesa-dri)";
+    }
+
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>; under a fresh virtual display when there is no real one and <paramref name="display"/> asks for one.
+    /// <paramref name="displayVariable"/>, when given, replaces DISPLAY (empty: unset) and unsets WAYLAND_DISPLAY.
+    /// </summary>
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, bool display = true, string? displayVariable = null)
+    {
+        var dll = GameDll();
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display && !HasDisplay())
+        {
+            start.FileName = FindOnPath("xvfb-run")!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1200x24", "dotnet", dll })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(dll);
+        }
+
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        if (displayVariable is not null)
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment.Remove("DISPLAY");
+            if (displayVariable.Length > 0)
+            {
+                start.Environment["DISPLAY"] = displayVariable;
+            }
+        }
+
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Limit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {Limit.TotalSeconds} s");
+        }
+
+        return (p.ExitCode, output.Result, error.Result);
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The game as built next to these tests (the project reference copies it here with its dependencies).</summary>
+    private static string GameDll()
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "zorvan.dll");
+        if (!File.Exists(dll))
+        {
+            throw new FileNotFoundException("the game was not built next to the tests", dll);
+        }
+
+        return dll;
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,52 @@
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>The real program in a real window: it must open, draw a varied picture at the asked size, and exit cleanly.</summary>
+public sealed class WindowTests
+{
+    [SkippableTheory]
+    [InlineData(null, 1280, 720)]
+    [InlineData("1024x768", 1024, 768)]
+    public void The_demo_draws_a_full_picture_of_the_window_size(string? size, int width, int height)
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-window-").FullName;
+        var shot = Path.Combine(dir, "shot.png");
+        var args = new List<string> { "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--demo" };
+        if (size is not null)
+        {
+            args.AddRange(new[] { "--size", size });
+        }
+
+        var (exitCode, _, error) = DesktopProcess.Run(args);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{error}");
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        var dominant = picture.DominantShare(out var colours);
+        Assert.True(dominant < 0.5, $"one colour covers {dominant:P0} of the picture");
+        Assert.True(colours >= 32, $"only {colours} distinct colours in the picture");
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")] // none named
+    [InlineData(":987")] // named, but no server answers there
+    public void Without_a_display_it_says_how_to_get_one_and_fails_without_a_stack_trace(string display)
+    {
+        var (exitCode, _, error) = DesktopProcess.Run(new[] { "--frames", "1" }, display: false, displayVariable: display);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("no display found; on a machine without one, run it with xvfb-run -a", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wrong_flag_exits_with_code_2_before_any_window()
+    {
+        var (exitCode, _, error) = DesktopProcess.Run(new[] { "--size", "big" }, display: false, displayVariable: string.Empty);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--size wants WIDTHxHEIGHT", error, StringComparison.Ordinal);
+    }
+}
