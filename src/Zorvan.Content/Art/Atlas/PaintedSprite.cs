@@ -1,0 +1,26 @@
+using SkiaSharp;
+
+namespace Zorvan.Content.Art.Atlas;
+
+/// <summary>One recipe painted into its own premultiplied RGBA8 buffer, rows from the top.</summary>
+internal sealed record PaintedSprite(SpriteRecipe Recipe, int Width, int Height, byte[] Pixels)
+{
+    public static PaintedSprite Paint(SpriteRecipe recipe)
+    {
+        if (recipe.Width <= 0 || recipe.Height <= 0)
+        {
+            throw new ArgumentException($"sprite '{recipe.Name}' has no size ({recipe.Width}x{recipe.Height})", nameof(recipe));
+        }
+
+        var info = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            recipe.Paint(canvas);
+            canvas.Flush();
+        }
+
+        return new PaintedSprite(recipe, info.Width, info.Height, bitmap.Bytes);
+    }
+}

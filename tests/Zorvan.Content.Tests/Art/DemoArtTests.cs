@@ -1,0 +1,106 @@
+using Zorvan.Content.Art;
+using Zorvan.Content.Fonts;
+
+namespace Zorvan.Content.Tests.Art;
+
+public sealed class DemoArtTests
+{
+    private static readonly string? FontPath = new FontFinder().Find(null, _ => { }).Path;
+
+    private static readonly Lazy<ArtBook> Book = new(() => ArtBook.Bake(DemoArt.Recipes(FontPath), new ArtBookOptions { Log = _ => { } }));
+
+    public static TheoryData<string> SpriteNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var recipe in DemoArt.Recipes(null).Where(r => !r.Name.StartsWith("background/", StringComparison.Ordinal)))
+        {
+            data.Add(recipe.Name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpriteNames))]
+    public void Every_demo_sprite_has_a_solid_body_and_soft_edges(string name)
+    {
+        var sprite = Book.Value.Find(name);
+
+        Assert.NotNull(sprite);
+        var (opaque, partial, _) = SpritePixels.AlphaCounts(sprite);
+        Assert.True(opaque > sprite.Region.Width * sprite.Region.Height / 10, $"{name}: only {opaque} opaque pixels");
+        Assert.True(partial > sprite.Region.Width, $"{name}: only {partial} partly covered pixels; the edges look jagged");
+    }
+
+    [Fact]
+    public void Background_tile_is_opaque_and_joins_without_a_seam()
+    {
+        var tile = Book.Value.Find("background/meadow")!;
+        var size = (int)tile.Region.Width;
+
+        var (_, partial, clear) = SpritePixels.AlphaCounts(tile);
+        Assert.Equal(0, partial + clear);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var lines = new double[size];
+            for (var a = 0; a < size; a++)
+            {
+                for (var b = 0; b < size; b++)
+                {
+                    lines[a] += axis == 0 ? Distance(tile, a, b, (a + 1) % size, b) : Distance(tile, b, a, b, (a + 1) % size);
+                }
+            }
+
+            // The step across the wrap-around edge is an ordinary step, not a cut through flowers and tufts.
+            var wrap = lines[size - 1];
+            var mean = lines.Average();
+            Assert.True(wrap < mean * 2, $"axis {axis}: step across the edge {wrap:F0}, mean step {mean:F0}");
+        }
+    }
+
+    [Fact]
+    public void Walk_frames_come_in_order_and_differ()
+    {
+        foreach (var color in DemoArt.BugLooks.Keys)
+        {
+            var frames = Book.Value.Frames($"bug/{color}/walk");
+
+            Assert.Equal(DemoArt.WalkFrames, frames.Count);
+            Assert.Equal($"bug/{color}/walk/0", frames[0].Name);
+            Assert.NotEqual(Pixels(frames[0]), Pixels(frames[1]));
+        }
+    }
+
+    [Fact]
+    public void Contact_sheet_is_written_for_people_to_look_at()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", "contact-sheet.png");
+
+        ContactSheet.Write(Book.Value, path, FontPath);
+
+        Assert.True(new FileInfo(path).Length > 10_000);
+    }
+
+    private static double Distance(Zorvan.Engine.Sprite s, int x0, int y0, int x1, int y1)
+    {
+        var sum = 0.0;
+        for (var c = 0; c < 3; c++)
+        {
+            sum += Math.Abs(SpritePixels.Channel(s, x0, y0, c) - SpritePixels.Channel(s, x1, y1, c));
+        }
+
+        return sum;
+    }
+
+    private static byte[] Pixels(Zorvan.Engine.Sprite s)
+    {
+        var bytes = new List<byte>();
+        for (var y = 0; y < (int)s.Region.Height; y++)
+        {
+            var start = ((((int)s.Region.Y + y) * s.Texture.Width) + (int)s.Region.X) * 4;
+            bytes.AddRange(s.Texture.Pixels!.AsSpan(start, (int)s.Region.Width * 4).ToArray());
+        }
+
+        return [.. bytes];
+    }
+}

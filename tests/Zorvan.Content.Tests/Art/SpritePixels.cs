@@ -1,0 +1,43 @@
+using Zorvan.Engine;
+
+namespace Zorvan.Content.Tests.Art;
+
+/// <summary>Reads a sprite's pixels out of its atlas page.</summary>
+internal static class SpritePixels
+{
+    public static byte Alpha(Sprite sprite, int x, int y) => Channel(sprite, x, y, 3);
+
+    public static byte Channel(Sprite sprite, int x, int y, int channel)
+    {
+        var page = sprite.Texture;
+        var px = (int)sprite.Region.X + x;
+        var py = (int)sprite.Region.Y + y;
+        return page.Pixels![(((py * page.Width) + px) * 4) + channel];
+    }
+
+    public static (int Opaque, int Partial, int Clear) AlphaCounts(Sprite sprite)
+    {
+        int opaque = 0, partial = 0, clear = 0;
+        for (var y = 0; y < (int)sprite.Region.Height; y++)
+        {
+            for (var x = 0; x < (int)sprite.Region.Width; x++)
+            {
+                var a = Alpha(sprite, x, y);
+                if (a == 255)
+                {
+                    opaque++;
+                }
+                else if (a == 0)
+                {
+                    clear++;
+                }
+                else
+                {
+                    partial++;
+                }
+            }
+        }
+
+        return (opaque, partial, clear);
+    }
+}
