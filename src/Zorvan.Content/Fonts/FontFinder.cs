@@ -1,0 +1,101 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Zorvan.Content.Fonts;
+
+/// <summary>
+/// Picks a rounded, child-friendly font: the file named by a setting if it is a usable font, else the first family
+/// of <see cref="Preferred"/> that fontconfig knows and that has every letter of <see cref="FontCoverage.Required"/>.
+/// </summary>
+public sealed class FontFinder
+{
+    public static readonly IReadOnlyList<string> Preferred = ["Andika", "Comic Neue", "Quicksand", "Nunito", "DejaVu Sans"];
+
+    private readonly Func<string, FontMatch?> _match;
+
+    /// <param name="match">Asks fontconfig for a family (bold wanted); tests pass their own.</param>
+    public FontFinder(Func<string, FontMatch?>? match = null) => _match = match ?? MatchWithFontconfig;
+
+    public FontChoice Find(string? settingPath, ContentLog? log = null)
+    {
+        var say = log.OrStderr();
+        if (!string.IsNullOrWhiteSpace(settingPath))
+        {
+            var missing = FontCoverage.Missing(settingPath, FontCoverage.Required);
+            if (missing is null)
+            {
+                say($"font: the font file set as '{settingPath}' cannot be read as a font; looking for one on the system");
+            }
+            else
+            {
+                if (missing.Length > 0)
+                {
+                    say($"font: '{settingPath}' has no glyphs for \"{missing}\"; using it as asked");
+                }
+
+                var chosen = new FontChoice(Path.GetFileNameWithoutExtension(settingPath), Path.GetFullPath(settingPath), "setting");
+                say($"font: {chosen}");
+                return chosen;
+            }
+        }
+
+        foreach (var family in Preferred)
+        {
+            var match = _match(family);
+            if (match is null || !string.Equals(match.Family, family, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            var missing = FontCoverage.Missing(match.Path, FontCoverage.Required);
+            if (missing is null || missing.Length > 0)
+            {
+                say($"font: skipping {family} ({match.Path}): {(missing is null ? "not readable" : $"no glyphs for \"{missing}\"")}");
+                continue;
+            }
+
+            var chosen = new FontChoice(match.Family, match.Path, "fontconfig");
+            say($"font: {chosen}");
+            return chosen;
+        }
+
+        say($"font: none of {string.Join(", ", Preferred)} is installed; texts use the built-in font (install fonts-sil-andika for a friendlier one)");
+        return FontChoice.None;
+    }
+
+    /// <summary>fc-match always answers with something; the caller checks that the family is the one asked for.</summary>
+    public static FontMatch? MatchWithFontconfig(string family)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                ArgumentList = { "--format=%{family[0]}\n%{file}\n", $"{family}:bold" },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(5000) || process.ExitCode != 0)
+            {
+                return null;
+            }
+
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            return lines.Length >= 2 && File.Exists(lines[1]) ? new FontMatch(lines[0], lines[1]) : null;
+        }
+        catch (Win32Exception)
+        {
+            return null;
+        }
+    }
+}
+
+/// <summary>What fontconfig offered for a family: the family it actually found and its file.</summary>
+public sealed record FontMatch(string Family, string Path);
