@@ -1,0 +1,53 @@
+using Zorvan.Content.Data;
+
+namespace Zorvan.Content.Sound.Recipes;
+
+/// <summary>Attack, decay and release in seconds; sustain is the level (0..1) held until the note is let go.</summary>
+public sealed record Envelope : IValidated
+{
+    public static readonly Envelope Default = new();
+
+    public float Attack { get; init; } = 0.005f;
+
+    public float Decay { get; init; } = 0.05f;
+
+    public float Sustain { get; init; } = 0.7f;
+
+    public float Release { get; init; } = 0.08f;
+
+    /// <summary>The level <paramref name="t"/> seconds after the note starts, for a note held <paramref name="gate"/> seconds.</summary>
+    public float Level(float t, float gate)
+    {
+        if (t < 0)
+        {
+            return 0f;
+        }
+
+        if (t < gate)
+        {
+            return Held(t);
+        }
+
+        var after = t - gate;
+        return after >= Release ? 0f : Held(gate) * (1f - (after / Release));
+    }
+
+    public void Validate(DataCheck check)
+    {
+        check.Between("attack", Attack, 0, 10);
+        check.Between("decay", Decay, 0, 10);
+        check.Between("sustain", Sustain, 0, 1);
+        check.Between("release", Release, 0, 10);
+    }
+
+    private float Held(float t)
+    {
+        if (t < Attack)
+        {
+            return t / Attack;
+        }
+
+        var d = t - Attack;
+        return d < Decay ? 1f - ((1f - Sustain) * (d / Decay)) : Sustain;
+    }
+}

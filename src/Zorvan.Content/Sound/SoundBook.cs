@@ -1,0 +1,79 @@
+using Zorvan.Content.Data;
+using Zorvan.Content.Sound.Recipes;
+using Zorvan.Content.Sound.Synth;
+using Zorvan.Content.Voices;
+using Zorvan.Engine;
+
+namespace Zorvan.Content.Sound;
+
+/// <summary>
+/// Every sound by name: effects and music loops synthesized from recipes on first use (then kept), and the
+/// recorded voices. An unknown name gives null; the caller says which sound is missing.
+/// </summary>
+public sealed class SoundBook
+{
+    private readonly Dictionary<string, EffectRecipe> _effects;
+    private readonly Dictionary<string, MusicRecipe> _music;
+    private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+
+    public SoundBook(SoundRecipeBook recipes, VoiceLibrary? voices = null)
+    {
+        ArgumentNullException.ThrowIfNull(recipes);
+        Recipes = recipes;
+        Voices = voices;
+        _effects = recipes.Effects.ToDictionary(e => e.Name, StringComparer.Ordinal);
+        _music = recipes.Music.ToDictionary(m => m.Name, StringComparer.Ordinal);
+    }
+
+    public SoundRecipeBook Recipes { get; }
+
+    public VoiceLibrary? Voices { get; }
+
+    public int SampleRate => Recipes.SampleRate;
+
+    public IEnumerable<string> EffectNames => _effects.Keys;
+
+    public IEnumerable<string> MusicNames => _music.Keys;
+
+    /// <summary>Reads assets/audio/recipes.json and uses assets/voices; a broken recipe file throws <see cref="DataFileException"/>.</summary>
+    public static SoundBook Load(AssetFolder assets, ContentLog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var recipes = assets.Load<SoundRecipeBook>(SoundRecipeBook.AssetPath);
+        return new SoundBook(recipes, new VoiceLibrary(assets.PathOf("voices"), log));
+    }
+
+    /// <summary>The effect or music loop of that name, synthesized on first use; null when no recipe has that name.</summary>
+    public AudioClip? Find(string name)
+    {
+        lock (_gate)
+        {
+            if (_rendered.TryGetValue(name, out var clip))
+            {
+                return clip;
+            }
+
+            float[] samples;
+            if (_effects.TryGetValue(name, out var effect))
+            {
+                samples = EffectSynth.Render(effect, SampleRate);
+            }
+            else if (_music.TryGetValue(name, out var music))
+            {
+                samples = Sequencer.Render(music, SampleRate);
+            }
+            else
+            {
+                return null;
+            }
+
+            clip = new AudioClip(name, samples, SampleRate);
+            _rendered[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>A recorded voice ("en/letter_a"); null when there is no such file.</summary>
+    public AudioClip? Voice(string name) => Voices?.Find(name);
+}

@@ -1,0 +1,159 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Zorvan.Content.Sound;
+
+/// <summary>PCM read from a WAV file: interleaved float samples in -1..1.</summary>
+public sealed record WavData(float[] Samples, int SampleRate, int Channels);
+
+/// <summary>
+/// RIFF WAVE files: reads 8-, 16-, 24- and 32-bit integer PCM and 32-bit float, mono or stereo;
+/// writes 16-bit PCM. Unknown chunks are skipped.
+/// </summary>
+public static class WavFile
+{
+    public static WavData Read(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Read(stream);
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not a WAV file this reader understands; the message says why.</exception>
+    public static WavData Read(Stream stream)
+    {
+        using var reader = new BinaryReader(stream, Encoding.ASCII, leaveOpen: true);
+        try
+        {
+            if (Tag(reader) != "RIFF")
+            {
+                throw new InvalidDataException("not a RIFF file");
+            }
+
+            reader.ReadUInt32();
+            if (Tag(reader) != "WAVE")
+            {
+                throw new InvalidDataException("not a WAVE file");
+            }
+
+            int format = 0, channels = 0, rate = 0, bits = 0;
+            while (true)
+            {
+                var id = Tag(reader);
+                var size = reader.ReadUInt32();
+                if (id == "fmt ")
+                {
+                    var fmt = reader.ReadBytes(checked((int)size));
+                    if (fmt.Length < 16)
+                    {
+                        throw new InvalidDataException("the format chunk is too short");
+                    }
+
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
+                    channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(2));
+                    rate = BinaryPrimitives.ReadInt32LittleEndian(fmt.AsSpan(4));
+                    bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(14));
+                    if (format == 0xFFFE && fmt.Length >= 26)
+                    {
+                        format = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(24));
+                    }
+                }
+                else if (id == "data")
+                {
+                    if (channels == 0)
+                    {
+                        throw new InvalidDataException("the data chunk comes before the format chunk");
+                    }
+
+                    if (channels is not (1 or 2) || rate <= 0)
+                    {
+                        throw new InvalidDataException($"{channels} channels at {rate} Hz is not supported");
+                    }
+
+                    var data = reader.ReadBytes(checked((int)size));
+                    if (data.Length < size)
+                    {
+                        throw new InvalidDataException($"the sound data is cut short ({data.Length} of {size} bytes)");
+                    }
+
+                    return new WavData(Decode(data, format, bits), rate, channels);
+                }
+                else
+                {
+                    reader.ReadBytes(checked((int)(size + (size & 1))));
+                }
+            }
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("the file ends before its sound data");
+        }
+    }
+
+    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    {
+        using var stream = File.Create(path);
+        Write(stream, samples, sampleRate, channels);
+    }
+
+    /// <summary>Writes 16-bit PCM; samples outside -1..1 are clipped.</summary>
+    public static void Write(Stream stream, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    {
+        using var writer = new BinaryWriter(stream, Encoding.ASCII, leaveOpen: true);
+        var dataBytes = samples.Length * 2;
+        writer.Write("RIFF"u8);
+        writer.Write(36 + dataBytes);
+        writer.Write("WAVE"u8);
+        writer.Write("fmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)channels);
+        writer.Write(sampleRate);
+        writer.Write(sampleRate * channels * 2);
+        writer.Write((short)(channels * 2));
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(dataBytes);
+        foreach (var s in samples)
+        {
+            writer.Write((short)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f));
+        }
+    }
+
+    private static float[] Decode(byte[] data, int format, int bits)
+    {
+        switch (format, bits)
+        {
+            case (1, 8):
+                return data.Select(b => (b - 128) / 128f).ToArray();
+            case (1, 16):
+                return Samples(data, 2, d => BinaryPrimitives.ReadInt16LittleEndian(d) / 32768f);
+            case (1, 24):
+                return Samples(data, 3, d => ((d[0] | (d[1] << 8) | (d[2] << 16)) << 8 >> 8) / 8388608f);
+            case (1, 32):
+                return Samples(data, 4, d => BinaryPrimitives.ReadInt32LittleEndian(d) / 2147483648f);
+            case (3, 32):
+                return Samples(data, 4, d => Math.Clamp(BinaryPrimitives.ReadSingleLittleEndian(d), -1f, 1f));
+            default:
+                throw new InvalidDataException($"format {format} with {bits} bits per sample is not supported (16-bit PCM is)");
+        }
+    }
+
+    private delegate float SampleReader(ReadOnlySpan<byte> bytes);
+
+    private static float[] Samples(byte[] data, int width, SampleReader read)
+    {
+        var samples = new float[data.Length / width];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = read(data.AsSpan(i * width, width));
+        }
+
+        return samples;
+    }
+
+    private static string Tag(BinaryReader reader)
+    {
+        var bytes = reader.ReadBytes(4);
+        return bytes.Length == 4 ? Encoding.ASCII.GetString(bytes) : throw new EndOfStreamException();
+    }
+}

@@ -1,0 +1,54 @@
+using Zorvan.Content.Sound;
+using Zorvan.Engine;
+
+namespace Zorvan.Content.Voices;
+
+/// <summary>Recorded voices read from a folder (assets/voices), loaded on first use and kept.</summary>
+public sealed class VoiceLibrary(string directory, ContentLog? log = null)
+{
+    private readonly Dictionary<string, AudioClip?> _loaded = new(StringComparer.Ordinal);
+    private readonly ContentLog _log = log.OrStderr();
+    private readonly Lock _gate = new();
+
+    public string Directory { get; } = directory;
+
+    public string PathOf(string name) => Path.Combine(Directory, name.Replace('/', Path.DirectorySeparatorChar) + ".wav");
+
+    /// <summary>
+    /// The voice of that name ("en/letter_a"), or null when there is no such file (the caller reports the missing sound).
+    /// A file that exists but cannot be read is logged with the reason, then also gives null.
+    /// </summary>
+    public AudioClip? Find(string name)
+    {
+        lock (_gate)
+        {
+            return Load(name);
+        }
+    }
+
+    private AudioClip? Load(string name)
+    {
+        if (_loaded.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        var path = PathOf(name);
+        AudioClip? clip = null;
+        if (File.Exists(path))
+        {
+            try
+            {
+                var wav = WavFile.Read(path);
+                clip = new AudioClip(name, wav.Samples, wav.SampleRate, wav.Channels);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                _log($"voice '{name}': {path} cannot be read ({e.Message})");
+            }
+        }
+
+        _loaded[name] = clip;
+        return clip;
+    }
+}
