@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zorvan.Engine;
 
 /// <summary>
@@ -10,6 +12,22 @@ public sealed class RenderList
     private DrawItem[] _scratch = new DrawItem[256];
 
     public int Count { get; private set; }
+
+    /// <summary>Whether a camera showed the world this frame; without one, World items have nowhere to go.</summary>
+    public bool HasCamera { get; private set; }
+
+    /// <summary>World (x, y) → screen pixels from the bottom left, for World items.</summary>
+    public Matrix3x2 WorldToScreen { get; private set; } = Matrix3x2.Identity;
+
+    /// <summary>The camera's part of the screen, in pixels from the bottom left; World items are clipped to it.</summary>
+    public Rect ViewportPixels { get; private set; }
+
+    /// <summary>What the camera's viewport is cleared to before drawing.</summary>
+    public Color ClearColor { get; private set; } = Color.Black;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
 
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
 
@@ -27,6 +45,18 @@ public sealed class RenderList
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Records the camera mapping that goes with this frame's items.</summary>
+    public void SetView(Camera? camera, Screen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        ScreenWidth = screen.Width;
+        ScreenHeight = screen.Height;
+        HasCamera = camera is not null;
+        WorldToScreen = camera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+        ViewportPixels = camera?.PixelRect ?? new Rect(0f, 0f, screen.Width, screen.Height);
+        ClearColor = camera?.BackgroundColor ?? Color.Black;
+    }
 
     /// <summary>Appends an item; its <see cref="DrawItem.Sequence"/> is set to its place of discovery.</summary>
     public void Add(in DrawItem item)
