@@ -9,7 +9,7 @@ internal sealed class DemoBug : Behaviour
     private const float FrameSeconds = 0.11f;
     private const float Margin = 1.5f;
 
-    private readonly List<Transform> _legs = new();
+    private readonly List<(Transform Leg, float RestAngle, bool FirstTripod)> _legs = new();
     private float _frameClock;
     private int _frame;
 
@@ -19,7 +19,8 @@ internal sealed class DemoBug : Behaviour
     /// <summary>Half the visible world width, asked each frame so a resized window is followed.</summary>
     public Func<float> HalfWidth { get; set; } = static () => 9f;
 
-    public void AddLeg(Transform leg) => _legs.Add(leg);
+    /// <summary>A leg resting at <paramref name="restAngle"/> degrees, stepping with the first or the second tripod.</summary>
+    public void AddLeg(Transform leg, float restAngle, bool firstTripod) => _legs.Add((leg, restAngle, firstTripod));
 
     protected override void Update()
     {
@@ -49,15 +50,13 @@ internal sealed class DemoBug : Behaviour
 
     protected override void Start() => ShowFrame();
 
-    /// <summary>Alternate tripods, as insects walk: legs 0, 3, 4 swing forward while 1, 2, 5 swing back.</summary>
+    /// <summary>The two tripods swing in turn, as insects walk.</summary>
     private void ShowFrame()
     {
-        for (var i = 0; i < _legs.Count; i++)
+        foreach (var (leg, rest, firstTripod) in _legs)
         {
-            var forward = (i % 2 == 0) == (i / 2 % 2 == 0);
-            var swing = (forward ^ (_frame == 1)) ? 18f : -18f;
-            var side = i % 2 == 0 ? 1f : -1f;
-            _legs[i].LocalRotation = (side * 90f) + (side * swing);
+            var swing = firstTripod == (_frame == 0) ? 16f : -16f;
+            leg.LocalRotation = rest + (MathF.Sign(rest) * swing);
         }
     }
 }

@@ -58,6 +58,11 @@ internal static class DemoScene
         for (var i = 0; i < 26; i++)
         {
             var p = new Vector2(rng.Range(-12f, 12f), rng.Range(-4.7f, 4.7f));
+            if (MathF.Abs(p.X) < 4.5f && p.Y > 2.3f)
+            {
+                continue; // keep the title clear
+            }
+
             var flower = new SceneObject("Flower", lawn.Transform);
             flower.Transform.LocalPosition = new Vector3(p, 0f);
             var petal = i % 3 == 0 ? Color.FromHex("#FFFFFF") : i % 3 == 1 ? Color.FromHex("#FFD6E8") : Color.FromHex("#D9ECFF");
@@ -84,11 +89,12 @@ internal static class DemoScene
         for (var i = 0; i < 6; i++)
         {
             var side = i % 2 == 0 ? 1f : -1f;
+            var place = i / 2; // back, middle, front
             var pivot = new SceneObject("Leg", bug.Transform);
-            pivot.Transform.LocalPosition = new Vector3(-0.45f + ((i / 2) * 0.45f), side * 0.25f, 0f);
-            DemoShapes.AddBar(pivot.Transform, "Shin", new Vector2(0.42f, 0f), new Vector2(0.78f, 0.08f), head, order + 1);
-            DemoShapes.AddDisc(pivot.Transform, "Foot", new Vector2(0.8f, 0f), new Vector2(0.14f), head, order + 1);
-            walker.AddLeg(pivot.Transform);
+            pivot.Transform.LocalPosition = new Vector3(-0.4f + (place * 0.4f), side * 0.25f, 0f);
+            DemoShapes.AddBar(pivot.Transform, "Shin", new Vector2(0.36f, 0f), new Vector2(0.66f, 0.08f), head, order + 1);
+            DemoShapes.AddDisc(pivot.Transform, "Foot", new Vector2(0.68f, 0f), new Vector2(0.13f), head, order + 1);
+            walker.AddLeg(pivot.Transform, side * (90f - (38f * (place - 1))), firstTripod: (place % 2 == 0) == (side > 0));
         }
 
         DemoShapes.AddDisc(bug.Transform, "Body", Vector2.Zero, new Vector2(1.6f, 1.1f), body, order + 2);
