@@ -59,6 +59,7 @@ public sealed class PlayableObjectManager : Behaviour
 
         s_ownerHost = Host;
         s_driver = this;
+        Host.Scenes.KeepAcrossScenes(SceneObject);
     }
 
     protected override void Update()

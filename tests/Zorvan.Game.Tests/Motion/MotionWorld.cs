@@ -11,7 +11,7 @@ public sealed class MotionCollection
 }
 
 /// <summary>A fresh host with the motion driver, and empty motion statics.</summary>
-internal sealed class MotionWorld
+public sealed class MotionWorld
 {
     /// <summary>A frame length that sums exactly in binary, so frame counts at boundaries are certain.</summary>
     public const float Step = 0.125f;

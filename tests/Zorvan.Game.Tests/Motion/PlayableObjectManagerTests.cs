@@ -183,4 +183,19 @@ public sealed class PlayableObjectManagerTests
         Assert.Equal(0, Tween.POOL.getSize());
         Assert.Equal(1, PlayableObjectManager.Add(new Probe("new", _log)));
     }
+
+    [Fact]
+    public void The_driver_survives_a_scene_load_and_keeps_advancing()
+    {
+        var a = Probes("a")[0];
+        var doomed = _world.Thing("scenery");
+        _world.Host.Scenes.Register("_Scenes/GameScene", _ => { });
+        _world.Host.Scenes.LoadAsync("_Scenes/GameScene");
+
+        _world.Run(2);
+
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(_world.Driver.SceneObject.IsDestroyed);
+        Assert.Equal(2, a.Advances);
+    }
 }
