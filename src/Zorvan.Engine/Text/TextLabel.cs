@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zorvan.Engine;
 
 public enum TextAlignment
@@ -13,35 +15,287 @@ public enum TextAlignment
     BottomRight,
 }
 
-/// <summary>A text drawn in the world (size in world units) or on an interface canvas (size in canvas units).</summary>
-public sealed class TextLabel : Component
+/// <summary>
+/// A text drawn in the world (size in world units) or on an interface canvas (size in canvas units).
+/// On a canvas its box is its rect transform; in the world it is <see cref="BoxSize"/> centred on the object.
+/// Character and line spacing are in hundredths of the font size.
+/// </summary>
+public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutElement
 {
-    public string Text { get; set; } = string.Empty;
+    private TextLayout _layout = new();
+    private TextLayout _preferred = new();
+    private string _text = string.Empty;
+    private string _fontName = "Default";
+    private float _fontSize = 36f;
+    private TextAlignment _alignment = TextAlignment.Center;
+    private bool _bold;
+    private float _characterSpacing;
+    private float _lineSpacing;
+    private bool _rightToLeft;
+    private bool _autoSize;
+    private float _autoSizeMax = 72f;
+    private float _autoSizeMin = 10f;
+    private bool _wordWrap = true;
+    private Vector2 _boxSize = new(10f, 2f);
+
+    private bool _dirty = true;
+    private bool _preferredDirty = true;
+    private Rect _laidOutBox;
+    private IFontMetrics? _laidOutWith;
+    private IFontMetrics? _preferredWith;
+    private Vector2 _preferredSize;
+
+    public string Text
+    {
+        get => _text;
+        set => Set(ref _text, value ?? string.Empty);
+    }
 
     /// <summary>Font asset by name; the backend maps names to real fonts.</summary>
-    public string FontName { get; set; } = "Default";
+    public string FontName
+    {
+        get => _fontName;
+        set => Set(ref _fontName, string.IsNullOrEmpty(value) ? "Default" : value);
+    }
 
-    public float FontSize { get; set; } = 36f;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, CheckSize(value, nameof(FontSize)));
+    }
 
     public Color Color { get; set; } = Color.White;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
 
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set => Set(ref _bold, value);
+    }
 
-    public float CharacterSpacing { get; set; }
+    /// <summary>Extra space between characters, in hundredths of the font size.</summary>
+    public float CharacterSpacing
+    {
+        get => _characterSpacing;
+        set => Set(ref _characterSpacing, value);
+    }
 
-    public float LineSpacing { get; set; }
+    /// <summary>Extra space between lines, in hundredths of the font size.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
 
-    public bool RightToLeft { get; set; }
+    /// <summary>The text reads right to left: each line's characters are shown in reverse order.</summary>
+    public bool RightToLeft
+    {
+        get => _rightToLeft;
+        set => Set(ref _rightToLeft, value);
+    }
 
-    public bool AutoSize { get; set; }
+    /// <summary>Pick the largest size from <see cref="AutoSizeMin"/> to <see cref="AutoSizeMax"/> at which the text fits its box.</summary>
+    public bool AutoSize
+    {
+        get => _autoSize;
+        set => Set(ref _autoSize, value);
+    }
 
-    public float AutoSizeMax { get; set; } = 72f;
+    public float AutoSizeMax
+    {
+        get => _autoSizeMax;
+        set => Set(ref _autoSizeMax, CheckSize(value, nameof(AutoSizeMax)));
+    }
 
-    public float AutoSizeMin { get; set; } = 10f;
+    public float AutoSizeMin
+    {
+        get => _autoSizeMin;
+        set => Set(ref _autoSizeMin, CheckSize(value, nameof(AutoSizeMin)));
+    }
 
+    /// <summary>Break lines at spaces to keep within the box's width.</summary>
+    public bool WordWrap
+    {
+        get => _wordWrap;
+        set => Set(ref _wordWrap, value);
+    }
+
+    /// <summary>The box of a world text (one without a rect transform), centred on its object.</summary>
+    public Vector2 BoxSize
+    {
+        get => _boxSize;
+        set => Set(ref _boxSize, value);
+    }
+
+    /// <summary>Whether a press on it stops here (on a canvas); most labels let presses through.</summary>
+    public bool TakesPresses { get; set; }
+
+    /// <summary>Sorting of a world text; on a canvas the canvas's sorting applies.</summary>
     public int SortingLayer { get; set; }
 
     public int SortingOrder { get; set; }
+
+    /// <summary>The box the text is laid out in, in local units relative to the pivot.</summary>
+    public Rect Box => Transform is RectTransform rt ? rt.Rect : new Rect(-_boxSize.X * 0.5f, -_boxSize.Y * 0.5f, _boxSize.X, _boxSize.Y);
+
+    /// <summary>The size the text is shown at: <see cref="FontSize"/>, or the auto-sized one.</summary>
+    public float FontSizeUsed
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.FontSize;
+        }
+    }
+
+    /// <summary>The gap between characters at <see cref="FontSizeUsed"/>, in local units.</summary>
+    public float CharacterGapUsed
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.CharacterGap;
+        }
+    }
+
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.Lines;
+        }
+    }
+
+    /// <summary>Where the laid-out lines are, in local units.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.Bounds;
+        }
+    }
+
+    /// <summary>The unwrapped text's size at its font size (at the largest auto size when auto-sizing).</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var metrics = Host.FontMetrics;
+            if (_preferredDirty || _preferredWith != metrics)
+            {
+                _preferredSize = _preferred.MeasureUnwrapped(metrics, _text, Style, _autoSize ? _autoSizeMax : _fontSize);
+                _preferredWith = metrics;
+                _preferredDirty = false;
+            }
+
+            return _preferredSize;
+        }
+    }
+
+    private TextStyle Style => new(_fontName, _bold, _characterSpacing, _lineSpacing, _wordWrap, _rightToLeft, _alignment);
+
+    public void CollectDraws(RenderList list)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        Matrix3x2 toSpace;
+        var tint = Color;
+        var space = DrawSpace.World;
+        var layer = SortingLayer;
+        var order = SortingOrder;
+        if (Transform is RectTransform rt && Canvas.Of(rt) is { } canvas)
+        {
+            canvas.EnsurePreparedForDraw();
+            if (!rt.WasReachedBy(canvas))
+            {
+                return;
+            }
+
+            toSpace = rt.PassToScreen;
+            tint = tint.WithAlpha(tint.A * rt.PassAlpha);
+            space = DrawSpace.Screen;
+            layer = canvas.SortingLayer;
+            order = canvas.SortingOrder;
+        }
+        else
+        {
+            toSpace = Transform.LocalToWorld;
+        }
+
+        var bounds = TextBounds;
+        if (tint.A <= 0f || bounds.Width <= 0f || bounds.Height <= 0f)
+        {
+            return;
+        }
+
+        list.Add(new DrawItem
+        {
+            Kind = DrawKind.Text,
+            Space = space,
+            Text = this,
+            Transform = Matrix3x2.CreateScale(bounds.Width, bounds.Height) * Matrix3x2.CreateTranslation(bounds.X, bounds.Y) * toSpace,
+            Tint = tint,
+            SortingLayer = layer,
+            SortingOrder = order,
+        });
+    }
+
+    /// <summary>Lays the text out now if anything about it or its box changed.</summary>
+    public void EnsureLayout()
+    {
+        var box = Box;
+        var metrics = Host.FontMetrics;
+        if (!_dirty && box == _laidOutBox && metrics == _laidOutWith)
+        {
+            return;
+        }
+
+        AutoSizeRange? range = _autoSize ? new AutoSizeRange(MathF.Min(_autoSizeMin, _autoSizeMax), MathF.Max(_autoSizeMin, _autoSizeMax)) : null;
+        _layout.Build(metrics, _text, Style, _fontSize, range, box);
+        _laidOutBox = box;
+        _laidOutWith = metrics;
+        _dirty = false;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        _dirty = true;
+        _preferredDirty = true;
+    }
+
+    private float CheckSize(float value, string what)
+    {
+        if (float.IsNaN(value) || float.IsInfinity(value) || value < 0f)
+        {
+            throw new ArgumentOutOfRangeException(what, value, $"text '{SceneObject?.Name}' needs a font size of zero or more");
+        }
+
+        return value;
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // The layouts hold the template's lines; a copy lays out its own.
+        _layout = new TextLayout();
+        _preferred = new TextLayout();
+        _dirty = true;
+        _preferredDirty = true;
+    }
 }
