@@ -5,5 +5,6 @@ public sealed partial class EngineHost
     // Each subsystem creates its service here, once, in the order their frame systems must run.
     partial void InitServices()
     {
+        InitInterface();
     }
 }
