@@ -19,7 +19,7 @@ public sealed class Canvas : Component
     public Canvas() => _pass = new CanvasPass(this);
 
     /// <summary>The camera the canvas lies over; none: the whole window, with world units equal to pixels.</summary>
-    public ICanvasCamera? Camera { get; set; }
+    public Camera? Camera { get; set; }
 
     /// <summary>The window size the layout was made for; zero on either axis keeps one canvas unit per pixel.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
@@ -44,7 +44,7 @@ public sealed class Canvas : Component
     /// <summary>The canvas's size in canvas units, as of the last refresh.</summary>
     public Vector2 Size { get; private set; }
 
-    public RectTransform RectTransform => (RectTransform)Transform;
+    public RectTransform RectTransform => Transform as RectTransform ?? throw NeedsRectTransform();
 
     internal Matrix3x2 CanvasToScreen { get; private set; } = Matrix3x2.Identity;
 
@@ -81,8 +81,8 @@ public sealed class Canvas : Component
     /// <summary>Size, scale and placement for the current window and camera; the elements follow when they are next synced.</summary>
     internal void RefreshGeometry()
     {
-        var screen = Host.Interface.ScreenSize;
-        var pixels = Camera?.PixelRect ?? new Rect(0f, 0f, screen.X, screen.Y);
+        var screen = Host.Screen;
+        var pixels = Camera?.PixelRect ?? new Rect(0f, 0f, screen.Width, screen.Height);
         PixelRect = pixels;
         ScaleFactor = ComputeScale(pixels.Size);
         Size = pixels.Size / ScaleFactor;
@@ -124,13 +124,21 @@ public sealed class Canvas : Component
     {
         if (Transform is not Engine.RectTransform)
         {
-            throw new InvalidOperationException($"the canvas on '{Name}' needs an object made with a rect transform");
+            throw NeedsRectTransform();
         }
     }
 
-    protected internal override void OnEnable() => Host.Interface.AddCanvas(this);
+    protected internal override void OnEnable()
+    {
+        if (Transform is Engine.RectTransform)
+        {
+            Host.Interface.AddCanvas(this);
+        }
+    }
 
     protected internal override void OnDisable() => Host.Interface.RemoveCanvas(this);
+
+    private InvalidOperationException NeedsRectTransform() => new($"the canvas on '{Name}' needs an object made with a rect transform");
 
     private float ComputeScale(Vector2 pixels)
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Zorvan.Engine;
 
 /// <summary>The host's interface service: the live canvases and the window size they cover.</summary>
@@ -10,9 +8,6 @@ public sealed class InterfaceSystem
     internal InterfaceSystem(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
-
-    /// <summary>The window's size in pixels, as the backend reports it.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
     /// <summary>Live canvases in the order they came alive.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;

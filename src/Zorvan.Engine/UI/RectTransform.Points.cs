@@ -69,7 +69,7 @@ public partial class RectTransform
     /// A screen point in this element's local units, seen through <paramref name="camera"/>
     /// (none: the screen is the world, as on a canvas laid over no camera). False when the element is flattened to nothing.
     /// </summary>
-    public bool ScreenPointToLocalPoint(Vector2 screen, ICanvasCamera? camera, out Vector2 local)
+    public bool ScreenPointToLocalPoint(Vector2 screen, Camera? camera, out Vector2 local)
     {
         var world = ScreenToWorld(screen, camera);
         if (!Matrix3x2.Invert(LocalToWorld, out var inverse))
@@ -83,18 +83,18 @@ public partial class RectTransform
     }
 
     /// <summary>Whether a screen point, seen through <paramref name="camera"/>, lies inside this element's rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screen, ICanvasCamera? camera) =>
+    public bool ContainsScreenPoint(Vector2 screen, Camera? camera) =>
         ScreenPointToLocalPoint(screen, camera, out var local) && Rect.Contains(local);
 
     /// <summary>A local point of this element in screen pixels, seen through <paramref name="camera"/>.</summary>
-    public Vector2 LocalPointToScreen(Vector2 local, ICanvasCamera? camera)
+    public Vector2 LocalPointToScreen(Vector2 local, Camera? camera)
     {
         var world = Vector2.Transform(local, LocalToWorld);
         return WorldToScreen(new Vector3(world, Position.Z), camera);
     }
 
     /// <summary>A screen point on the world plane of the canvas; without a camera the screen is the world.</summary>
-    public static Vector2 ScreenToWorld(Vector2 screen, ICanvasCamera? camera)
+    public static Vector2 ScreenToWorld(Vector2 screen, Camera? camera)
     {
         if (camera is null)
         {
@@ -105,7 +105,7 @@ public partial class RectTransform
         return new Vector2(w.X, w.Y);
     }
 
-    public static Vector2 WorldToScreen(Vector3 world, ICanvasCamera? camera)
+    public static Vector2 WorldToScreen(Vector3 world, Camera? camera)
     {
         if (camera is null)
         {

@@ -5,10 +5,10 @@ namespace Zorvan.Engine.Tests.UI;
 
 public class CanvasCameraTests
 {
-    private static (InterfaceFixture Ui, OrthographicTestCamera Camera) OverCamera()
+    private static (InterfaceFixture Ui, Camera Camera) OverCamera()
     {
-        var camera = new OrthographicTestCamera { Centre = new Vector2(3f, -2f), HalfHeight = 5f, PixelRect = new Rect(0f, 0f, 1920f, 1080f) };
-        var ui = new InterfaceFixture(1920f, 1080f, camera: camera);
+        var ui = new InterfaceFixture(1920f, 1080f);
+        var camera = ui.LayOverCamera(new Vector2(3f, -2f), 5f);
         return (ui, camera);
     }
 
@@ -53,8 +53,8 @@ public class CanvasCameraTests
     [Fact]
     public void A_camera_with_part_of_the_window_gets_a_canvas_of_that_part()
     {
-        var camera = new OrthographicTestCamera { PixelRect = new Rect(0f, 0f, 1920f, 540f) };
-        var ui = new InterfaceFixture(1920f, 1080f, camera: camera);
+        var ui = new InterfaceFixture(1920f, 1080f);
+        ui.LayOverCamera(Vector2.Zero, 5f, new Rect(0f, 0f, 1f, 0.5f));
         var e = ui.Element("e", anchorMin: new(0.5f, 1f), pivot: new(0.5f, 1f), size: new(100f, 100f));
         ui.Canvas.Refresh();
 

@@ -81,7 +81,7 @@ public class ImageDrawingTests
     [Fact]
     public void A_canvas_needs_a_rect_transform()
     {
-        var host = new EngineHost();
+        var host = new HeadlessBackend().Host;
         var plain = new SceneObject(host, "plain");
 
         var error = Assert.Throws<InvalidOperationException>(() => plain.AddComponent<Canvas>());

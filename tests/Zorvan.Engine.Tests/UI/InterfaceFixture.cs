@@ -6,17 +6,18 @@ namespace Zorvan.Engine.Tests.UI;
 /// <summary>A host with one canvas over a window of a given size, and helpers to build elements and draw a frame.</summary>
 internal sealed class InterfaceFixture
 {
-    public InterfaceFixture(float width, float height, float match = 1f, ICanvasCamera? camera = null)
+    public InterfaceFixture(float width, float height, float match = 1f)
     {
-        Host = new EngineHost(seed: 1);
-        Host.Interface.ScreenSize = new Vector2(width, height);
+        Backend = new HeadlessBackend(seed: 1, width: (int)width, height: (int)height);
+        Host = Backend.Host;
         var root = new SceneObject(Host, "Canvas", rectTransform: true);
         Canvas = root.AddComponent<Canvas>();
         Canvas.ReferenceResolution = new Vector2(1920f, 1080f);
         Canvas.MatchWidthOrHeight = match;
-        Canvas.Camera = camera;
         Canvas.Refresh();
     }
+
+    public HeadlessBackend Backend { get; }
 
     public EngineHost Host { get; }
 
@@ -48,16 +49,24 @@ internal sealed class InterfaceFixture
         return rt.SceneObject.AddComponent<Image>();
     }
 
-    /// <summary>Every drawable of the active hierarchy, depth first in sibling order, as a frame's render walk asks them.</summary>
+    /// <summary>An orthographic camera the canvas is laid over.</summary>
+    public Camera LayOverCamera(Vector2 centre, float orthographicSize, Rect? viewport = null)
+    {
+        var obj = new SceneObject(Host, "Camera");
+        obj.Transform.LocalPosition = new Vector3(centre, -10f);
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = orthographicSize;
+        camera.Rect = viewport ?? new Rect(0f, 0f, 1f, 1f);
+        Canvas.Camera = camera;
+        Canvas.Refresh();
+        return camera;
+    }
+
+    /// <summary>Runs one frame and gives what it drew, sorted.</summary>
     public RenderList Draw()
     {
-        var list = new RenderList();
-        foreach (var root in Host.Roots)
-        {
-            Collect(root.Transform, list);
-        }
-
-        return list;
+        Backend.Step();
+        return Host.RenderList;
     }
 
     /// <summary>The element's rectangle in canvas units (origin at the canvas centre), from its drawn screen corners.</summary>
@@ -70,26 +79,5 @@ internal sealed class InterfaceFixture
         var min = (c[0] - centre) / Canvas.ScaleFactor;
         var max = (c[2] - centre) / Canvas.ScaleFactor;
         return Rect.FromMinMax(min, max);
-    }
-
-    private static void Collect(Transform t, RenderList list)
-    {
-        if (!t.SceneObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        foreach (var c in t.SceneObject.Components)
-        {
-            if (c is IDrawable d && c.Enabled)
-            {
-                d.CollectDraws(list);
-            }
-        }
-
-        foreach (var child in t.Children)
-        {
-            Collect(child, list);
-        }
     }
 }

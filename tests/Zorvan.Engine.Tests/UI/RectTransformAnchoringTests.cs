@@ -62,7 +62,7 @@ public class RectTransformAnchoringTests
         var child = ui.Element("child", topRight, anchorMin: new(0f, 0f), pivot: new(0f, 0f), position: new(5f, 5f), size: new(10f, 10f));
         Assert.Equal(new Vector2(740f, 410f), ui.CanvasRect(topRight).Min);
 
-        ui.Host.Interface.ScreenSize = new Vector2(2000f, 1000f);
+        ui.Backend.SetScreenSize(2000, 1000);
         ui.Canvas.Refresh();
 
         Assert.Equal(new Vector2(-20f, -30f), topRight.AnchoredPosition);
