@@ -15,6 +15,9 @@ internal sealed class PlayableObjectList
     private readonly Dictionary<IPlayableObject, Registration> _objectIDs = new(ReferenceEqualityComparer.Instance);
     private int sCurrentObjectID;
 
+    // Bumped by Clear, so a pass notices when a callback emptied the list under it.
+    private int _generation;
+
     public int Count => _objectIDs.Count;
 
     public int SlotCount => _objects.Count;
@@ -58,6 +61,7 @@ internal sealed class PlayableObjectList
             return;
         }
 
+        var generation = _generation;
         var w = 0;
         for (var r = 0; r < n; r++)
         {
@@ -73,6 +77,11 @@ internal sealed class PlayableObjectList
             }
 
             obj.advanceTime(dt);
+            if (generation != _generation)
+            {
+                return;
+            }
+
             w++;
         }
 
@@ -106,6 +115,7 @@ internal sealed class PlayableObjectList
         _objects.Clear();
         _objectIDs.Clear();
         sCurrentObjectID = 0;
+        _generation++;
     }
 
     private void MoveSlot(IPlayableObject obj, int from, int to)

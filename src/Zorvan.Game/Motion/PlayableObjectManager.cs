@@ -64,6 +64,13 @@ public sealed class PlayableObjectManager : Behaviour
 
     protected override void Update()
     {
+        if (s_driver is null)
+        {
+            // Statics reset while this driver lived: it carries on driving.
+            s_driver = this;
+            s_ownerHost = Host;
+        }
+
         if (s_driver == this)
         {
             s_objects.AdvanceAll(Host.Clock.DeltaTime);

@@ -198,4 +198,29 @@ public sealed class PlayableObjectManagerTests
         Assert.False(_world.Driver.SceneObject.IsDestroyed);
         Assert.Equal(2, a.Advances);
     }
+
+    [Fact]
+    public void A_reset_while_the_driver_lives_empties_the_register_but_the_driver_keeps_driving()
+    {
+        var gone = Probes("gone")[0];
+        PlayableObjectManager.ResetStatics();
+        var fresh = Probes("fresh")[0];
+
+        _world.Run(2);
+
+        Assert.Equal(0, gone.Advances);
+        Assert.Equal(2, fresh.Advances);
+        Assert.Same(_world.Driver, PlayableObjectManager.Driver);
+    }
+
+    [Fact]
+    public void A_reset_from_inside_a_callback_ends_the_pass_without_harm()
+    {
+        var p = Probes("a", "b", "c");
+        p[1].OnAdvance = PlayableObjectManager.ResetStatics;
+
+        Assert.Equal(["a", "b"], Frame());
+        Assert.Equal(0, PlayableObjectManager.Count);
+        Assert.Empty(Frame());
+    }
 }
