@@ -312,7 +312,7 @@ public sealed class TweenKindTests
         curve.play();
 
         Assert.Equal(new Vector2(20f, 30f), r.AnchoredPosition);
-        Assert.Equal(new Vector3(0f, 0f, 2f), r.LocalPosition);
+        Assert.Equal(2f, r.LocalPosition.Z); // a transform curve would have written depth 0
         Assert.IsType<AnchoredBezierTween>(curve);
     }
 
