@@ -14,5 +14,9 @@ public sealed partial class EngineHost
         set => _fontMetrics = value ?? throw new ArgumentNullException(nameof(value), "texts need font metrics to be laid out");
     }
 
-    private void InitInterface() => Interface = new InterfaceSystem(this);
+    private void InitInterface()
+    {
+        Interface = new InterfaceSystem(this);
+        AddFrameSystem(FramePhase.Input, Interface);
+    }
 }
