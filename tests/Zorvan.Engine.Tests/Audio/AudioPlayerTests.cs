@@ -1,0 +1,315 @@
+using Zorvan.Engine;
+
+namespace Zorvan.Engine.Tests.Audio;
+
+public sealed class AudioPlayerTests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly EngineHost _host = new();
+
+    private static AudioClip Clip(string name, float seconds, int rate = 1000) => new(name, new float[(int)(seconds * rate)], rate);
+
+    private AudioPlayer Player(AudioClip clip)
+    {
+        var player = new SceneObject(_host, "speaker").AddComponent<AudioPlayer>();
+        player.Clip = clip;
+        return player;
+    }
+
+    private void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _host.RunFrame(Frame);
+        }
+    }
+
+    [Fact]
+    public void A_one_second_clip_stops_one_second_after_it_started()
+    {
+        var player = Player(Clip("pop", 1f));
+        player.Play();
+
+        RunFrames(59);
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0.97f, 0.99f);
+
+        RunFrames(1);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(0f, player.Time);
+        Assert.False(_host.Audio.Headless!.IsAudible("pop"));
+    }
+
+    [Fact]
+    public void A_looping_clip_keeps_playing_and_wraps_its_time()
+    {
+        var player = Player(Clip("music", 1f));
+        player.Loop = true;
+        player.Play();
+
+        RunFrames(150);
+
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0.49f, 0.51f);
+        Assert.True(_host.Audio.Headless!.IsAudible("music"));
+        Assert.Equal(1, _host.Audio.Headless.CountPlayed("music"));
+    }
+
+    [Theory]
+    [InlineData(2f, 29, 30)]
+    [InlineData(0.5f, 119, 120)]
+    public void Pitch_changes_how_long_a_clip_plays(float pitch, int stillPlayingAfter, int endedAfter)
+    {
+        var player = Player(Clip("whistle", 1f));
+        player.Pitch = pitch;
+        player.Play();
+
+        RunFrames(stillPlayingAfter);
+        Assert.True(player.IsPlaying);
+        RunFrames(endedAfter - stillPlayingAfter);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Sound_runs_on_real_time_while_the_game_is_paused()
+    {
+        var player = Player(Clip("voice", 1f));
+        _host.Clock.TimeScale = 0f;
+        player.Play();
+
+        RunFrames(30);
+
+        Assert.InRange(player.Time, 0.49f, 0.51f);
+        RunFrames(30);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_muted_sound_keeps_running_silently_and_is_heard_after_unmuting()
+    {
+        var headless = _host.Audio.Headless!;
+        var player = Player(Clip("wow", 1f));
+        player.Mute = true;
+        player.Play();
+
+        RunFrames(30);
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0.49f, 0.51f);
+        Assert.False(headless.IsAudible("wow"));
+        Assert.True(headless.Played[0].Muted);
+
+        player.Mute = false;
+        Assert.True(headless.IsAudible("wow"));
+        RunFrames(30);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Pause_holds_the_time_and_resume_goes_on_from_there()
+    {
+        var player = Player(Clip("tick", 1f));
+        player.Play();
+        RunFrames(30);
+
+        player.Pause();
+        RunFrames(120);
+        Assert.False(player.IsPlaying);
+        Assert.True(player.IsPaused);
+        Assert.InRange(player.Time, 0.49f, 0.51f);
+
+        player.Resume();
+        Assert.True(player.IsPlaying);
+        RunFrames(29);
+        Assert.True(player.IsPlaying);
+        RunFrames(1);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Playing_from_a_time_starts_there_and_is_recorded_with_its_volume()
+    {
+        var player = Player(Clip("melon", 1f));
+        RunFrames(6);
+        player.Volume = 0.4f;
+        player.PlayFrom(0.75f);
+
+        var played = Assert.Single(_host.Audio.Headless!.Played);
+        Assert.Equal("melon", played.ClipName);
+        Assert.Equal(0.75f, played.FromSeconds);
+        Assert.Equal(0.4f, played.Volume);
+        Assert.Equal(_host.Clock.RealTime, played.RealTime);
+        Assert.False(played.Muted);
+
+        RunFrames(14);
+        Assert.True(player.IsPlaying);
+        RunFrames(1);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Playing_again_restarts_from_the_beginning()
+    {
+        var player = Player(Clip("click", 1f));
+        player.Play();
+        RunFrames(45);
+
+        player.Play();
+
+        Assert.Equal(0f, player.Time);
+        Assert.Equal(2, _host.Audio.Headless!.CountPlayed("click"));
+        RunFrames(59);
+        Assert.True(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Stop_rewinds_and_silences()
+    {
+        var player = Player(Clip("idle", 1f));
+        player.Loop = true;
+        player.Play();
+        RunFrames(10);
+
+        player.Stop();
+
+        Assert.False(player.IsPlaying);
+        Assert.Equal(0f, player.Time);
+        Assert.False(_host.Audio.Headless!.IsAudible("idle"));
+    }
+
+    [Fact]
+    public void Setting_the_time_seeks_within_the_clip()
+    {
+        var player = Player(Clip("song", 2f));
+        player.Play();
+
+        player.Time = 1.5f;
+        RunFrames(29);
+        Assert.True(player.IsPlaying);
+        RunFrames(1);
+        Assert.False(player.IsPlaying);
+
+        player.Time = 10f;
+        Assert.Equal(2f, player.Time);
+    }
+
+    [Fact]
+    public void A_self_starting_player_begins_in_the_next_frame_once_it_has_a_clip()
+    {
+        var player = new SceneObject(_host, "music").AddComponent<AudioPlayer>();
+        player.PlayOnAwake = true;
+        player.Clip = Clip("theme", 1f);
+        Assert.False(player.IsPlaying);
+
+        RunFrames(1);
+
+        Assert.True(player.IsPlaying);
+        Assert.Equal(0f, player.Time);
+        Assert.Equal(1, _host.Audio.Headless!.CountPlayed("theme"));
+    }
+
+    [Fact]
+    public void Deactivating_the_object_stops_its_sound_and_an_inactive_player_stays_silent()
+    {
+        var player = Player(Clip("buzz", 1f));
+        player.Play();
+
+        player.SceneObject.SetActive(false);
+        Assert.False(player.IsPlaying);
+        Assert.Empty(_host.Audio.Headless!.Voices);
+
+        player.Play();
+        Assert.False(player.IsPlaying);
+        Assert.Single(_host.Audio.Headless.Played);
+    }
+
+    [Fact]
+    public void Without_a_clip_play_does_nothing()
+    {
+        var player = Player(null!);
+
+        player.Play();
+        RunFrames(1);
+
+        Assert.False(player.IsPlaying);
+        Assert.Empty(_host.Audio.Headless!.Played);
+    }
+
+    [Fact]
+    public void Swapping_the_backend_keeps_every_sound_where_it_was()
+    {
+        var headless = _host.Audio.Headless!;
+        var looping = Player(Clip("music", 1f));
+        looping.Loop = true;
+        looping.Play();
+        var paused = Player(Clip("voice", 1f));
+        paused.Play();
+        RunFrames(12);
+        paused.Pause();
+
+        _host.Audio.Backend = new SilentAudioBackend("device failed to open");
+        RunFrames(12);
+
+        Assert.Empty(headless.Voices);
+        Assert.True(looping.IsPlaying);
+        Assert.InRange(looping.Time, 0.39f, 0.41f);
+        Assert.True(paused.IsPaused);
+        Assert.InRange(paused.Time, 0.19f, 0.21f);
+        Assert.Equal("device failed to open", _host.Audio.SilentReason);
+        Assert.Null(_host.Audio.Headless);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_pitch_that_is_not_above_zero_is_refused_and_the_old_one_kept(float pitch)
+    {
+        var player = Player(Clip("beep", 1f));
+        player.Pitch = 1.5f;
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => player.Pitch = pitch);
+
+        Assert.Contains("pitch must be above 0", error.Message);
+        Assert.Equal(1.5f, player.Pitch);
+    }
+
+    [Theory]
+    [InlineData(-0.5f)]
+    [InlineData(float.NaN)]
+    public void A_start_time_below_zero_is_refused(float seconds)
+    {
+        var player = Player(Clip("beep", 1f));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => player.PlayFrom(seconds));
+        Assert.False(player.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(0.3f, 0.3f)]
+    public void Volume_is_kept_within_zero_and_one(float given, float kept)
+    {
+        var player = Player(Clip("beep", 1f));
+        player.Volume = given;
+        Assert.Equal(kept, player.Volume);
+    }
+
+    [Fact]
+    public void Volume_pitch_and_mute_reach_the_voice_while_it_plays()
+    {
+        var player = Player(Clip("bomb", 1f));
+        player.Play();
+        var voice = Assert.IsType<HeadlessVoice>(player.Voice);
+
+        player.Volume = 0.25f;
+        player.Pitch = 1.2f;
+        player.Loop = true;
+
+        Assert.Equal(0.25f, voice.Volume);
+        Assert.Equal(1.2f, voice.Pitch);
+        Assert.True(voice.Loop);
+    }
+}
