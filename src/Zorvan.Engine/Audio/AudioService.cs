@@ -37,6 +37,7 @@ public sealed class AudioService : IFrameSystem
             if (value is SilentAudioBackend silent)
             {
                 SilentReason = silent.Reason;
+                _host.Log.Warning($"audio: {silent.Reason}; the game runs without sound");
             }
         }
     }

@@ -101,14 +101,43 @@ internal abstract class TweenBase
             }
         }
 
-        var reversed = LoopType == LoopType.Yoyo && (cycle & 1) == 1;
+        var reversed = IsReversed(cycle);
         if (cycle != _lastCycle)
         {
+            FinishPassedCycles(cycle, d);
+            if (Ended)
+            {
+                return; // a callback at a cycle's end killed it
+            }
+
             OnCycleBegins(cycle, _lastCycle, reversed);
             _lastCycle = cycle;
         }
 
         ApplyCycle(local, d, reversed);
+    }
+
+    private bool IsReversed(int cycle) => LoopType == LoopType.Yoyo && (cycle & 1) == 1;
+
+    // A frame that crosses a cycle's end must still show that end, so a sequence's late callbacks fire every loop.
+    private void FinishPassedCycles(int cycle, double d)
+    {
+        const int MaxReplayed = 64;
+        if (_lastCycle < 0 || cycle <= _lastCycle)
+        {
+            return;
+        }
+
+        var first = Math.Max(_lastCycle, cycle - MaxReplayed);
+        for (var c = first; c < cycle; c++)
+        {
+            if (c != _lastCycle)
+            {
+                OnCycleBegins(c, c - 1, IsReversed(c));
+            }
+
+            ApplyCycle(d, d, IsReversed(c));
+        }
     }
 
     /// <summary>Shows the very end: every cycle played.</summary>

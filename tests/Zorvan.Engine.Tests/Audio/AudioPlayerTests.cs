@@ -6,13 +6,15 @@ public sealed class AudioPlayerTests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly EngineHost _host = new();
+    private readonly HeadlessBackend _backend = new();
+
+    private EngineHost Host => _backend.Host;
 
     private static AudioClip Clip(string name, float seconds, int rate = 1000) => new(name, new float[(int)(seconds * rate)], rate);
 
     private AudioPlayer Player(AudioClip clip)
     {
-        var player = new SceneObject(_host, "speaker").AddComponent<AudioPlayer>();
+        var player = new SceneObject(Host, "speaker").AddComponent<AudioPlayer>();
         player.Clip = clip;
         return player;
     }
@@ -21,7 +23,7 @@ public sealed class AudioPlayerTests
     {
         for (var i = 0; i < frames; i++)
         {
-            _host.RunFrame(Frame);
+            Host.RunFrame(Frame);
         }
     }
 
@@ -38,7 +40,7 @@ public sealed class AudioPlayerTests
         RunFrames(1);
         Assert.False(player.IsPlaying);
         Assert.Equal(0f, player.Time);
-        Assert.False(_host.Audio.Headless!.IsAudible("pop"));
+        Assert.False(Host.Audio.Headless!.IsAudible("pop"));
     }
 
     [Fact]
@@ -52,8 +54,8 @@ public sealed class AudioPlayerTests
 
         Assert.True(player.IsPlaying);
         Assert.InRange(player.Time, 0.49f, 0.51f);
-        Assert.True(_host.Audio.Headless!.IsAudible("music"));
-        Assert.Equal(1, _host.Audio.Headless.CountPlayed("music"));
+        Assert.True(Host.Audio.Headless!.IsAudible("music"));
+        Assert.Equal(1, Host.Audio.Headless.CountPlayed("music"));
     }
 
     [Theory]
@@ -75,7 +77,7 @@ public sealed class AudioPlayerTests
     public void Sound_runs_on_real_time_while_the_game_is_paused()
     {
         var player = Player(Clip("voice", 1f));
-        _host.Clock.TimeScale = 0f;
+        Host.Clock.TimeScale = 0f;
         player.Play();
 
         RunFrames(30);
@@ -88,7 +90,7 @@ public sealed class AudioPlayerTests
     [Fact]
     public void A_muted_sound_keeps_running_silently_and_is_heard_after_unmuting()
     {
-        var headless = _host.Audio.Headless!;
+        var headless = Host.Audio.Headless!;
         var player = Player(Clip("wow", 1f));
         player.Mute = true;
         player.Play();
@@ -134,11 +136,11 @@ public sealed class AudioPlayerTests
         player.Volume = 0.4f;
         player.PlayFrom(0.75f);
 
-        var played = Assert.Single(_host.Audio.Headless!.Played);
+        var played = Assert.Single(Host.Audio.Headless!.Played);
         Assert.Equal("melon", played.ClipName);
         Assert.Equal(0.75f, played.FromSeconds);
         Assert.Equal(0.4f, played.Volume);
-        Assert.Equal(_host.Clock.RealTime, played.RealTime);
+        Assert.Equal(Host.Clock.RealTime, played.RealTime);
         Assert.False(played.Muted);
 
         RunFrames(14);
@@ -157,7 +159,7 @@ public sealed class AudioPlayerTests
         player.Play();
 
         Assert.Equal(0f, player.Time);
-        Assert.Equal(2, _host.Audio.Headless!.CountPlayed("click"));
+        Assert.Equal(2, Host.Audio.Headless!.CountPlayed("click"));
         RunFrames(59);
         Assert.True(player.IsPlaying);
     }
@@ -174,7 +176,7 @@ public sealed class AudioPlayerTests
 
         Assert.False(player.IsPlaying);
         Assert.Equal(0f, player.Time);
-        Assert.False(_host.Audio.Headless!.IsAudible("idle"));
+        Assert.False(Host.Audio.Headless!.IsAudible("idle"));
     }
 
     [Fact]
@@ -196,7 +198,7 @@ public sealed class AudioPlayerTests
     [Fact]
     public void A_self_starting_player_begins_in_the_next_frame_once_it_has_a_clip()
     {
-        var player = new SceneObject(_host, "music").AddComponent<AudioPlayer>();
+        var player = new SceneObject(Host, "music").AddComponent<AudioPlayer>();
         player.PlayOnAwake = true;
         player.Clip = Clip("theme", 1f);
         Assert.False(player.IsPlaying);
@@ -205,7 +207,7 @@ public sealed class AudioPlayerTests
 
         Assert.True(player.IsPlaying);
         Assert.Equal(0f, player.Time);
-        Assert.Equal(1, _host.Audio.Headless!.CountPlayed("theme"));
+        Assert.Equal(1, Host.Audio.Headless!.CountPlayed("theme"));
     }
 
     [Fact]
@@ -216,11 +218,11 @@ public sealed class AudioPlayerTests
 
         player.SceneObject.SetActive(false);
         Assert.False(player.IsPlaying);
-        Assert.Empty(_host.Audio.Headless!.Voices);
+        Assert.Empty(Host.Audio.Headless!.Voices);
 
         player.Play();
         Assert.False(player.IsPlaying);
-        Assert.Single(_host.Audio.Headless.Played);
+        Assert.Single(Host.Audio.Headless.Played);
     }
 
     [Fact]
@@ -232,13 +234,13 @@ public sealed class AudioPlayerTests
         RunFrames(1);
 
         Assert.False(player.IsPlaying);
-        Assert.Empty(_host.Audio.Headless!.Played);
+        Assert.Empty(Host.Audio.Headless!.Played);
     }
 
     [Fact]
     public void Swapping_the_backend_keeps_every_sound_where_it_was()
     {
-        var headless = _host.Audio.Headless!;
+        var headless = Host.Audio.Headless!;
         var looping = Player(Clip("music", 1f));
         looping.Loop = true;
         looping.Play();
@@ -247,7 +249,7 @@ public sealed class AudioPlayerTests
         RunFrames(12);
         paused.Pause();
 
-        _host.Audio.Backend = new SilentAudioBackend("device failed to open");
+        Host.Audio.Backend = new SilentAudioBackend("device failed to open");
         RunFrames(12);
 
         Assert.Empty(headless.Voices);
@@ -255,8 +257,9 @@ public sealed class AudioPlayerTests
         Assert.InRange(looping.Time, 0.39f, 0.41f);
         Assert.True(paused.IsPaused);
         Assert.InRange(paused.Time, 0.19f, 0.21f);
-        Assert.Equal("device failed to open", _host.Audio.SilentReason);
-        Assert.Null(_host.Audio.Headless);
+        Assert.Equal("device failed to open", Host.Audio.SilentReason);
+        Assert.Null(Host.Audio.Headless);
+        Assert.Single(_backend.LogLines.MessagesAt(LogLevel.Warning), m => m.Contains("device failed to open", StringComparison.Ordinal));
     }
 
     [Theory]
