@@ -1,0 +1,49 @@
+using Zorvan.Content.Data;
+using Zorvan.Content.Voices;
+
+namespace Zorvan.Content.Tests.Voices;
+
+public sealed class VoiceFilesTests
+{
+    private static readonly VoiceLibrary Library = new(AssetFolder.Locate().PathOf("voices"), line => throw new InvalidOperationException(line));
+
+    public static TheoryData<string> RequiredVoices()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in VoiceNames.RequiredEnglish())
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RequiredVoices))]
+    public void Every_required_voice_loads_as_a_short_trimmed_word(string name)
+    {
+        var clip = Library.Find(name);
+
+        Assert.NotNull(clip);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.Equal(1, clip.Channels);
+        Assert.InRange(clip.Length, 0.15f, 2.0f);
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.8f, 1f);
+
+        // Trimmed: speech begins within the first 80 ms.
+        var firstLoud = Array.FindIndex(clip.Samples, s => MathF.Abs(s) > 0.05f);
+        Assert.InRange(firstLoud / (float)clip.SampleRate, 0f, 0.08f);
+    }
+
+    [Fact]
+    public void Voice_names_cover_every_letter_number_praise_and_fruit_once()
+    {
+        var names = VoiceNames.RequiredEnglish().ToList();
+
+        Assert.Equal(26 + 25 + 8 + 4, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Contains("en/letter_q", names);
+        Assert.Contains("en/number_25", names);
+        Assert.Contains("en/fruit_watermelon", names);
+    }
+}
