@@ -85,7 +85,8 @@ public static partial class DataFile
             return new DataProblem(Join(path, fields[0]), "is required" + line);
         }
 
-        if (message.Contains("null", StringComparison.OrdinalIgnoreCase) && message.Contains("non-nullable", StringComparison.OrdinalIgnoreCase))
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal)
+            || (message.Contains("null", StringComparison.OrdinalIgnoreCase) && message.Contains("non-nullable", StringComparison.OrdinalIgnoreCase)))
         {
             return new DataProblem(path, "must not be null" + line);
         }

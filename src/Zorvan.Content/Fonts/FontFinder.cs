@@ -5,23 +5,29 @@ namespace Zorvan.Content.Fonts;
 
 /// <summary>
 /// Picks a rounded, child-friendly font: the file named by a setting if it is a usable font, else the first family
-/// of <see cref="Preferred"/> that fontconfig knows and that has every letter of <see cref="FontCoverage.Required"/>.
+/// of <see cref="Preferred"/> that fontconfig knows and that has every required letter (accents and Ñ by default).
 /// </summary>
 public sealed class FontFinder
 {
     public static readonly IReadOnlyList<string> Preferred = ["Andika", "Comic Neue", "Quicksand", "Nunito", "DejaVu Sans"];
 
     private readonly Func<string, FontMatch?> _match;
+    private readonly string _required;
 
     /// <param name="match">Asks fontconfig for a family (bold wanted); tests pass their own.</param>
-    public FontFinder(Func<string, FontMatch?>? match = null) => _match = match ?? MatchWithFontconfig;
+    /// <param name="requiredText">Letters the font must have; defaults to <see cref="FontCoverage.Required"/>.</param>
+    public FontFinder(Func<string, FontMatch?>? match = null, string? requiredText = null)
+    {
+        _match = match ?? MatchWithFontconfig;
+        _required = requiredText ?? FontCoverage.Required;
+    }
 
     public FontChoice Find(string? settingPath, ContentLog? log = null)
     {
         var say = log.OrStderr();
         if (!string.IsNullOrWhiteSpace(settingPath))
         {
-            var missing = FontCoverage.Missing(settingPath, FontCoverage.Required);
+            var missing = FontCoverage.Missing(settingPath, _required);
             if (missing is null)
             {
                 say($"font: the font file set as '{settingPath}' cannot be read as a font; looking for one on the system");
@@ -47,7 +53,7 @@ public sealed class FontFinder
                 continue;
             }
 
-            var missing = FontCoverage.Missing(match.Path, FontCoverage.Required);
+            var missing = FontCoverage.Missing(match.Path, _required);
             if (missing is null || missing.Length > 0)
             {
                 say($"font: skipping {family} ({match.Path}): {(missing is null ? "not readable" : $"no glyphs for \"{missing}\"")}");

@@ -11,13 +11,13 @@ public sealed record StepPattern(int StepCount, IReadOnlyList<StepNote> Notes)
         var list = new List<StepNote>();
         pattern = new StepPattern(0, list);
         error = "";
-        if (string.IsNullOrWhiteSpace(steps))
+        var tokens = (steps ?? "").Split((char[])[' ', '\t', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries);
+        if (tokens.Length == 0)
         {
             error = "must name at least one step";
             return false;
         }
 
-        var tokens = steps.Split((char[])[' ', '\t', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries);
         for (var i = 0; i < tokens.Length; i++)
         {
             var token = tokens[i];

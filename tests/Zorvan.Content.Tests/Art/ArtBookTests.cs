@@ -1,0 +1,89 @@
+using Zorvan.Content.Art;
+
+namespace Zorvan.Content.Tests.Art;
+
+public sealed class ArtBookTests
+{
+    [Fact]
+    public void Sprites_keep_their_size_pivot_and_the_pixels_per_unit_of_the_book()
+    {
+        var book = ArtBook.Bake([new DiscRecipe("a", Size: 64), new DiscRecipe("b", Size: 32)]);
+
+        var a = book.Find("a")!;
+        Assert.Equal(64, a.Region.Width);
+        Assert.Equal(64, a.Region.Height);
+        Assert.Equal(ArtBook.PixelsPerUnit, a.PixelsPerUnit);
+        Assert.Equal(0.5f, a.Pivot.X);
+        Assert.Null(book.Find("c"));
+    }
+
+    [Fact]
+    public void Texture_pixels_are_premultiplied_rgba_rows_from_the_top()
+    {
+        var book = ArtBook.Bake([new SolidRecipe("half-red", "#80FF0000")]);
+        var s = book.Find("half-red")!;
+        var page = s.Texture;
+        var i = ((((int)s.Region.Y + 3) * page.Width) + (int)s.Region.X + 3) * 4;
+
+        Assert.Equal(page.Width * page.Height * 4, page.Pixels!.Length);
+        Assert.InRange(page.Pixels[i], 127, 129); // red, scaled by alpha
+        Assert.Equal(0, page.Pixels[i + 1]);
+        Assert.Equal(0, page.Pixels[i + 2]);
+        Assert.InRange(page.Pixels[i + 3], 127, 129);
+    }
+
+    [Fact]
+    public void Edge_pixels_are_repeated_around_each_sprite_and_the_gap_beyond_stays_clear()
+    {
+        var book = ArtBook.Bake([new SolidRecipe("green", "#00FF00"), new SolidRecipe("blue", "#0000FF")]);
+
+        foreach (var name in new[] { "green", "blue" })
+        {
+            var s = book.Find(name)!;
+            var page = s.Texture;
+            int x0 = (int)s.Region.X, y0 = (int)s.Region.Y, x1 = x0 + (int)s.Region.Width - 1, y1 = y0 + (int)s.Region.Height - 1;
+            var inside = Pixel(page, x0, y0);
+            foreach (var (x, y) in new[] { (x0 - 1, y0), (x0 - 2, y0 - 2), (x1 + 2, y1), (x1, y1 + 2), (x1 + 2, y1 + 2) })
+            {
+                Assert.Equal(inside, Pixel(page, x, y));
+            }
+
+            Assert.Equal(0u, Pixel(page, x0 - 3, y0 + 1) & 0xFF);
+        }
+    }
+
+    [Fact]
+    public void Frames_are_found_in_order_and_stop_at_the_first_gap()
+    {
+        var book = ArtBook.Bake([new DiscRecipe("walk/0"), new DiscRecipe("walk/1"), new DiscRecipe("walk/3")]);
+
+        Assert.Equal(["walk/0", "walk/1"], book.Frames("walk").Select(s => s.Name));
+        Assert.Empty(book.Frames("run"));
+    }
+
+    [Fact]
+    public void Two_recipes_with_one_name_are_refused()
+    {
+        var e = Assert.Throws<ArgumentException>(() => ArtBook.Bake([new DiscRecipe("dup"), new DiscRecipe("dup", "#00FF00")]));
+
+        Assert.Contains("'dup'", e.Message);
+    }
+
+    [Fact]
+    public void More_sprites_than_one_page_holds_spill_onto_more_pages()
+    {
+        var recipes = Enumerable.Range(0, 12).Select(i => (SpriteRecipe)new DiscRecipe($"d{i}", Size: 60)).ToList();
+
+        var book = ArtBook.Bake(recipes, new ArtBookOptions { MaxPageSize = 128 });
+
+        Assert.True(book.Pages.Count > 1);
+        Assert.All(book.Pages, p => Assert.True(p.Width <= 128 && p.Height <= 128));
+        Assert.Equal(12, book.Names.Count);
+    }
+
+    private static uint Pixel(Zorvan.Engine.Texture page, int x, int y)
+    {
+        var i = ((y * page.Width) + x) * 4;
+        return (uint)(page.Pixels![i] << 24 | page.Pixels[i + 1] << 16 | page.Pixels[i + 2] << 8 | page.Pixels[i + 3]);
+    }
+}

@@ -1,0 +1,140 @@
+using Zorvan.Content.Art;
+
+namespace Zorvan.Content.Tests.Art;
+
+public sealed class ArtCacheTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly List<string> _log = [];
+
+    private static readonly SpriteRecipe[] Recipes = [new DiscRecipe("red"), new DiscRecipe("blue", "#0000FF", 48)];
+
+    private string BookDir => Path.Combine(_dir.Path, "main");
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Second_bake_reads_the_cache_and_gives_the_same_sprites()
+    {
+        var cold = Bake(Recipes);
+        var warm = Bake(Recipes);
+
+        Assert.False(cold.FromCache);
+        Assert.True(warm.FromCache);
+        Assert.True(File.Exists(Path.Combine(BookDir, "index.json")));
+        foreach (var name in cold.Names)
+        {
+            Assert.Equal(cold.Find(name)!.Region, warm.Find(name)!.Region);
+        }
+
+        var coldPixels = cold.Pages[0].Pixels!;
+        var warmPixels = warm.Pages[0].Pixels!;
+        Assert.Equal(coldPixels.Length, warmPixels.Length);
+        // PNG keeps straight alpha: premultiplied values may come back one step off.
+        Assert.All(coldPixels.Zip(warmPixels), p => Assert.InRange(p.First - p.Second, -1, 1));
+    }
+
+    [Fact]
+    public void A_changed_parameter_rebakes_and_says_why()
+    {
+        Bake(Recipes);
+
+        var changed = Bake([new DiscRecipe("red", "#FF8000"), Recipes[1]]);
+
+        Assert.False(changed.FromCache);
+        Assert.Contains(_log, l => l.Contains("the recipes changed"));
+        Assert.True(Bake([new DiscRecipe("red", "#FF8000"), Recipes[1]]).FromCache);
+    }
+
+    [Fact]
+    public void A_new_drawing_revision_rebakes_though_no_parameter_changed()
+    {
+        RevisedDisc.Current = 1;
+        Bake([new RevisedDisc("red")]);
+        Assert.True(Bake([new RevisedDisc("red")]).FromCache);
+
+        RevisedDisc.Current = 2;
+        Assert.False(Bake([new RevisedDisc("red")]).FromCache);
+    }
+
+    public static TheoryData<string, string> Damages() => new()
+    {
+        { "index.json", "cannot be read" },
+        { "index.json:empty", "empty or incomplete" },
+        { "page-0.png", "is not a" },
+        { "page-0.png:truncate", "cannot be decoded" },
+        { "page-0.png:delete", "page-0.png is missing" },
+        { "index.json:outside", "lies outside its page" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_cache_is_rebuilt_with_a_log_line_not_a_crash(string damage, string reason)
+    {
+        Bake(Recipes);
+        Damage(damage);
+
+        var rebuilt = Bake(Recipes);
+
+        Assert.False(rebuilt.FromCache);
+        Assert.Contains(_log, l => l.Contains(reason, StringComparison.Ordinal));
+        Assert.NotNull(rebuilt.Find("blue"));
+        Assert.True(Bake(Recipes).FromCache);
+    }
+
+    [Fact]
+    public void An_unwritable_cache_folder_is_logged_and_the_art_still_comes()
+    {
+        var blocker = _dir.File("not-a-folder");
+        File.WriteAllText(blocker, "a file where the cache folder should be");
+
+        var book = ArtBook.Bake(Recipes, new ArtBookOptions { CacheDirectory = blocker, Log = _log.Add });
+
+        Assert.NotNull(book.Find("red"));
+        Assert.Contains(_log, l => l.Contains("cannot write the cache"));
+    }
+
+    private ArtBook Bake(IReadOnlyList<SpriteRecipe> recipes) =>
+        ArtBook.Bake(recipes, new ArtBookOptions { CacheDirectory = _dir.Path, Log = _log.Add });
+
+    private void Damage(string how)
+    {
+        var index = Path.Combine(BookDir, "index.json");
+        var page = Path.Combine(BookDir, "page-0.png");
+        switch (how)
+        {
+            case "index.json":
+                File.WriteAllText(index, "{ this is not json");
+                break;
+            case "index.json:empty":
+                File.WriteAllText(index, "{}");
+                break;
+            case "index.json:outside":
+                File.WriteAllText(index, File.ReadAllText(index).Replace("\"X\": ", "\"X\": 9000", StringComparison.Ordinal));
+                break;
+            case "page-0.png":
+                File.WriteAllBytes(page, [1, 2, 3, 4, 5]);
+                break;
+            case "page-0.png:truncate":
+                var bytes = File.ReadAllBytes(page);
+                File.WriteAllBytes(page, bytes[..(bytes.Length / 2)]);
+                break;
+            case "page-0.png:delete":
+                File.Delete(page);
+                break;
+        }
+    }
+
+    private sealed record RevisedDisc(string Name) : SpriteRecipe(Name)
+    {
+        public override int Width => 32;
+
+        public override int Height => 32;
+
+        public static int Current { get; set; } = 1;
+
+        public override int Revision => Current;
+
+        public override void Paint(SkiaSharp.SKCanvas canvas) => new DiscRecipe(Name).Paint(canvas);
+    }
+}
