@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using Raylib_cs;
+using Zorvan.Content.Fonts;
 using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Hosting;
-using Zorvan.Desktop.Input;
 using Zorvan.Desktop.Rendering;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine;
@@ -11,52 +11,70 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop;
 
 /// <summary>
-/// One run of the program in a window: each frame polls the window, feeds pointers and window events to the engine,
-/// runs the engine's frame and draws what it decided. Shuts down in reverse order of start.
+/// One run of the program in a window: opens it, makes the engine host and the startup scene, runs the frames,
+/// then shuts down in reverse order of start.
 /// </summary>
 internal sealed class DesktopApp
 {
     private readonly LaunchOptions _options;
-    private readonly DesktopLog _log;
+    private readonly DesktopPaths _paths;
     private readonly SceneBuilder _startup;
 
-    public DesktopApp(LaunchOptions options, DesktopLog log, SceneBuilder startup)
+    public DesktopApp(LaunchOptions options, DesktopPaths paths, SceneBuilder startup)
     {
         _options = options;
-        _log = log;
+        _paths = paths;
         _startup = startup;
     }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run()
     {
+        using var logging = new DesktopLogging(_options.LogLevel, _paths.LogFile);
+        var log = logging.Log;
         if (!DesktopWindow.Open(_options))
         {
             Console.Error.WriteLine("zorvan: " + DisplayProbe.NoDisplayMessage);
             return 1;
         }
 
-        var exitCode = 0;
-        var audio = RaylibAudioDevice.Open(_log, _options.Mute);
-        var textures = new TextureUploader(_log);
-        var fonts = new FontLibrary(FontFiles.FindFriendly(), _log);
+        var audio = RaylibAudioDevice.Open(log, _options.LogLevel, _options.Mute);
+        var textures = new TextureUploader(log);
+        var font = new FontFinder().Find(settingPath: null, line => log.Info(line));
+        var fonts = new FontLibrary(font.Path, log);
+        EngineHost? host = null;
         try
         {
-            var host = new EngineHost(_options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
-            var surface = new StandInSurface(host);
-            surface.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _startup(new SceneContext(host, surface, audio, _options));
-            exitCode = new FrameLoop(host, surface, audio, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, _log).Run();
+            host = new EngineHost(new EngineHostOptions
+            {
+                Seed = _options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
+                Log = log,
+                StorePath = _paths.Preferences,
+                ScreenWidth = Raylib.GetScreenWidth(),
+                ScreenHeight = Raylib.GetScreenHeight(),
+                Platform = new DesktopPlatformServices(static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log, Environment.GetEnvironmentVariable),
+            });
+            var text = new TextDrawer(fonts);
+            _startup(new SceneContext(host, _paths, font.Path, audio, _options));
+            return new FrameLoop(host, audio, new RenderListDrawer(textures, text), _options).Run();
         }
         finally
         {
+            SaveStore(host, log);
             // Everything that lives on the window's device goes before the window does.
             audio.Dispose();
             textures.Dispose();
             fonts.Dispose();
             DesktopWindow.Close();
         }
+    }
 
-        return exitCode;
+    /// <summary>What the game changed and did not save yet is saved once more on the way out, as a phone does when an app closes.</summary>
+    private static void SaveStore(EngineHost? host, Log log)
+    {
+        if (host is { Store.HasUnsavedChanges: true } && !host.Store.Save())
+        {
+            log.Warning("the preferences could not be saved on exit; the last save stands");
+        }
     }
 }

@@ -9,32 +9,31 @@ using Zorvan.Engine;
 
 namespace Zorvan.Desktop;
 
-/// <summary>The per-frame loop of a window run. Nothing in a steady frame allocates.</summary>
+/// <summary>
+/// The per-frame loop of a window run: window events, pointers, the engine's frame, then drawing what it decided.
+/// Nothing in a steady frame allocates.
+/// </summary>
 internal sealed class FrameLoop
 {
-    private static readonly Raylib_cs.Color Backdrop = new(24, 28, 40, 255);
+    private const int MinimizedFrameRate = 10;
 
     private readonly EngineHost _host;
-    private readonly IEngineSurface _surface;
     private readonly RaylibAudioDevice _audio;
     private readonly RenderListDrawer _drawer;
     private readonly LaunchOptions _options;
-    private readonly DesktopLog _log;
     private readonly RaylibPointers _pointers = new();
+    private readonly EnginePointers _enginePointers;
     private readonly WindowEventTracker _windowEvents = new();
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FrameRate _frameRate = new();
-    private int _width;
-    private int _height;
 
-    public FrameLoop(EngineHost host, IEngineSurface surface, RaylibAudioDevice audio, RenderListDrawer drawer, LaunchOptions options, DesktopLog log)
+    public FrameLoop(EngineHost host, RaylibAudioDevice audio, RenderListDrawer drawer, LaunchOptions options)
     {
         _host = host;
-        _surface = surface;
         _audio = audio;
         _drawer = drawer;
         _options = options;
-        _log = log;
+        _enginePointers = new EnginePointers(host.Input);
         _applicationEvents = new HostApplicationEvents(host);
     }
 
@@ -55,21 +54,21 @@ internal sealed class FrameLoop
             if (minimized)
             {
                 // Nothing to show: keep the window's events flowing at a low rate until it comes back.
-                _frameRate.Follow(10);
+                _frameRate.Follow(MinimizedFrameRate);
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
                 continue;
             }
 
             _frameRate.Follow(_host.Clock.TargetFrameRate);
-            _pointers.Poll(_height, _surface);
+            _pointers.Poll(_host.Screen.Height, _enginePointers);
             _host.RunFrame(Raylib.GetFrameTime());
             _audio.Update();
             frames++;
 
             var last = _options.Frames is { } n && frames >= n;
             Raylib.BeginDrawing();
-            DrawFrame();
+            _drawer.Draw(_host.RenderList);
             if (last && _options.Screenshot is { } path)
             {
                 captured = Capture(path);
@@ -86,7 +85,7 @@ internal sealed class FrameLoop
         {
             // Closed by the user: the picture is the last frame drawn, drawn once more.
             Raylib.BeginDrawing();
-            DrawFrame();
+            _drawer.Draw(_host.RenderList);
             captured = Capture(shot);
             Raylib.EndDrawing();
         }
@@ -94,21 +93,15 @@ internal sealed class FrameLoop
         return _options.Screenshot is null || captured ? 0 : 1;
     }
 
-    private void DrawFrame()
-    {
-        Raylib.ClearBackground(Backdrop);
-        _drawer.Draw(_surface.RenderList.Items, _surface.WorldToScreen, _height);
-    }
-
     private bool Capture(string path)
     {
         if (ScreenCapture.SavePng(path))
         {
-            _log.Info($"screenshot saved to {path}");
+            _host.Log.Info($"screenshot saved to {path}");
             return true;
         }
 
-        _log.Error($"the screenshot could not be written to {path}");
+        _host.Log.Error($"the screenshot could not be written to {path}");
         return false;
     }
 
@@ -116,13 +109,9 @@ internal sealed class FrameLoop
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        if (w == _width && h == _height)
+        if (w > 0 && h > 0)
         {
-            return;
+            _host.Screen.Resize(w, h); // a no-op when the size is unchanged
         }
-
-        _width = w;
-        _height = h;
-        _surface.SetScreenSize(w, h);
     }
 }

@@ -23,7 +23,7 @@ internal static class Program
             return 1;
         }
 
-        var log = new DesktopLog(options.LogLevel, Console.Error);
-        return new DesktopApp(options, log, StartupScenes.Choose(options.Demo)).Run();
+        var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine;
@@ -23,14 +24,14 @@ internal sealed class RaylibAudioDevice : ISoundOutput, IDisposable
     /// <summary>Whether sound reaches a real device.</summary>
     public bool Available { get; }
 
-    public static RaylibAudioDevice Open(DesktopLog log, bool muted)
+    public static RaylibAudioDevice Open(Log log, LogThreshold threshold, bool muted)
     {
         // Raylib's own lines about a missing device would repeat ours; keep it quiet for the attempt.
         AlsaQuiet.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
-        RaylibLogLevel.Apply(log.Least);
+        RaylibLogLevel.Apply(threshold);
         if (!ready)
         {
             log.Warning("no audio device could be opened; the game runs silently");

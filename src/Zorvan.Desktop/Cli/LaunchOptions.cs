@@ -1,7 +1,7 @@
 namespace Zorvan.Desktop.Cli;
 
 /// <summary>How severe a line must be to reach the log.</summary>
-internal enum LogLevel
+internal enum LogThreshold
 {
     Debug,
     Info,
@@ -35,7 +35,7 @@ internal sealed record LaunchOptions
     /// <summary>PNG written from the last frame before exit.</summary>
     public string? Screenshot { get; init; }
 
-    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+    public LogThreshold LogLevel { get; init; } = LogThreshold.Info;
 
     /// <summary>Show the demo scene even when the game provides its own startup scene.</summary>
     public bool Demo { get; init; }

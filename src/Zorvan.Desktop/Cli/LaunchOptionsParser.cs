@@ -11,7 +11,7 @@ internal static class LaunchOptionsParser
     public const int MinHeight = 400;
     public const int MaxSide = 16384;
 
-    private static readonly string[] LevelNames = Enum.GetNames<LogLevel>().Select(n => n.ToLowerInvariant()).ToArray();
+    private static readonly string[] LevelNames = Enum.GetNames<LogThreshold>().Select(n => n.ToLowerInvariant()).ToArray();
 
     public static LaunchRequest Parse(IReadOnlyList<string> args)
     {
@@ -43,11 +43,11 @@ internal static class LaunchOptionsParser
             HelpName = "FILE",
             CustomParser = ParseScreenshot,
         };
-        var logLevel = new Option<LogLevel>("--log-level")
+        var logLevel = new Option<LogThreshold>("--log-level")
         {
             Description = "Least severe log line shown: " + string.Join(", ", LevelNames) + " (default info).",
             HelpName = "LEVEL",
-            DefaultValueFactory = _ => LogLevel.Info,
+            DefaultValueFactory = _ => LogThreshold.Info,
             CustomParser = ParseLogLevel,
         };
         var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
@@ -167,16 +167,16 @@ internal static class LaunchOptionsParser
         return full;
     }
 
-    private static LogLevel ParseLogLevel(ArgumentResult r)
+    private static LogThreshold ParseLogLevel(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
         var i = Array.IndexOf(LevelNames, text.ToLowerInvariant());
         if (i < 0)
         {
             r.AddError($"--log-level wants one of {string.Join(", ", LevelNames)}, not '{text}'.");
-            return LogLevel.Info;
+            return LogThreshold.Info;
         }
 
-        return (LogLevel)i;
+        return (LogThreshold)i;
     }
 }

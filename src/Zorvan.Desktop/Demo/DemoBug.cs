@@ -3,31 +3,35 @@ using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Demo;
 
-/// <summary>A bug that walks across the field and comes back in from the other side, stepping through its walk frames.</summary>
+/// <summary>A bug that walks across the field, steps through its walk frames, and comes back in from the other side.</summary>
 internal sealed class DemoBug : Behaviour
 {
-    private const float FrameSeconds = 0.11f;
+    private const float FrameSeconds = 0.09f;
     private const float Margin = 1.5f;
 
-    private readonly List<(Transform Leg, float RestAngle, bool FirstTripod)> _legs = new();
     private float _frameClock;
     private int _frame;
+
+    public IReadOnlyList<Sprite> WalkFrames { get; set; } = Array.Empty<Sprite>();
 
     /// <summary>World units per second; negative walks to the left.</summary>
     public float Speed { get; set; } = 1.5f;
 
-    /// <summary>Half the visible world width, asked each frame so a resized window is followed.</summary>
-    public Func<float> HalfWidth { get; set; } = static () => 9f;
+    public Camera Camera { get; set; } = null!;
 
-    /// <summary>A leg resting at <paramref name="restAngle"/> degrees, stepping with the first or the second tripod.</summary>
-    public void AddLeg(Transform leg, float restAngle, bool firstTripod) => _legs.Add((leg, restAngle, firstTripod));
+    protected override void Start()
+    {
+        // The art faces up; a bug walks the way its head points.
+        Transform.LocalRotation = Speed >= 0f ? -90f : 90f;
+        ShowFrame();
+    }
 
     protected override void Update()
     {
         var dt = Host.Clock.DeltaTime;
         var p = Transform.LocalPosition;
         p.X += Speed * dt;
-        var edge = HalfWidth() + Margin;
+        var edge = Camera.HalfWidth + Margin;
         if (p.X > edge)
         {
             p.X = -edge;
@@ -40,23 +44,19 @@ internal sealed class DemoBug : Behaviour
         Transform.LocalPosition = p;
 
         _frameClock += dt;
-        if (_frameClock >= FrameSeconds)
+        if (_frameClock >= FrameSeconds && WalkFrames.Count > 0)
         {
             _frameClock -= FrameSeconds;
-            _frame = (_frame + 1) % 2;
+            _frame = (_frame + 1) % WalkFrames.Count;
             ShowFrame();
         }
     }
 
-    protected override void Start() => ShowFrame();
-
-    /// <summary>The two tripods swing in turn, as insects walk.</summary>
     private void ShowFrame()
     {
-        foreach (var (leg, rest, firstTripod) in _legs)
+        if (WalkFrames.Count > 0 && GetComponent<SpriteRenderer>() is { } renderer)
         {
-            var swing = firstTripod == (_frame == 0) ? 16f : -16f;
-            leg.LocalRotation = rest + (MathF.Sign(rest) * swing);
+            renderer.Sprite = WalkFrames[_frame];
         }
     }
 }

@@ -7,30 +7,36 @@ namespace Zorvan.Desktop.Demo;
 /// <summary>A round button that counts its presses, says so on its label, squashes and plays a sound.</summary>
 internal sealed class DemoButton : Behaviour
 {
-    private const float SquashSeconds = 0.18f;
+    private const float SquashSeconds = 0.2f;
 
     private float _squash;
 
-    public StandInSurface Surface { get; set; } = null!;
+    public Camera Camera { get; set; } = null!;
 
     public ISoundOutput Sound { get; set; } = null!;
 
-    public AudioClip Clip { get; set; } = null!;
+    public AudioClip? Clip { get; set; }
 
     public TextLabel Label { get; set; } = null!;
 
+    /// <summary>Radius in world units (before the object's scale).</summary>
     public float Radius { get; set; } = 1f;
 
     public int Presses { get; private set; }
 
     protected override void Update()
     {
-        var presses = Surface.Presses;
-        for (var i = 0; i < presses.Count; i++)
+        var events = Host.Input.Events;
+        for (var i = 0; i < events.Length; i++)
         {
-            var world = Surface.ScreenToWorld(presses[i].Position);
-            var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
-            if (Vector2.Distance(world, centre) <= Radius)
+            if (events[i].Phase != PointerPhase.Down)
+            {
+                continue;
+            }
+
+            var world = Camera.ScreenToWorldPoint(new Vector3(events[i].Position, 0f));
+            var centre = Transform.Position;
+            if (Vector2.Distance(new Vector2(world.X, world.Y), new Vector2(centre.X, centre.Y)) <= Radius)
             {
                 Press();
             }
@@ -39,9 +45,8 @@ internal sealed class DemoButton : Behaviour
         if (_squash > 0f)
         {
             _squash = MathF.Max(0f, _squash - Host.Clock.UnscaledDeltaTime);
-            var k = _squash / SquashSeconds;
-            var s = 1f - (0.12f * MathF.Sin(k * MathF.PI));
-            Transform.LocalScale = new Vector3(1f + ((1f - s) * 0.5f), s, 1f);
+            var s = 1f - (0.14f * MathF.Sin(_squash / SquashSeconds * MathF.PI));
+            Transform.LocalScale = new Vector3(2f - s, s, 1f);
         }
     }
 
@@ -50,6 +55,9 @@ internal sealed class DemoButton : Behaviour
         Presses++;
         Label.Text = Presses == 1 ? "1 tap" : $"{Presses} taps";
         _squash = SquashSeconds;
-        Sound.PlayOnce(Clip, 0.8f, 1f + (0.04f * (Presses % 5)));
+        if (Clip is not null)
+        {
+            Sound.PlayOnce(Clip, 0.9f, 1f + (0.05f * (Presses % 5)));
+        }
     }
 }

@@ -6,6 +6,7 @@ namespace Zorvan.Desktop.Input;
 internal ref struct PointerSample
 {
     public bool MousePressed;
+    public bool MouseDown;
     public bool MouseReleased;
     public Vector2 MousePosition;
 
@@ -19,11 +20,13 @@ internal interface IPointerSink
 {
     void PointerDown(int pointerId, Vector2 position);
 
+    void PointerMove(int pointerId, Vector2 position);
+
     void PointerUp(int pointerId, Vector2 position);
 }
 
 /// <summary>
-/// Turns per-frame pointer states into down/up events. Touches keep their own ids; the mouse is <see cref="MouseId"/>.
+/// Turns per-frame pointer states into down, move and up events. Touches keep their own ids; the mouse is <see cref="MouseId"/>.
 /// Raylib reports a held mouse button as touch 0 too, so mouse buttons count only in frames without touches.
 /// </summary>
 internal sealed class PointerTracker
@@ -32,6 +35,8 @@ internal sealed class PointerTracker
 
     private readonly Dictionary<int, Vector2> _down = new();
     private readonly List<int> _gone = new();
+    private bool _mouseHeld;
+    private Vector2 _mouseAt;
 
     public void Update(in PointerSample sample, float screenHeight, IPointerSink sink)
     {
@@ -39,9 +44,13 @@ internal sealed class PointerTracker
         {
             var id = sample.TouchIds[i];
             var p = sample.TouchPositions[i];
-            if (!_down.ContainsKey(id))
+            if (!_down.TryGetValue(id, out var was))
             {
                 sink.PointerDown(id, Flip(p, screenHeight));
+            }
+            else if (was != p)
+            {
+                sink.PointerMove(id, Flip(p, screenHeight));
             }
 
             _down[id] = p;
@@ -62,19 +71,26 @@ internal sealed class PointerTracker
             _down.Remove(id);
         }
 
-        var touchesInvolved = sample.TouchIds.Length > 0 || _gone.Count > 0;
-        if (touchesInvolved)
+        if (sample.TouchIds.Length > 0 || _gone.Count > 0)
         {
             return;
         }
 
-        if (sample.MousePressed)
+        if (sample.MousePressed && !_mouseHeld)
         {
+            _mouseHeld = true;
+            _mouseAt = sample.MousePosition;
             sink.PointerDown(MouseId, Flip(sample.MousePosition, screenHeight));
         }
-        else if (sample.MouseReleased)
+        else if (_mouseHeld && (sample.MouseReleased || !sample.MouseDown))
         {
+            _mouseHeld = false;
             sink.PointerUp(MouseId, Flip(sample.MousePosition, screenHeight));
+        }
+        else if (_mouseHeld && sample.MousePosition != _mouseAt)
+        {
+            _mouseAt = sample.MousePosition;
+            sink.PointerMove(MouseId, Flip(sample.MousePosition, screenHeight));
         }
     }
 

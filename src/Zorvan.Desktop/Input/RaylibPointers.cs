@@ -24,6 +24,7 @@ internal sealed class RaylibPointers
         var sample = new PointerSample
         {
             MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             MouseReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
             MousePosition = Raylib.GetMousePosition(),
             TouchIds = _ids.AsSpan(0, count),

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Zorvan.Desktop.Hosting;
+using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Rendering;
 
@@ -14,9 +14,9 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly Font?[] _rasters = new Font?[RasterSizes.Length];
     private readonly string? _file;
-    private readonly DesktopLog _log;
+    private readonly Log _log;
 
-    public FontLibrary(string? file, DesktopLog log)
+    public FontLibrary(string? file, Log log)
     {
         _log = log;
         if (file is null)

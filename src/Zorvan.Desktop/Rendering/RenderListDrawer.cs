@@ -20,17 +20,38 @@ internal sealed class RenderListDrawer
         _text = text;
     }
 
-    public void Draw(ReadOnlySpan<DrawItem> items, in Matrix3x2 worldToScreen, float screenHeight)
+    /// <summary>Clears to the camera's background and draws the frame's items; world items stay inside the camera's viewport.</summary>
+    public void Draw(RenderList list)
     {
+        var screenHeight = (float)list.ScreenHeight;
+        var viewport = list.ViewportPixels;
+        var fullScreen = viewport.X <= 0f && viewport.Y <= 0f && viewport.Width >= list.ScreenWidth && viewport.Height >= list.ScreenHeight;
+        Raylib.ClearBackground(fullScreen ? ColorBytes.Straight(list.ClearColor) : Raylib_cs.Color.Black);
+
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         _blend = BlendMode.AlphaPremultiply;
         Raylib.BeginBlendMode(_blend);
+        if (!fullScreen)
+        {
+            DrawQuad(Rlgl.GetTextureIdDefault(), ViewportQuad(viewport, screenHeight), default, ColorBytes.Premultiplied(list.ClearColor), textured: false);
+        }
+
+        var worldToScreen = list.WorldToScreen;
+        var clipped = false;
+        var items = list.Items;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.Tint.A <= 0f)
+            if (item.Tint.A <= 0f || (item.Space == DrawSpace.World && !list.HasCamera))
             {
                 continue;
+            }
+
+            var wantClip = item.Space == DrawSpace.World && !fullScreen;
+            if (wantClip != clipped)
+            {
+                Clip(wantClip, viewport, screenHeight);
+                clipped = wantClip;
             }
 
             var unitToWindow = QuadGeometry.ToWindow(item, worldToScreen, screenHeight);
@@ -49,7 +70,27 @@ internal sealed class RenderListDrawer
             }
         }
 
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+
         Raylib.EndBlendMode();
+    }
+
+    private static Matrix3x2 ViewportQuad(Rect viewport, float screenHeight) =>
+        Matrix3x2.CreateScale(viewport.Width, viewport.Height) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y) * QuadGeometry.FlipY(screenHeight);
+
+    private static void Clip(bool on, Rect viewport, float screenHeight)
+    {
+        if (!on)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        var top = screenHeight - viewport.YMax;
+        Raylib.BeginScissorMode((int)MathF.Round(viewport.X), (int)MathF.Round(top), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
     }
 
     private void DrawSprite(in DrawItem item, in Matrix3x2 unitToWindow)

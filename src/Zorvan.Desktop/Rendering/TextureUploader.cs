@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Zorvan.Desktop.Hosting;
+using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Rendering;
 
@@ -10,9 +10,9 @@ namespace Zorvan.Desktop.Rendering;
 internal sealed class TextureUploader : IDisposable
 {
     private readonly List<Texture2D> _uploaded = new();
-    private readonly DesktopLog _log;
+    private readonly Log _log;
 
-    public TextureUploader(DesktopLog log) => _log = log;
+    public TextureUploader(Log log) => _log = log;
 
     /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has no pixels to show.</summary>
     public unsafe Texture2D? Get(Engine.Texture texture)
@@ -35,7 +35,7 @@ internal sealed class TextureUploader : IDisposable
         Texture2D gpu;
         fixed (byte* data = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = texture.Width,

@@ -31,7 +31,7 @@ public sealed class LaunchOptionsParserTests
             new LaunchOptions
             {
                 Fullscreen = true, Width = 1024, Height = 768, DataDir = dir, Seed = -42, Mute = true,
-                Frames = 120, Screenshot = shot, LogLevel = LogLevel.Warning, Demo = true,
+                Frames = 120, Screenshot = shot, LogLevel = LogThreshold.Warning, Demo = true,
             },
             request.Options);
     }
@@ -62,7 +62,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("warning", "Warning")]
     [InlineData("error", "Error")]
     public void Log_levels_are_read_in_any_case(string text, string expected) =>
-        Assert.Equal(Enum.Parse<LogLevel>(expected), LaunchOptionsParser.Parse(new[] { "--log-level", text }).Options!.LogLevel);
+        Assert.Equal(Enum.Parse<LogThreshold>(expected), LaunchOptionsParser.Parse(new[] { "--log-level", text }).Options!.LogLevel);
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "--bogus")]

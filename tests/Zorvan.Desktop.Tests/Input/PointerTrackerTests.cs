@@ -11,13 +11,33 @@ public sealed class PointerTrackerTests
     private readonly RecordingSink _sink = new();
 
     [Fact]
-    public void A_mouse_click_is_a_press_and_release_with_the_y_axis_turned_up()
+    public void A_mouse_drag_is_a_press_moves_and_a_release_with_the_y_axis_turned_up()
     {
-        Step(new PointerSample { MousePressed = true, MousePosition = new Vector2(100f, 20f) });
-        Step(new PointerSample { MousePosition = new Vector2(100f, 20f) });
+        Step(new PointerSample { MousePressed = true, MouseDown = true, MousePosition = new Vector2(100f, 20f) });
+        Step(new PointerSample { MouseDown = true, MousePosition = new Vector2(100f, 20f) });
+        Step(new PointerSample { MouseDown = true, MousePosition = new Vector2(105f, 25f) });
         Step(new PointerSample { MouseReleased = true, MousePosition = new Vector2(110f, 30f) });
+        Step(new PointerSample { MousePosition = new Vector2(300f, 300f) });
 
-        Assert.Equal(new[] { "down -1 (100, 700)", "up -1 (110, 690)" }, _sink.Events);
+        Assert.Equal(new[] { "down -1 (100, 700)", "move -1 (105, 695)", "up -1 (110, 690)" }, _sink.Events);
+    }
+
+    [Fact]
+    public void A_click_inside_one_frame_still_goes_down_and_then_up()
+    {
+        Step(new PointerSample { MousePressed = true, MouseReleased = true, MousePosition = new Vector2(10f, 10f) });
+        Step(new PointerSample { MousePosition = new Vector2(10f, 10f) });
+
+        Assert.Equal(new[] { "down -1 (10, 710)", "up -1 (10, 710)" }, _sink.Events);
+    }
+
+    [Fact]
+    public void A_release_missed_while_the_window_was_away_still_lifts_the_mouse()
+    {
+        Step(new PointerSample { MousePressed = true, MouseDown = true, MousePosition = new Vector2(50f, 50f) });
+        Step(new PointerSample { MouseDown = false, MousePosition = new Vector2(60f, 60f) });
+
+        Assert.Equal(new[] { "down -1 (50, 670)", "up -1 (60, 660)" }, _sink.Events);
     }
 
     [Fact]
@@ -28,7 +48,7 @@ public sealed class PointerTrackerTests
         Step(Touches(new[] { 7 }, new[] { new Vector2(500f, 700f) }));
         Step(Touches(Array.Empty<int>(), Array.Empty<Vector2>()));
 
-        Assert.Equal(new[] { "down 3 (10, 710)", "down 7 (500, 20)", "up 3 (12, 710)", "up 7 (500, 20)" }, _sink.Events);
+        Assert.Equal(new[] { "down 3 (10, 710)", "move 3 (12, 710)", "down 7 (500, 20)", "up 3 (12, 710)", "up 7 (500, 20)" }, _sink.Events);
     }
 
     [Fact]
@@ -36,7 +56,7 @@ public sealed class PointerTrackerTests
     {
         // Raylib's desktop platform shows a held left button as touch 0 at the mouse.
         var at = new Vector2(200f, 200f);
-        Step(new PointerSample { MousePressed = true, MousePosition = at, TouchIds = new[] { 0 }, TouchPositions = new[] { at } });
+        Step(new PointerSample { MousePressed = true, MouseDown = true, MousePosition = at, TouchIds = new[] { 0 }, TouchPositions = new[] { at } });
         Step(new PointerSample { MouseReleased = true, MousePosition = at });
 
         Assert.Equal(new[] { "down 0 (200, 520)", "up 0 (200, 520)" }, _sink.Events);
@@ -51,6 +71,8 @@ public sealed class PointerTrackerTests
         public List<string> Events { get; } = new();
 
         public void PointerDown(int pointerId, Vector2 position) => Events.Add($"down {pointerId} ({position.X}, {position.Y})");
+
+        public void PointerMove(int pointerId, Vector2 position) => Events.Add($"move {pointerId} ({position.X}, {position.Y})");
 
         public void PointerUp(int pointerId, Vector2 position) => Events.Add($"up {pointerId} ({position.X}, {position.Y})");
     }

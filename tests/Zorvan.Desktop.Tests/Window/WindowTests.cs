@@ -27,6 +27,9 @@ public sealed class WindowTests
         Assert.True(dominant < 0.5, $"one colour covers {dominant:P0} of the picture");
         Assert.True(colours >= 32, $"only {colours} distinct colours in the picture");
         Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", error, StringComparison.Ordinal); // a machine without sound says so once, in our words
+        Assert.True(error.Split('\n').Count(l => l.Contains("audio device", StringComparison.Ordinal)) <= 1, error);
+        Assert.True(File.Exists(Path.Combine(dir, "data", "state", "zorvan.log")), "the run keeps its log under --data-dir");
     }
 
     [Theory]

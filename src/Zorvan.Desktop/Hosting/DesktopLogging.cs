@@ -1,0 +1,43 @@
+using Zorvan.Desktop.Cli;
+using Zorvan.Engine;
+
+namespace Zorvan.Desktop.Hosting;
+
+/// <summary>The run's engine log: standard error from the chosen level up, and every line in the log file.</summary>
+internal sealed class DesktopLogging : IDisposable
+{
+    private readonly FileLogSink? _file;
+
+    public DesktopLogging(LogThreshold threshold, string logFile)
+    {
+        Log = new Log(new StandardErrorLogSink { MinimumLevel = MinimumLevel(threshold) });
+        try
+        {
+            _file = new FileLogSink(logFile);
+            Log.AddSink(_file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot write the log file {logFile} ({e.Message}); logging to standard error only");
+        }
+    }
+
+    public Log Log { get; }
+
+    /// <summary>The engine has no debug lines of its own; debug shows everything it has.</summary>
+    public static LogLevel MinimumLevel(LogThreshold threshold) => threshold switch
+    {
+        LogThreshold.Debug or LogThreshold.Info => LogLevel.Info,
+        LogThreshold.Warning => LogLevel.Warning,
+        _ => LogLevel.Error,
+    };
+
+    public void Dispose()
+    {
+        if (_file is not null)
+        {
+            Log.RemoveSink(_file);
+            _file.Dispose();
+        }
+    }
+}
