@@ -1,0 +1,175 @@
+using Zorvan.Engine;
+
+namespace Zorvan.Game.Audio;
+
+/// <summary>
+/// Plays every sound of the game by name, one player per sound: a sound played again restarts, different sounds
+/// overlap. Muting is per sound and only flips the players' mute flags, so a muted sound keeps running and is heard
+/// again mid-clip when unmuted. Main thread only.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    private Sound[] m_Sounds = [];
+    private Sound[] _symbolVoiceSounds = [];
+
+    /// <summary>Music, effects and praise voices.</summary>
+    public IReadOnlyList<Sound> Sounds => m_Sounds;
+
+    /// <summary>The spoken letters and numbers of the symbol modes.</summary>
+    public IReadOnlyList<Sound> SymbolVoiceSounds => _symbolVoiceSounds;
+
+    /// <summary>Gives the manager its two lists (what the scene holds); <see cref="Setup"/> then makes their players.</summary>
+    public void SetSoundLists(SoundLists lists)
+    {
+        ArgumentNullException.ThrowIfNull(lists);
+        m_Sounds = [.. lists.Sounds];
+        _symbolVoiceSounds = [.. lists.SymbolVoiceSounds];
+    }
+
+    /// <summary>Makes a player for every sound of both lists. A sound that already has one keeps it, so a second call adds nothing.</summary>
+    public void Setup()
+    {
+        AddPlayers(m_Sounds);
+        AddPlayers(_symbolVoiceSounds);
+    }
+
+    /// <summary>Plays the sound from the start at its own volume; null (and a warning) when the list has no such sound.</summary>
+    public Sound? PlaySound(AudioName audioName, bool isFromSymbolVoiceList = false)
+    {
+        var sound = Find(audioName, isFromSymbolVoiceList);
+        if (sound?.Source is not { } player)
+        {
+            WarnNotFound(audioName);
+            return null;
+        }
+
+        player.Volume = sound.Volume;
+        player.Play();
+        return sound;
+    }
+
+    /// <summary>Plays the sound at <paramref name="volume"/>, starting <paramref name="time"/> seconds into it.</summary>
+    public Sound? PlaySound(AudioName audioName, float volume, float time, bool isFromSymbolVoiceList)
+    {
+        var sound = Find(audioName, isFromSymbolVoiceList);
+        if (sound?.Source is not { } player)
+        {
+            WarnNotFound(audioName);
+            return null;
+        }
+
+        player.Volume = float.IsNaN(volume) ? sound.Volume : volume;
+        player.PlayFrom(float.IsNaN(time) || time < 0f ? 0f : time);
+        return sound;
+    }
+
+    public void StopSound(AudioName audioName) => MainPlayerOrWarn(audioName)?.Stop();
+
+    public void PauseSound(AudioName audioName) => MainPlayerOrWarn(audioName)?.Pause();
+
+    /// <summary>
+    /// Continues a paused sound where it was; one that is not paused plays from the start. Unpausing the game
+    /// with this keeps the music going instead of starting the tune over.
+    /// </summary>
+    public Sound? ResumeSound(AudioName audioName)
+    {
+        var sound = Find(audioName, false);
+        if (sound?.Source is { IsPaused: true } player)
+        {
+            player.Resume();
+            return sound;
+        }
+
+        return PlaySound(audioName, false);
+    }
+
+    public bool IsPlaying(AudioName audioName) => MainPlayerOrWarn(audioName)?.IsPlaying ?? false;
+
+    /// <summary>The record of the sound, or null; silent, for callers that only ask.</summary>
+    public Sound? GetSoundInfo(AudioName audioName, bool isFromSymbolVoiceList = false) => Find(audioName, isFromSymbolVoiceList);
+
+    /// <summary>Mutes or unmutes every sound of the main list.</summary>
+    public void SetSoundMute(bool isMute) => SetMute(m_Sounds, isMute, except: null);
+
+    /// <summary>
+    /// With <paramref name="outOffThis"/>: mutes or unmutes every sound of both lists except those named
+    /// <paramref name="audioName"/>. Without: only the first sound of that name in the main list.
+    /// </summary>
+    public void SetSoundMute(AudioName audioName, bool isMute, bool outOffThis)
+    {
+        if (outOffThis)
+        {
+            SetMute(m_Sounds, isMute, audioName);
+            SetMute(_symbolVoiceSounds, isMute, audioName);
+            return;
+        }
+
+        var player = MainPlayerOrWarn(audioName);
+        if (player is not null)
+        {
+            player.Mute = isMute;
+        }
+    }
+
+    private static Sound? FirstNamed(Sound[] list, AudioName audioName)
+    {
+        foreach (var sound in list)
+        {
+            if (sound.Name == audioName)
+            {
+                return sound;
+            }
+        }
+
+        return null;
+    }
+
+    private static void SetMute(Sound[] list, bool isMute, AudioName? except)
+    {
+        foreach (var sound in list)
+        {
+            if (sound.Name != except && sound.Source is { } player)
+            {
+                player.Mute = isMute;
+            }
+        }
+    }
+
+    private Sound? Find(AudioName audioName, bool isFromSymbolVoiceList) =>
+        FirstNamed(isFromSymbolVoiceList ? _symbolVoiceSounds : m_Sounds, audioName);
+
+    private AudioPlayer? MainPlayerOrWarn(AudioName audioName)
+    {
+        var player = FirstNamed(m_Sounds, audioName)?.Source;
+        if (player is null)
+        {
+            WarnNotFound(audioName);
+        }
+
+        return player;
+    }
+
+    private void WarnNotFound(AudioName audioName) => Host.Log.Warning("Sound :" + audioName + " not found!");
+
+    private void AddPlayers(Sound[] list)
+    {
+        foreach (var sound in list)
+        {
+            if (sound.Source is not null)
+            {
+                continue;
+            }
+
+            // Flags go on before the player joins the object, so a self-starting sound sees them when it is enabled.
+            var player = new AudioPlayer
+            {
+                PlayOnAwake = sound.PlayOnAwake,
+                Clip = sound.Clip,
+                Volume = sound.Volume,
+                Pitch = sound.Pitch,
+                Loop = sound.Loop,
+            };
+            sound.Source = SceneObject.AddComponent(player);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Zorvan.Engine;
+
+namespace Zorvan.Game.Audio;
+
+/// <summary>Where the sound list finds its clips: synthesized recipes and recorded voices, by name; null when there is none.</summary>
+public interface ISoundClips
+{
+    AudioClip? Find(string recipe);
+
+    AudioClip? Voice(string name);
+}

@@ -1,0 +1,104 @@
+using Zorvan.Content.Data;
+using Zorvan.Content.Sound;
+using Zorvan.Engine;
+using Zorvan.Game.Audio;
+
+namespace Zorvan.Game.Tests.Audio;
+
+public sealed class SoundListTests
+{
+    private const string FileName = "assets/config/sounds.json";
+
+    private static readonly Lazy<SoundBook> ShippedBook = new(() => SoundBook.Load(AssetFolder.Locate(), _ => { }));
+
+    [Theory]
+    [InlineData(AudioName.ClassicModeMusic, true)]
+    [InlineData(AudioName.FunModeMusic, true)]
+    [InlineData(AudioName.TimeModeMusic, true)]
+    [InlineData(AudioName.SymbolModeMusic, true)]
+    [InlineData(AudioName.MenuMusic, true)]
+    [InlineData(AudioName.ButtonClick, false)]
+    [InlineData(AudioName.RedBugGameOver, false)]
+    [InlineData(AudioName.BlackBugGameOver, false)]
+    public void The_shipped_list_has_a_sounding_clip_for_each_sound_of_a_game(AudioName name, bool loops)
+    {
+        var (lists, log) = LoadShipped();
+
+        var sound = Assert.Single(lists.Sounds, s => s.Name == name);
+
+        Assert.Equal(loops, sound.Loop);
+        Assert.False(sound.PlayOnAwake); // nothing may sound before the music switch is applied at play
+        Assert.True(sound.Clip.Samples.Max(MathF.Abs) > 0.1f, $"{name} is nearly silent");
+        Assert.Empty(log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Every_music_loop_is_its_own_tune()
+    {
+        var (lists, _) = LoadShipped();
+
+        var loops = lists.Sounds.Where(s => s.Loop).ToList();
+
+        Assert.Equal(5, loops.Count);
+        Assert.Equal(loops.Count, loops.Select(s => s.Clip).Distinct().Count());
+        Assert.All(loops, s => Assert.InRange(s.Clip.Length, 4f, 16f));
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { """{ "sounds": [ { "name": "ButtonClik", "recipe": "click" } ] }""", "sounds[0].name: 'ButtonClik' is not the name of a sound" },
+        { """{ "sounds": [ { "name": "7", "recipe": "click" } ] }""", "sounds[0].name: '7' is not the name of a sound" },
+        { """{ "sounds": [ { "name": "None", "recipe": "click" } ] }""", "sounds[0].name: 'None' is not the name of a sound" },
+        { """{ "sounds": [ { "name": "Sfx1", "recipe": "click" }, { "name": "Sfx2", "recipe": "pop", "volume": 2 } ] }""", "sounds[1].volume: must be between 0 and 1" },
+        { """{ "sounds": [ { "name": "Sfx1", "recipe": "click", "pitch": 0 } ] }""", "sounds[0].pitch: must be between 0.1 and 4" },
+        { """{ "sounds": [ { "name": "Sfx1" } ] }""", "sounds[0]: needs a recipe or a voice" },
+        { """{ "sounds": [ { "name": "Sfx1", "recipe": "click", "voice": "en/wow" } ] }""", "sounds[0]: has both a recipe and a voice; give one" },
+        { """{ "sounds": [ { "name": "Sfx1", "recipe": "click" }, { "name": "Sfx1", "recipe": "pop" } ] }""", "sounds[1].name: 'Sfx1' is already used by sounds[0]" },
+        { """{ "symbolVoiceSounds": [ { "name": "VoiceLetterA_en", "voice": "en/a", "lop": true } ] }""", "symbolVoiceSounds[0].lop: is not a known field" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_list_names_the_file_and_the_field(string json, string expected)
+    {
+        var error = Assert.Throws<DataFileException>(() => DataFile.Parse<SoundListFile>(json, FileName));
+
+        Assert.Contains(FileName + ": " + expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sound_whose_clip_does_not_exist_is_left_out_with_a_warning_and_the_rest_still_play()
+    {
+        var file = DataFile.Parse<SoundListFile>(
+            """
+            {
+              "sounds": [
+                { "name": "Sfx1", "recipe": "no_such_recipe" },
+                { "name": "ButtonClick", "recipe": "button_click_soft", "volume": 0.7 }
+              ],
+              "symbolVoiceSounds": [ { "name": "VoiceLetterQ_en", "voice": "xx/no_such_voice" } ]
+            }
+            """,
+            FileName);
+        var log = new MemoryLogSink();
+
+        var lists = SoundListLoader.Build(file, new SoundBookClips(ShippedBook.Value), new Log(log));
+
+        var kept = Assert.Single(lists.Sounds);
+        Assert.Equal((AudioName.ButtonClick, 0.7f), (kept.Name, kept.Volume));
+        Assert.Empty(lists.SymbolVoiceSounds);
+        Assert.Equal(
+            [
+                FileName + ": sounds[0] (Sfx1): no recipe named 'no_such_recipe'; the sound is left out",
+                FileName + ": symbolVoiceSounds[0] (VoiceLetterQ_en): no recorded voice 'xx/no_such_voice'; the sound is left out",
+            ],
+            log.MessagesAt(LogLevel.Warning));
+    }
+
+    private static (SoundLists Lists, MemoryLogSink Log) LoadShipped()
+    {
+        var log = new MemoryLogSink();
+        var lists = SoundListLoader.Load(AssetFolder.Locate(), new SoundBookClips(ShippedBook.Value), new Log(log));
+        return (lists, log);
+    }
+}
