@@ -12,6 +12,11 @@ public sealed class BoxCollider2D : Component
     private Matrix3x2 _worldToLocal;
     private bool _invertible;
     private long _stamp = -1;
+    private Vector2 _size2;
+    private Vector2 _offset2;
+    private float _depth;
+    private Vector2 _boundsMin;
+    private Vector2 _boundsMax;
 
     public Vector2 Size
     {
@@ -41,7 +46,7 @@ public sealed class BoxCollider2D : Component
     /// <summary>Whether the world point lies inside the box (its outline counts as inside).</summary>
     public bool OverlapPoint(Vector2 point)
     {
-        if (!Prepare())
+        if (!Prepare() || point.X < _boundsMin.X || point.Y < _boundsMin.Y || point.X > _boundsMax.X || point.Y > _boundsMax.Y)
         {
             return false;
         }
@@ -70,15 +75,27 @@ public sealed class BoxCollider2D : Component
     /// <summary>
     /// Where a ray (unit <paramref name="direction"/>) enters the box: distance along the ray and the outward normal of
     /// the face it crosses. A ray that starts inside reports distance 0 with <paramref name="insideAtStart"/> set.
+    /// Call <see cref="Prepare"/> first.
     /// </summary>
     internal bool Cast(Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal, out bool insideAtStart)
     {
         distance = 0f;
         normal = default;
         insideAtStart = false;
-        if (!Prepare())
+        if (!_invertible)
         {
             return false;
+        }
+
+        if (!float.IsPositiveInfinity(maxDistance))
+        {
+            // Cheap reject: the segment's bounding box misses the box's world bounds.
+            var end = origin + (direction * maxDistance);
+            if (MathF.Max(origin.X, end.X) < _boundsMin.X || MathF.Min(origin.X, end.X) > _boundsMax.X
+                || MathF.Max(origin.Y, end.Y) < _boundsMin.Y || MathF.Min(origin.Y, end.Y) > _boundsMax.Y)
+            {
+                return false;
+            }
         }
 
         // The world→local map is affine, so the ray parameter is the same in both spaces: world distance.
@@ -149,15 +166,31 @@ public sealed class BoxCollider2D : Component
 
     protected internal override void OnDisable() => Host.Physics.Unregister(this);
 
-    private bool Prepare()
+    /// <summary>World z as of the last query; valid after <see cref="Prepare"/>.</summary>
+    internal float PreparedDepth => _depth;
+
+    /// <summary>Brings the cached world geometry up to date; false when the box is squashed to nothing.</summary>
+    internal bool Prepare()
     {
-        var epoch = Host.TransformEpoch;
-        if (_stamp != epoch)
+        var epoch = SceneObject.Host.TransformEpoch;
+        if (_stamp == epoch && _size2 == _size && _offset2 == Offset)
         {
-            _invertible = Matrix3x2.Invert(Transform.LocalToWorld, out _worldToLocal);
-            _stamp = epoch;
+            return _invertible;
         }
 
+        var m = Transform.LocalToWorld;
+        _invertible = Matrix3x2.Invert(m, out _worldToLocal);
+        _depth = Transform.Position.Z;
+        _size2 = _size;
+        _offset2 = Offset;
+        var h = _size * 0.5f;
+        var c = Vector2.Transform(Offset, m);
+        // Half extents of the turned box along the world axes.
+        var ex = (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y);
+        var ey = (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y);
+        _boundsMin = new Vector2(c.X - ex, c.Y - ey);
+        _boundsMax = new Vector2(c.X + ex, c.Y + ey);
+        _stamp = epoch;
         return _invertible;
     }
 }

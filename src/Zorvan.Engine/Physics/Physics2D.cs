@@ -135,7 +135,12 @@ public sealed class Physics2D
             return false;
         }
 
-        depth = c.Depth;
+        if (!c.Prepare())
+        {
+            return false;
+        }
+
+        depth = c.PreparedDepth;
         return depth >= minDepth && depth <= maxDepth;
     }
 
