@@ -29,6 +29,7 @@ public static class ZorvanPrefs
     private static KeyValueStore? _store;
     private static MainThreadQueue? _mainThread;
     private static bool _isFirstSession;
+    private static bool _isInitialised;
 
     /// <summary>The store itself, for the keepers that write it directly (best scores, the chosen mode, the A/B group).</summary>
     public static KeyValueStore Store => _store ?? throw NotAttached();
@@ -42,6 +43,7 @@ public static class ZorvanPrefs
         _store = host.Store;
         _mainThread = host.MainThread;
         _isFirstSession = false;
+        _isInitialised = false;
     }
 
     /// <summary>Forgets the store and the first-session flag, so the next launch (or test) starts clean.</summary>
@@ -50,12 +52,23 @@ public static class ZorvanPrefs
         _store = null;
         _mainThread = null;
         _isFirstSession = false;
+        _isInitialised = false;
     }
 
-    /// <summary>Counts this launch and decides the first-session flag. Writes only; the next save anywhere persists them.</summary>
+    /// <summary>
+    /// Counts this launch and decides the first-session flag. Writes only; the next save anywhere persists them.
+    /// A second call in the same launch (the splash shown again) changes nothing: counting twice would end the
+    /// first session halfway through it.
+    /// </summary>
     public static void Init()
     {
         var store = Store;
+        if (_isInitialised)
+        {
+            return;
+        }
+
+        _isInitialised = true;
         var launchesBefore = GetInt(KeySessionCount, 0);
         _isFirstSession = launchesBefore == 0;
         store.SetInt(KeySessionCount, launchesBefore + 1);

@@ -24,6 +24,20 @@ public sealed class ZorvanPrefsSessionTests
     }
 
     [Fact]
+    public void Starting_the_splash_again_in_the_same_launch_neither_counts_nor_ends_the_first_session()
+    {
+        using var launch = PrefsLaunch.Fresh();
+        ZorvanPrefs.Init();
+        ZorvanPrefs.SetInt(ZorvanPrefs.KeyGameOverCount, 3);
+
+        ZorvanPrefs.Init();
+
+        Assert.True(ZorvanPrefs.IsFirstSession());
+        Assert.Equal(1, ZorvanPrefs.GetInt(ZorvanPrefs.KeySessionCount));
+        Assert.Equal(3, ZorvanPrefs.GetInt(ZorvanPrefs.KeyGameOverCount));
+    }
+
+    [Fact]
     public void A_launch_whose_counts_were_never_saved_is_a_first_session_again()
     {
         using var first = PrefsLaunch.Fresh();
