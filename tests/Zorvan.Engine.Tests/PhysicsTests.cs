@@ -181,11 +181,25 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void RayWithZeroDirection_LooksOnlyAtItsOrigin()
+    {
+        // A camera ray is along z: flattened to 2D its direction is zero, and it asks what is under the press.
+        var under = Box(new Vector2(2, 0), Vector2.One, layer: 8);
+        Box(new Vector2(2, 0), Vector2.One, layer: 9, z: -1f);
+
+        var hit = Physics.Raycast(new Vector2(2.2f, 0.3f), Vector2.Zero, float.PositiveInfinity, 1 << 8);
+        Assert.Same(under, hit.Collider);
+        Assert.Equal((new Vector2(2.2f, 0.3f), Vector2.Zero, 0f), (hit.Point, hit.Normal, hit.Distance));
+        Assert.False(Physics.Raycast(new Vector2(0, 0), Vector2.Zero, float.PositiveInfinity, 1 << 8));
+    }
+
+    [Fact]
     public void DegenerateQueries_AreRefusedOrMissed()
     {
         Box(Vector2.Zero, Vector2.One, scale: new Vector2(0, 1));
         Assert.Null(Physics.OverlapPoint(Vector2.Zero)); // a box squashed to nothing holds no point
-        Assert.Throws<ArgumentException>(() => Physics.Raycast(Vector2.Zero, Vector2.Zero));
+        Assert.False(Physics.Raycast(new Vector2(-5, 0), Vector2.UnitX));
+        Assert.Throws<ArgumentException>(() => Physics.Raycast(Vector2.Zero, new Vector2(float.NaN, 0)));
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics.Raycast(Vector2.Zero, Vector2.UnitX, -1f));
     }
 

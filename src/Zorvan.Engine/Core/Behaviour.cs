@@ -19,6 +19,11 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        if (SceneObject is null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is not on an object yet; add it before starting routines");
+        }
+
         if (!IsActiveAndEnabled)
         {
             Host.Log.Warning($"routine {routine.GetType().Name} not started: {GetType().Name} on '{SceneObject.Name}' is not active and enabled");

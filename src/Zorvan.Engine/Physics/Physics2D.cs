@@ -9,7 +9,8 @@ namespace Zorvan.Engine;
 /// one whose object's sprite is drawn later (higher sorting layer, then order; no sprite draws lowest); then the
 /// one enabled most recently.</para>
 /// <para>A ray that starts inside a collider hits it at distance 0, at the ray's origin, with the normal pointing
-/// back along the ray. A ray's direction is normalised; a zero direction is an error.</para>
+/// back along the ray. A ray's direction is normalised. A zero direction (a camera ray along z, flattened) only looks
+/// at its origin: it hits the topmost collider there, at distance 0, with a zero normal.</para>
 /// </summary>
 public sealed class Physics2D
 {
@@ -83,14 +84,20 @@ public sealed class Physics2D
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerNames.All, float minDepth = float.NegativeInfinity, float maxDepth = float.PositiveInfinity)
     {
         var length = direction.Length();
-        if (!(length > 0f) || float.IsInfinity(length))
+        if (float.IsNaN(length) || float.IsInfinity(length))
         {
-            throw new ArgumentException($"a ray needs a finite, non-zero direction, not {direction}", nameof(direction));
+            throw new ArgumentException($"a ray needs a finite direction, not {direction}", nameof(direction));
         }
 
         if (float.IsNaN(distance) || distance < 0f)
         {
             throw new ArgumentOutOfRangeException(nameof(distance), $"a ray's length must be 0 or more, not {distance}");
+        }
+
+        if (length == 0f)
+        {
+            var under = OverlapPoint(origin, layerMask, minDepth, maxDepth);
+            return under is null ? default : new RaycastHit2D(under, origin, Vector2.Zero, 0f);
         }
 
         var dir = direction / length;
