@@ -30,6 +30,29 @@ public sealed class HeadlessBackend
         });
     }
 
+    /// <summary>
+    /// A host set up by <paramref name="options"/>; what they leave out gets the headless defaults above, and the log
+    /// lines are captured in <see cref="LogLines"/> whatever other sinks the log has.
+    /// </summary>
+    public HeadlessBackend(EngineHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        LogLines = new MemoryLogSink();
+        var log = options.Log ?? new Log();
+        log.AddSink(LogLines);
+        Platform = options.Platform as HeadlessPlatformServices ?? new HeadlessPlatformServices();
+        Host = new EngineHost(new EngineHostOptions
+        {
+            Seed = options.Seed,
+            Log = log,
+            Platform = options.Platform ?? Platform,
+            StorePath = options.StorePath,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            StrictExceptions = options.StrictExceptions,
+        });
+    }
+
     public EngineHost Host { get; }
 
     public MemoryLogSink LogLines { get; }
@@ -44,7 +67,7 @@ public sealed class HeadlessBackend
 
     public void SetScreenSize(int width, int height) => Host.Screen.Resize(width, height);
 
-    /// <summary>Runs exactly one frame of <paramref name="dt"/> real seconds.</summary>
+    /// <summary>Runs exactly one frame of <paramref name="dt"/> real seconds (the clock sees at most <see cref="Clock.MaxDeltaTime"/> of it).</summary>
     public void Step(float dt = FrameSeconds) => Host.RunFrame(dt);
 
     /// <summary>Runs frames of 1/60 s until at least <paramref name="seconds"/> of real time have passed; returns how many.</summary>
