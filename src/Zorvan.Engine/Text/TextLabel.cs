@@ -213,10 +213,9 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
         var space = DrawSpace.World;
         var layer = SortingLayer;
         var order = SortingOrder;
-        if (Transform is RectTransform rt && Canvas.Of(rt) is { } canvas)
+        if (Transform is RectTransform rt && (rt.PassCanvas ?? Canvas.Of(rt)) is not null)
         {
-            canvas.EnsurePreparedForDraw();
-            if (!rt.WasReachedBy(canvas))
+            if (rt.PreparedCanvasForDraw() is not { } canvas)
             {
                 return;
             }

@@ -13,7 +13,7 @@ namespace Zorvan.Engine;
 /// </remarks>
 public sealed class Canvas : Component
 {
-    private readonly CanvasPass _pass;
+    private CanvasPass _pass;
     private long _drawFrame = -1;
 
     public Canvas() => _pass = new CanvasPass(this);
@@ -137,6 +137,14 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnDisable() => Host.Interface.RemoveCanvas(this);
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        // The pass walks its own canvas's tree; a copy gets its own.
+        _pass = new CanvasPass(this);
+        _drawFrame = -1;
+    }
 
     private InvalidOperationException NeedsRectTransform() => new($"the canvas on '{Name}' needs an object made with a rect transform");
 

@@ -32,13 +32,7 @@ public sealed class Image : Component, IDrawable, IPressTarget, ILayoutElement
 
     public void CollectDraws(RenderList list)
     {
-        if (Transform is not RectTransform rt || Canvas.Of(rt) is not { } canvas)
-        {
-            return;
-        }
-
-        canvas.EnsurePreparedForDraw();
-        if (!rt.WasReachedBy(canvas))
+        if (Transform is not RectTransform rt || rt.PreparedCanvasForDraw() is not { } canvas)
         {
             return;
         }

@@ -14,4 +14,38 @@ public partial class RectTransform
 
     /// <summary>Whether the last pass of <paramref name="canvas"/> reached this element (it is live on that canvas).</summary>
     internal bool WasReachedBy(Canvas canvas) => PassCanvas == canvas && PassStamp == canvas.PassStamp;
+
+    /// <summary>
+    /// The canvas this element is drawn on, brought up to date for this frame's drawing; none when it is on no canvas
+    /// or its canvas did not reach it (it lies under an inactive object).
+    /// </summary>
+    internal Canvas? PreparedCanvasForDraw()
+    {
+        // The last pass's canvas is almost always still the one; walking up is only for elements that moved.
+        var canvas = PassCanvas;
+        if (canvas is not null)
+        {
+            canvas.EnsurePreparedForDraw();
+            if (WasReachedBy(canvas))
+            {
+                return canvas;
+            }
+        }
+
+        var found = Canvas.Of(this);
+        if (found is null || found == canvas)
+        {
+            return null;
+        }
+
+        found.EnsurePreparedForDraw();
+        return WasReachedBy(found) ? found : null;
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        PassCanvas = null; // a copy is on no canvas until a pass reaches it
+        PassStamp = 0;
+    }
 }
