@@ -28,7 +28,7 @@ public sealed class Timer : IPlayableObject
 
     public Action? OnTimerTick { get; set; }
 
-    /// <summary>Part of the playable contract; a timer reports through its own two callbacks instead.</summary>
+    /// <summary>Required by the playable contract; a timer reports through its own two callbacks instead.</summary>
     public Action<IPlayableObject>? OnCompleted { get; set; }
 
     public int CurrentCount => _currentCount;
