@@ -1,0 +1,33 @@
+using Zorvan.Engine;
+using Zorvan.Game.Modes;
+
+namespace Zorvan.Game.Field;
+
+/// <summary>Brings bugs and rising items onto the field and keeps lists of all it created.</summary>
+public sealed class SpawnManager : Behaviour
+{
+    /// <summary>The mode of the last <see cref="Setup"/>; <see cref="ModeType.None"/> before the first.</summary>
+    public ModeType CurrentMode { get; private set; } = ModeType.None;
+
+    public void Setup(ModeType modeType)
+    {
+        // Minimal until the spawning rules arrive: the per-mode bug records, spawn rings and the viewport camera
+        // are set up here then. For now it only remembers which mode play is for.
+        CurrentMode = modeType;
+    }
+
+    public void RemovePoints()
+    {
+        // Minimal until the spawning rules arrive: no spawn points are handed out yet, so none are held to release.
+    }
+
+    public void GameOverForAllBugsAndBombs()
+    {
+        // Minimal until bugs and rising items exist: nothing is on the field yet to switch to its game-over behaviour.
+    }
+
+    public void ConsumeAllBugsAndRaisingItems()
+    {
+        // Minimal until bugs and rising items exist: nothing has been lent to the field yet, so nothing goes back.
+    }
+}

@@ -1,0 +1,314 @@
+using System.Collections;
+using Zorvan.Engine;
+using Zorvan.Game.Audio;
+using Zorvan.Game.Modes;
+using Zorvan.Game.Prefs;
+using Zorvan.Game.UI.Menus;
+
+namespace Zorvan.Game.GameFlow;
+
+/// <summary>
+/// Runs play from the creation of the game scene to the end of the run: restores the selected mode, starts play
+/// by itself, replays, pauses, ends games, counts plays and game overs, and decides what follows a game over.
+/// </summary>
+public sealed class GameManager : Behaviour, IGameplay
+{
+    public const int GAME_OVER_INTERVAL_TO_SHOW_CUSTOM_RATE_POPUP = 4;
+    public const string MUSIC_KEY = "Music_OFF";
+    public const string SOUNDS_KEY = "Sounds_OFF";
+    public const string GAME_MODE = "GAME_MODE";
+
+    internal const float StartGameDelay = 0.02f;
+    internal const float HideSettingsButtonDelay = 1f;
+    internal const float ReplayAfterGameOverDelay = 0.1f;
+    internal const float SessionStartDelay = 3f;
+
+    private AudioSwitches? _audioSwitches;
+    private bool _isFirstLevelStartEventSent;
+
+    // Scene references, assigned by the scene before the manager wakes.
+    internal Fasade m_Fasade = null!;
+    internal Camera m_GameCamera = null!;
+    internal UIManager m_UIManager = null!;
+
+    public static GameManager Instance { get; private set; } = null!;
+
+    public static event Action? OnPlay;
+
+    public static event Action? OnReplay;
+
+    public static event Action? OnGameOverAction;
+
+    public static event Action? OnEndGame;
+
+    public static event Action? ShowAfterGameOverRateWindow;
+
+    public static event Action<bool>? OnGamePausedOrUnpaused;
+
+    public static event Action? OnGameplayHomeButtonClicked;
+
+    public static event Action? OnHideSettingsButtonAction;
+
+    public Fasade Fasade => m_Fasade;
+
+    public Camera GameCamera => m_GameCamera;
+
+    public UIManager UIManager => m_UIManager;
+
+    public bool IsMusicOff => Switches.IsMusicOff;
+
+    public bool IsSoundOff => Switches.IsSoundOff;
+
+    public bool IsGamePaused { get; private set; }
+
+    public ScoreController ScoreController { get; private set; } = null!;
+
+    public ModeType CurrentGameMode { get; private set; }
+
+    public int PlayedGamesCount { get; private set; }
+
+    private ModeController ModeController => m_Fasade.GameplayController;
+
+    private AudioSwitches Switches => _audioSwitches ??= new AudioSwitches(() => m_Fasade.AudioManager, () => CurrentMusic);
+
+    /// <summary>The background track of the mode object the controller holds now.</summary>
+    private AudioName CurrentMusic => ModeController.CurrentMode?.ModeConfig.modeBackgroundSoundName ?? AudioName.None;
+
+    /// <summary>Forgets the previous game scene's manager and listeners; called by the scene that creates a new one.</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null!;
+        OnPlay = null;
+        OnReplay = null;
+        OnGameOverAction = null;
+        OnEndGame = null;
+        ShowAfterGameOverRateWindow = null;
+        OnGamePausedOrUnpaused = null;
+        OnGameplayHomeButtonClicked = null;
+        OnHideSettingsButtonAction = null;
+    }
+
+    protected override void Awake()
+    {
+        Host.Clock.TargetFrameRate = 60;
+        Instance = this;
+        Host.Scenes.KeepAcrossScenes(SceneObject);
+        Initializing();
+        StartRoutine(SessionStartAnalytics());
+    }
+
+    public void Play()
+    {
+        // The level-start analytics event is logged here once analytics exists (when it reports ready).
+        Fasade.ViewPortManager.SortWalls();
+        Fasade.SpawnManager.Setup(CurrentGameMode);
+        OnPlay?.Invoke();
+        CheckForAudioState();
+        UIManager.OpenGameView();
+        AddPlaysCount();
+    }
+
+    public void Replay()
+    {
+        // The level-start analytics event is logged here, always, once analytics exists.
+        Fasade.ViewPortManager.SortWalls();
+        StopAllRoutines();
+        Fasade.SpawnManager.Setup(CurrentGameMode);
+        ModeController.Setup(CurrentGameMode);
+        OnReplay?.Invoke();
+        UIManager.OpenGameView();
+        AddPlaysCount();
+        CheckForAudioState();
+    }
+
+    public void GameOver()
+    {
+        AfterGameOverPopups.CountDown();
+        ZorvanPrefs.SetInt(ZorvanPrefs.KeyGameOverCount, ZorvanPrefs.GetInt(ZorvanPrefs.KeyGameOverCount) + 1);
+        Fasade.SpawnManager.RemovePoints();
+        OnGameOverAction?.Invoke();
+        ZorvanPrefs.Save();
+        Host.MainThread.Post(CheckForAfterGameOverPopups);
+    }
+
+    public void EndGame()
+    {
+        StopAllRoutines();
+        Fasade.SpawnManager.RemovePoints();
+        OnEndGame?.Invoke();
+        Host.MainThread.Post(CheckForAfterGameOverPopups);
+    }
+
+    /// <summary>The mode controller calls this the moment a game is lost, before its game-over sequence ends.</summary>
+    public void OnGameLost() => StartRoutine(AfterDelay(HideSettingsButtonDelay, HideSettingsButton));
+
+    /// <summary>Ends a running game, or replays one that is over.</summary>
+    public void StartNewGameByEndingCurrentIfNeeded()
+    {
+        if (ModeController.GameOverReason == ModeController.GAME_OVER_REASON_NONE)
+        {
+            OnGameplayHomeButtonClicked?.Invoke();
+            EndGame();
+        }
+        else
+        {
+            StartRoutine(AfterDelay(ReplayAfterGameOverDelay, () =>
+            {
+                UIManager.CloseGameView();
+                Replay();
+            }));
+        }
+    }
+
+    public void PauseGame(bool isPaused, bool isFromPauseButton)
+    {
+        if (isPaused == IsGamePaused)
+        {
+            return;
+        }
+
+        IsGamePaused = isPaused;
+        if (isPaused)
+        {
+            Fasade.AudioManager.PauseSound(CurrentMusic);
+        }
+        else
+        {
+            Fasade.AudioManager.PlaySound(CurrentMusic, false);
+        }
+
+        OnGamePausedOrUnpaused?.Invoke(isPaused);
+    }
+
+    public void ChangeGameMode(ModeType modeType)
+    {
+        if (modeType == CurrentGameMode)
+        {
+            return;
+        }
+
+        if (modeType == ModeType.None)
+        {
+            Host.Log.Warning($"{nameof(ChangeGameMode)}: {ModeType.None} is not a mode to play; keeping {CurrentGameMode}");
+            return;
+        }
+
+        CurrentGameMode = modeType;
+        Host.Store.SetString(GAME_MODE, modeType.ToString());
+        PlayedGamesCount = ZorvanPrefs.GetInt(PlayCountKey(modeType));
+        ZorvanPrefs.Save();
+    }
+
+    public void MusicOff() => Switches.MusicOff();
+
+    public void MusicOn() => Switches.MusicOn();
+
+    public void SoundsOff() => Switches.SoundsOff();
+
+    public void SoundsOn() => Switches.SoundsOn();
+
+    public void HideSettingsButton() => OnHideSettingsButtonAction?.Invoke();
+
+    /// <summary>The game screen's home and end-game buttons tell the session they were pressed.</summary>
+    public void RaiseGameplayHomeButtonClicked() => OnGameplayHomeButtonClicked?.Invoke();
+
+    public void SetupGameScores(ScoreController scoreController) => ScoreController = scoreController;
+
+    public void OnAfterGameOverAllPopupsClosed(bool goToMenu)
+    {
+        if (goToMenu)
+        {
+            UIManager.OpenMainMenuView();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        // The deactivation analytics event (menu, game-over or gameplay state, and the flow) is logged here once
+        // analytics exists. Resuming does nothing.
+    }
+
+    private static string PlayCountKey(ModeType mode) => ZorvanPrefs.KeyPlayCountKey + mode;
+
+    private void Initializing()
+    {
+        CheckGameMode();
+        Fasade.ViewPortManager.SortWalls();
+        UIManager.Setup();
+        Fasade.AudioManager.Setup();
+        StartRoutine(AfterDelay(StartGameDelay, Play));
+        PlayedGamesCount = ZorvanPrefs.GetInt(PlayCountKey(CurrentGameMode));
+        ScoreController = new ScoreController(CurrentGameMode);
+        ModeController.Setup(CurrentGameMode);
+    }
+
+    private void CheckGameMode()
+    {
+        var stored = Host.Store.GetString(GAME_MODE);
+        if (string.IsNullOrEmpty(stored))
+        {
+            CurrentGameMode = ModeType.Classic;
+            Host.Store.SetString(GAME_MODE, nameof(ModeType.Classic));
+            ZorvanPrefs.Save();
+            return;
+        }
+
+        if (!StoredModeName.TryParse(stored, out var mode))
+        {
+            // Left as stored: a name this version does not know is not ours to overwrite before the player picks.
+            Host.Log.Warning($"stored {GAME_MODE} \"{stored}\" names no mode; starting in {ModeType.Classic}");
+        }
+
+        // The game never starts in Time mode; the player picks it each time.
+        CurrentGameMode = mode == ModeType.Time ? ModeType.Classic : mode;
+    }
+
+    private void AddPlaysCount()
+    {
+        PlayedGamesCount++;
+        ZorvanPrefs.SetInt(PlayCountKey(CurrentGameMode), PlayedGamesCount);
+        ZorvanPrefs.Save();
+    }
+
+    private void CheckForAudioState() => Switches.CheckForAudioState();
+
+    private void CheckForAfterGameOverPopups()
+    {
+        var isGameOver = ModeController.GameOverReason != ModeController.GAME_OVER_REASON_NONE;
+        var online = Host.Platform.InternetReachability != NetworkReachability.NotReachable;
+        if (AfterGameOverPopups.IsRateDue(isGameOver, online))
+        {
+            // Until a rate window listens, nothing would ever lead on to the menu: go there at once.
+            if (ShowAfterGameOverRateWindow is null)
+            {
+                UIManager.OpenMainMenuView();
+            }
+            else
+            {
+                ShowAfterGameOverRateWindow.Invoke();
+            }
+
+            AfterGameOverPopups.RestartCountdown();
+        }
+        else
+        {
+            UIManager.OpenMainMenuView();
+        }
+    }
+
+    private IEnumerator SessionStartAnalytics()
+    {
+        yield return new WaitRealSeconds(SessionStartDelay);
+        // The first-session and session-start events are logged here once analytics exists.
+        if (!_isFirstLevelStartEventSent)
+        {
+            _isFirstLevelStartEventSent = true;
+        }
+    }
+
+    private static IEnumerator AfterDelay(float seconds, Action action)
+    {
+        yield return new WaitSeconds(seconds);
+        action();
+    }
+}

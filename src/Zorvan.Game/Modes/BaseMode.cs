@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Actors;
+using Zorvan.Game.Effects;
+using Zorvan.Game.GameFlow;
+
+namespace Zorvan.Game.Modes;
+
+/// <summary>
+/// The rules every mode shares. One object lives for one game; its timed routines run on the mode controller,
+/// so stopping the controller's routines stops the mode.
+/// </summary>
+public abstract class BaseMode : IMode
+{
+    public const string FLOW_END_TYPE_RED_BLACK = "flow_end_type_red_black";
+    public const string FLOW_END_TYPE_MEGA_BUG = "flow_end_type_mega_bug";
+    public const string FLOW_END_TYPE_MEGA_PLUS_BUG = "flow_end_type_mega_plus_bug";
+
+    public const uint MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_TIME_MODE = 25;
+    public const uint BOMB_CREATING_INTERVAL_TIME_MODE = 25;
+    public const uint MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_ENDLESS_MODE = 5;
+    public const uint BOMB_CREATING_INTERVAL_ENDLESS_MODE = 30;
+    public const uint FLOW_COUNT_TO_GENERATE_EXTRA_SMALL_BUGS_1 = 80000;
+    public const int INITIAL_BUG_COUNT_IN_BOMB_FLOW = 12;
+
+    public static readonly IReadOnlyList<IReadOnlyList<string>> ORDER_OF_FLOW_END_TYPE_LIST =
+    [
+        [FLOW_END_TYPE_RED_BLACK, FLOW_END_TYPE_MEGA_BUG, FLOW_END_TYPE_MEGA_PLUS_BUG],
+        [FLOW_END_TYPE_MEGA_PLUS_BUG, FLOW_END_TYPE_RED_BLACK, FLOW_END_TYPE_MEGA_BUG],
+        [FLOW_END_TYPE_MEGA_BUG, FLOW_END_TYPE_RED_BLACK, FLOW_END_TYPE_MEGA_PLUS_BUG],
+        [FLOW_END_TYPE_RED_BLACK, FLOW_END_TYPE_MEGA_PLUS_BUG, FLOW_END_TYPE_MEGA_BUG],
+        [FLOW_END_TYPE_MEGA_PLUS_BUG, FLOW_END_TYPE_MEGA_BUG, FLOW_END_TYPE_RED_BLACK],
+        [FLOW_END_TYPE_MEGA_BUG, FLOW_END_TYPE_MEGA_PLUS_BUG, FLOW_END_TYPE_RED_BLACK],
+    ];
+
+    public static readonly IReadOnlyList<RaisingItemType> ITEMS_HAVING_BOMB_EFFECT_LIST =
+        [RaisingItemType.Bomb, RaisingItemType.Heart, RaisingItemType.Diamond];
+
+    /// <summary>Which of the six end orders the current game uses; every new mode object takes the next one.</summary>
+    public static int OrderedFlowEndTypeListIndex { get; private set; } = -1;
+
+    protected readonly float MAX_VIEW_PORT_Y_FOR_BUG_TO_CREATE_RAISING_ITEM = 0.7f;
+
+    private readonly Camera gameCamera;
+
+    protected int _flowCounter;
+    protected int _bigBugsSeenCount;
+    protected bool _createBigBugFromSecondGroup;
+    protected bool _isCurrentlySmallBugInScreen;
+    protected bool _isSubBugMode;
+    protected int _subBugCountInScreen;
+    protected int _extraBugsCountAfterBomb;
+    protected int _currentLetterCounter;
+    protected float _maxWorldYForBugToCreateRaisingItem;
+
+    protected BaseMode(Behaviour behaviour, ModeConfig config, Camera gameCamera)
+    {
+        Behaviour = behaviour ?? throw new ArgumentNullException(nameof(behaviour));
+        ModeConfig = config ?? throw new ArgumentNullException(nameof(config));
+        this.gameCamera = gameCamera ?? throw new ArgumentNullException(nameof(gameCamera));
+
+        ScoreController = new ScoreController(config.modeType);
+        ScoreController.OnScoreChange += ChangeScore;
+        _createBigBugFromSecondGroup = false;
+        OrderedFlowEndTypeListIndex = (OrderedFlowEndTypeListIndex + 1) % ORDER_OF_FLOW_END_TYPE_LIST.Count;
+
+        // The line above which a killed bug makes no rising item, on the field plane (z = 0).
+        var camZ = gameCamera.Transform.Position.Z;
+        _maxWorldYForBugToCreateRaisingItem = gameCamera.ViewportToWorldPoint(
+            new Vector3(0.5f, MAX_VIEW_PORT_Y_FOR_BUG_TO_CREATE_RAISING_ITEM, -camZ)).Y;
+
+        BugSmashEffectWithSplash.IS_SPLASH_SOUND_DISABLED = false;
+
+        // The fruit-owner list is built here once the rising items exist; until then no mode has fruits.
+        _currentLetterCounter = 0;
+    }
+
+    public Action? OnBlackBugOutOfScreen { get; set; }
+
+    public Action<int>? OnKillBug { get; set; }
+
+    public Action<BugController>? OnKillSmallBug { get; set; }
+
+    public Action<RaisingItemType, int>? OnKillRaisingItem { get; set; }
+
+    public Action<BugController>? OnKillBlackBug { get; set; }
+
+    public Action<BugController>? OnRedBugOutOfScreen { get; set; }
+
+    public Action? OnKillBigRedBug { get; set; }
+
+    public Action<RaisingItemType>? OnRaisingFruitOutOfScreen { get; set; }
+
+    public Action<int>? OnFlowChanged { get; set; }
+
+    /// <summary>Raised with every new total; nothing else in the game listens.</summary>
+    public Action<int>? OnScoreChange { get; set; }
+
+    public Behaviour Behaviour { get; }
+
+    public ModeConfig ModeConfig { get; }
+
+    public ScoreController ScoreController { get; }
+
+    /// <summary>Big-bug groups generated so far in this game.</summary>
+    public int BigBugsSeenCount => _bigBugsSeenCount;
+
+    /// <summary>The number of the flow being played; 0 before the first starts.</summary>
+    public int FlowCounter => _flowCounter;
+
+    protected Camera GameCamera => gameCamera;
+
+    protected static Fasade Fasade => GameManager.Instance.Fasade;
+
+    /// <summary>Puts the end order back before the first game of a fresh game scene.</summary>
+    internal static void ResetFlowEndOrder() => OrderedFlowEndTypeListIndex = -1;
+
+    public virtual void ModeRun()
+    {
+        Fasade.AudioManager.PlaySound(ModeConfig.modeBackgroundSoundName, false);
+        Behaviour.StartRoutine(GenerateSmallBugsAtStartOfFlow(0f, ModeConfig.generationDelay));
+    }
+
+    public virtual void ModeStop()
+    {
+        Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+        ScoreController.CheckScoresForSave();
+        ClearMode();
+        GameManager.Instance.SetupGameScores(ScoreController);
+    }
+
+    public virtual void ModeComplete() => Fasade.AudioManager.StopSound(ModeConfig.modeBackgroundSoundName);
+
+    public virtual void ClearMode()
+    {
+        // Sub-bugs and fruit owners are forgotten here once they exist.
+        _isSubBugMode = false;
+        _subBugCountInScreen = 0;
+        Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+        Behaviour.StopAllRoutines();
+    }
+
+    public virtual void ChangeScore(int currentScores) => OnScoreChange?.Invoke(currentScores);
+
+    /// <summary>
+    /// The one place a flow starts. Minimal until the flow rules arrive: it keeps the flow count and tells
+    /// listeners, but creates no bugs yet.
+    /// </summary>
+    protected virtual IEnumerator GenerateSmallBugsAtStartOfFlow(float startDelay, float interval)
+    {
+        _isSubBugMode = false;
+        _extraBugsCountAfterBomb = 0;
+        _subBugCountInScreen = 0;
+        yield return new WaitSeconds(startDelay);
+        _flowCounter++;
+        _isCurrentlySmallBugInScreen = true;
+        OnFlowChanged?.Invoke(_flowCounter);
+    }
+
+    public virtual void KillBug(BugController bug, bool isFromBomb)
+    {
+        // Minimal until the kill rules arrive: no bug can be on the field yet, so a tap kills nothing.
+    }
+
+    public virtual void KillSmallBug(BugController bug, bool isFromBomb)
+    {
+        // Minimal until the kill rules arrive (see KillBug).
+    }
+
+    public virtual void KillRaisingItem(RaisingItemController item)
+    {
+        // Minimal until the rising items arrive: none can be on the field yet.
+    }
+
+    public virtual void CreateSmallBugsAfterBomb(int affectedBugsCount)
+    {
+        // Minimal until the bomb rules arrive: no bomb can go off yet, so there is nothing to refill.
+    }
+}

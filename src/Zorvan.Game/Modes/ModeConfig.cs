@@ -1,0 +1,57 @@
+using Zorvan.Content.Data;
+using Zorvan.Game.Actors;
+using Zorvan.Game.Audio;
+
+namespace Zorvan.Game.Modes;
+
+/// <summary>
+/// One mode's tuning, loaded from assets/config/modes/*.json. Field names match the file's keys so a designer
+/// reading either sees the same words.
+/// </summary>
+public sealed class ModeConfig : IValidated
+{
+    public ModeType modeType { get; init; } = ModeType.None;
+
+    public BugType[] smallBugs { get; init; } = [];
+
+    public BugType[] bigBugs { get; init; } = [];
+
+    public BugType[] bigBugsSecondGroup { get; init; } = [];
+
+    public BugType[] smallBugsExtra { get; init; } = [];
+
+    public BugType[] megaBugs { get; init; } = [];
+
+    public BugType[] megaPlusBugs { get; init; } = [];
+
+    public BugAndReplacerType[] bugAndReplacerList { get; init; } = [];
+
+    public BugType[] bombFlowSmallBugs { get; init; } = [];
+
+    public BugType letterBaseBugReplacer { get; init; }
+
+    /// <summary>Handed to every start-of-flow routine; no routine paces itself by it.</summary>
+    public float generationDelay { get; init; }
+
+    public AudioName modeBackgroundSoundName { get; init; }
+
+    public AudioName blackBugGameOverSoundName { get; init; }
+
+    public AudioName redBugGameOverSoundName { get; init; }
+
+    /// <summary>What the rules assume of every mode's file; a file that breaks it stops the game at start-up.</summary>
+    public void Validate(DataCheck check)
+    {
+        check.Field(nameof(modeType)).Require(modeType != ModeType.None, "must name a mode, not None");
+        check.Field(nameof(smallBugs)).Require(smallBugs is { Length: > 0 }, "must list at least one bug: its length is the flow's size");
+        check.Field(nameof(bigBugs)).Require(bigBugs is { Length: > 0 }, "must list at least one bug for the flows' big-bug ends");
+        check.NotNegative(nameof(generationDelay), generationDelay);
+        check.Field(nameof(modeBackgroundSoundName)).Require(modeBackgroundSoundName != AudioName.None, "must name the mode's music");
+        if (modeType is ModeType.Classic or ModeType.Baby or ModeType.Fun)
+        {
+            // These modes reach mega and mega-plus ends from their second and third flows.
+            check.Field(nameof(megaBugs)).Require(megaBugs is { Length: > 0 }, $"must list at least one mega bug in {modeType}");
+            check.Field(nameof(megaPlusBugs)).Require(megaPlusBugs is { Length: > 0 }, $"must list at least one mega-plus bug in {modeType}");
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Zorvan.Content.Data;
+
+namespace Zorvan.Game.Modes;
+
+/// <summary>Loads the one configuration each mode needs from assets/config/modes/.</summary>
+public static class ModeConfigLoader
+{
+    public const string Folder = "config/modes";
+
+    /// <summary>
+    /// Every *.json of the folder, checked: each file valid, each playable mode configured exactly once. A broken
+    /// or missing configuration throws <see cref="DataFileException"/> naming the file and the field.
+    /// </summary>
+    public static ModeConfig[] LoadAll(AssetFolder assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var dir = assets.PathOf(Folder);
+        var display = AssetFolder.DisplayName(Folder);
+        if (!Directory.Exists(dir))
+        {
+            throw new DataFileException(display, "", "folder not found: every mode needs its configuration there");
+        }
+
+        var files = Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        var byMode = new Dictionary<ModeType, string>();
+        var configs = new List<ModeConfig>();
+        foreach (var file in files)
+        {
+            var relative = Folder + "/" + Path.GetFileName(file);
+            var config = assets.Load<ModeConfig>(relative);
+            if (byMode.TryGetValue(config.modeType, out var first))
+            {
+                throw new DataFileException(AssetFolder.DisplayName(relative), "modeType", $"{config.modeType} is already configured by {first}");
+            }
+
+            byMode[config.modeType] = AssetFolder.DisplayName(relative);
+            configs.Add(config);
+        }
+
+        var missing = Enum.GetValues<ModeType>().Where(m => m != ModeType.None && !byMode.ContainsKey(m)).ToArray();
+        if (missing.Length > 0)
+        {
+            throw new DataFileException(display, "", "no configuration for " + string.Join(", ", missing));
+        }
+
+        return configs.ToArray();
+    }
+}
