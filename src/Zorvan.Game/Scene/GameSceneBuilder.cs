@@ -1,0 +1,121 @@
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Audio;
+using Zorvan.Game.Effects;
+using Zorvan.Game.Field;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+using Zorvan.Game.Pools;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.Menus;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>
+/// The game scene as a scene file would hold it: the game camera, the managers of the Fasade, the interface with
+/// its two views, and last the game manager, which starts play by itself.
+/// </summary>
+internal static class GameSceneBuilder
+{
+    /// <summary>
+    /// Half the field's height in world units. With 5 the field is 10 units high and about 17.8 wide on a 16:9
+    /// window: a small bug of about one unit crosses it in a few seconds, the corner-steering distance of 4 keeps
+    /// clear of a corner without covering the field, and the 0.6-unit spacing of a sub-bug fan stays visible.
+    /// </summary>
+    public const float GameCameraSize = 5f;
+
+    /// <summary>The camera stands in front of the field plane z = 0 and looks along +z.</summary>
+    public const float GameCameraZ = -10f;
+
+    public const string CountdownFont = "Default";
+
+    public static void Build(EngineHost host, GameContent content)
+    {
+        ResetStatics();
+        SceneLayers.Define(host);
+
+        var camera = BuildCamera(host);
+        var managers = new SceneObject(host, "Managers");
+        var viewPorts = managers.AddComponent<ViewPortManager>();
+        var spawn = managers.AddComponent<SpawnManager>();
+        var pools = managers.AddComponent<PoolManager>();
+        var input = managers.AddComponent<InputManager>();
+        host.Interface.FieldSurface = input;
+        var audio = managers.AddComponent<AudioManager>();
+        audio.SetSoundLists(content.Sounds);
+        var modeController = BuildModeController(host, content);
+
+        var ui = BuildInterface(host, camera);
+        var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
+
+        // Last: waking, it reads everything above and starts play 0.02 s later.
+        var managerObject = new SceneObject(host, "GameManager");
+        managerObject.SetActive(false);
+        var gameManager = managerObject.AddComponent<GameManager>();
+        gameManager.m_Fasade = fasade;
+        gameManager.m_GameCamera = camera;
+        gameManager.m_UIManager = ui;
+        managerObject.SetActive(true);
+    }
+
+    /// <summary>The game's process-wide state belongs to the scene that creates it.</summary>
+    private static void ResetStatics()
+    {
+        GameManager.ResetStatics();
+        BaseMode.ResetFlowEndOrder();
+        BugSmashEffectWithSplash.MainScale = 1f;
+        BugSmashEffectWithSplash.IS_SPLASH_SOUND_DISABLED = false;
+    }
+
+    private static Camera BuildCamera(EngineHost host)
+    {
+        var obj = new SceneObject(host, "GameCamera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = new Vector3(0f, 0f, GameCameraZ);
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = GameCameraSize;
+        camera.BackgroundColor = Palette.Field;
+        return camera;
+    }
+
+    private static ModeController BuildModeController(EngineHost host, GameContent content)
+    {
+        var obj = new SceneObject(host, "ModeController");
+        var controller = obj.AddComponent<ModeController>();
+        controller._gameModes = content.Modes.ToArray();
+        controller._bombSequenceAnimation = obj.AddComponent<BombSequenceAnimation>();
+        controller.countdownTextTemplate = BuildCountdownTemplate(host);
+        return controller;
+    }
+
+    /// <summary>The Time mode's "3", "2", "1", "GO": a big world text in the middle of the field.</summary>
+    private static SceneObject BuildCountdownTemplate(EngineHost host)
+    {
+        var template = new SceneObject(host, "CountdownTextTemplate");
+        template.SetActive(false);
+        var text = template.AddComponent<TextLabel>();
+        text.FontName = CountdownFont;
+        text.FontSize = 3f;
+        text.Bold = true;
+        text.Color = Palette.Text;
+        text.SortingLayer = host.SortingLayers.IndexOf(SceneLayers.UI);
+        return template;
+    }
+
+    private static UIManager BuildInterface(EngineHost host, Camera camera)
+    {
+        var gameCanvas = InterfaceKit.CreateCanvas(host, "GameCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Bug));
+        var menuCanvas = InterfaceKit.CreateCanvas(host, "MenuCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.UI));
+        var uiObject = new SceneObject(host, "UIManager");
+        uiObject.SetActive(false);
+        var views = uiObject.AddComponent<ViewController>();
+        var ui = uiObject.AddComponent<UIManager>();
+        var gameView = GameViewBuilder.Build(gameCanvas, ui);
+        var menu = MainMenuBuilder.Build(menuCanvas, ui);
+        views.m_GameView = gameView;
+        views.m_MainMenu = menu;
+        ui.m_ViewController = views;
+        ui.m_GameView = gameView;
+        uiObject.SetActive(true);
+        return ui;
+    }
+}

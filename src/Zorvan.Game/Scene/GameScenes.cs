@@ -1,0 +1,26 @@
+using Zorvan.Engine;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>The game's two scenes, registered by path on a host.</summary>
+public static class GameScenes
+{
+    public const string SPLASH_SCENE_PATH = "_Scenes/SplashScene";
+    public const string GAME_SCENE_PATH = "_Scenes/GameScene";
+
+    /// <summary>Registers both scenes; loading the splash scene then starts the game.</summary>
+    public static void Register(EngineHost host, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(content);
+        host.Scenes.Register(SPLASH_SCENE_PATH, h => SplashSceneBuilder.Build(h, content));
+        host.Scenes.Register(GAME_SCENE_PATH, h => GameSceneBuilder.Build(h, content));
+    }
+
+    /// <summary>Registers both scenes and asks for the splash scene, which the next frame builds.</summary>
+    public static SceneLoad Start(EngineHost host, GameContent content)
+    {
+        Register(host, content);
+        return host.Scenes.LoadAsync(SPLASH_SCENE_PATH);
+    }
+}

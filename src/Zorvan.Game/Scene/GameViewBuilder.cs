@@ -1,0 +1,59 @@
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.Menus;
+using static Zorvan.Game.UI.InterfaceKit;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>The game view's objects: top bar with score and timer, settings button and panel, overlays.</summary>
+internal static class GameViewBuilder
+{
+    public static GameView Build(Canvas canvas, UIManager uiManager)
+    {
+        var root = Fill(canvas.Transform, "GameView");
+        root.SetActive(false);
+        var view = root.AddComponent<GameView>();
+        view.m_UIManager = uiManager;
+        view._canvas = canvas;
+
+        var topBar = Panel(root.Transform, "TopBar", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 130f), Palette.Bar);
+        Label(topBar.Transform, "ScoreCaption", "Score", 34f, Palette.Text, TextAlignment.TopLeft);
+        view._scoresText = Label(topBar.Transform, "ScoreText", "0", 84f, Palette.Text, TextAlignment.Right);
+        view.m_TopUI = topBar;
+
+        var timer = Panel(root.Transform, "TimerHolder", TopCentre, new Vector2(0f, -30f), new Vector2(220f, 130f), Palette.Bar);
+        view._timerText = Label(timer.Transform, "TimerText", "30", 90f, Palette.Text);
+        view.m_TimerHolder = timer;
+
+        var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
+        overlay.GetComponent<Image>()!.TakesPresses = false;
+        Label(overlay.Transform, "GameOverText", "Game over", 150f, Palette.Text);
+        view.m_GameOverOverlay = overlay;
+
+        var popupOverlay = Fill(root.Transform, "PopupOverlay", Palette.Overlay);
+        view._popupOverlay = popupOverlay;
+
+        var (settings, _) = Button(root.Transform, "SettingsButton", "II", TopRight, new Vector2(-40f, -30f), new Vector2(130f, 130f), Palette.Button, view.OnSettingsClicked);
+        view._btnSettings = settings;
+
+        view._settingsPanel = BuildSettingsPanel(root.Transform);
+        return view;
+    }
+
+    private static GameSettingsPanel BuildSettingsPanel(Transform parent)
+    {
+        var body = Panel(parent, "SettingsPanel", Centre, Vector2.Zero, new Vector2(1000f, 320f), Palette.Panel);
+        var panel = body.AddComponent<GameSettingsPanel>();
+        var size = new Vector2(280f, 150f);
+        var (music, musicLabel) = Button(body.Transform, "MusicButton", "Music: on", Centre, new Vector2(-320f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
+        var (home, _) = Button(body.Transform, "HomeButton", "Home", Centre, Vector2.Zero, size, Palette.Button, panel.OnHomeClicked);
+        var (close, _) = Button(body.Transform, "CloseButton", "Close", Centre, new Vector2(320f, 0f), size, Palette.PlayButton, panel.OnCloseClicked);
+        panel._btnMusic = music;
+        panel._musicLabel = musicLabel;
+        panel._btnHome = home;
+        panel._btnSettings = close;
+        return panel;
+    }
+}

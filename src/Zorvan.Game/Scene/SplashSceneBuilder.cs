@@ -1,0 +1,55 @@
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Prefs;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.Menus;
+using static Zorvan.Game.UI.InterfaceKit;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>The splash scene: a camera, the logo over a warm background, and the controller that moves on.</summary>
+internal static class SplashSceneBuilder
+{
+    public const string LogoSprite = "logo/zorvan";
+
+    public static void Build(EngineHost host, GameContent content)
+    {
+        // The preferences are bound once per run, here, before the splash counts the launch.
+        ZorvanPrefs.Attach(host);
+        SceneLayers.Define(host);
+
+        var cameraObject = new SceneObject(host, "SplashCamera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = GameSceneBuilder.GameCameraSize;
+        camera.BackgroundColor = Palette.Splash;
+
+        var canvas = CreateCanvas(host, "SplashCanvas", null, host.SortingLayers.IndexOf(SceneLayers.UI));
+        var logo = BuildLogo(canvas.Transform, content);
+        logo.SetActive(false);
+
+        var controllerObject = new SceneObject(host, "Splash");
+        controllerObject.SetActive(false);
+        var splash = controllerObject.AddComponent<SplashViewController>();
+        splash._logo = logo;
+        controllerObject.SetActive(true);
+    }
+
+    private static SceneObject BuildLogo(Transform parent, GameContent content)
+    {
+        var logo = Panel(parent, "Logo", Centre, Vector2.Zero, new Vector2(1100f, 420f));
+        if (content.Sprites(LogoSprite) is { } sprite)
+        {
+            var image = logo.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.PreserveAspect = true;
+        }
+        else
+        {
+            // No art in this run: the name stands in for the logo.
+            Label(logo.Transform, "LogoText", "Zorvan", 220f, Palette.DarkText);
+        }
+
+        return logo;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Zorvan.Engine;
+
+namespace Zorvan.Game.UI;
+
+/// <summary>
+/// Makes the plain interface elements the first screens are built from: canvases, panels, labels and buttons,
+/// all in canvas units of a 1920 × 1080 reference screen.
+/// </summary>
+internal static class InterfaceKit
+{
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    public static Canvas CreateCanvas(EngineHost host, string name, Camera? camera, int sortingLayer)
+    {
+        var root = new SceneObject(host, name, rectTransform: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Camera = camera;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.SortingLayer = sortingLayer;
+        return canvas;
+    }
+
+    /// <summary>An element stretched over its whole parent.</summary>
+    public static SceneObject Fill(Transform parent, string name, Color? color = null)
+    {
+        var obj = new SceneObject(name, parent, rectTransform: true);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        if (color is { } c)
+        {
+            obj.AddComponent<Image>().Color = c;
+        }
+
+        return obj;
+    }
+
+    /// <summary>An element of a fixed size placed relative to one anchor point of its parent.</summary>
+    public static SceneObject Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var obj = new SceneObject(name, parent, rectTransform: true);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        if (color is { } c)
+        {
+            obj.AddComponent<Image>().Color = c;
+        }
+
+        return obj;
+    }
+
+    public static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = Fill(parent, name).AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Bold = true;
+        return label;
+    }
+
+    /// <summary>A coloured button with a caption; <paramref name="onClick"/> runs when it is pressed.</summary>
+    public static (SceneObject Button, TextLabel Caption) Button(
+        Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        var obj = Panel(parent, name, anchor, position, size, color);
+        obj.AddComponent<Button>().OnClick.AddListener(onClick);
+        var label = Label(obj.Transform, "Caption", caption, size.Y * 0.42f, Palette.Text);
+        return (obj, label);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Zorvan.Game.UI.Menus;
+
+/// <summary>A full-screen view or popup the view switcher opens and closes.</summary>
+public interface IView
+{
+    /// <summary>Shown in the log when the view becomes current.</summary>
+    string ViewName { get; }
+
+    void Setup();
+
+    void Show();
+
+    void Close();
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Zorvan.Engine;
+using Zorvan.Game.Audio;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+
+namespace Zorvan.Game.UI.Menus;
+
+/// <summary>
+/// The menu after a game: the chosen mode's best score, one button per mode and the play button. A plain first
+/// version: the art, aspect-ratio layout, idle animation and sibling-app popup come with the screens issue.
+/// </summary>
+public sealed class MainMenuView : Behaviour, IView
+{
+    // Scene references.
+    internal UIManager _uiManager = null!;
+    internal GameModeButtonsController _modeButtonsController = null!;
+    internal SceneObject _btnReplay = null!;
+    internal SceneObject _btnMusic = null!;
+    internal TextLabel _bestScoreText = null!;
+    internal TextLabel _musicLabel = null!;
+
+    public string ViewName => nameof(MainMenuView);
+
+    public string BestScoreText => _bestScoreText.Text;
+
+    public GameModeButtonsController ModeButtonsController => _modeButtonsController;
+
+    public SceneObject PlayButton => _btnReplay;
+
+    public SceneObject MusicButton => _btnMusic;
+
+    private static GameManager Manager => GameManager.Instance;
+
+    private static AudioManager Audio => GameManager.Instance.Fasade.AudioManager;
+
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        Setup();
+        Audio.PlaySound(AudioName.MenuMusic, false);
+    }
+
+    public void Setup()
+    {
+        ShowBestScore(Manager.ScoreController.GetHighScore());
+        UpdateMusicPictures();
+        _modeButtonsController.ResetActions();
+        _modeButtonsController.OnUpdate += OnModeUpdated;
+        _modeButtonsController.OnModeButtonComplete += StartGame;
+        _modeButtonsController.Setup(Manager.CurrentGameMode);
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    /// <summary>The play button always starts Classic, whatever mode was chosen before.</summary>
+    internal void OnPlayClicked()
+    {
+        // The replay-click analytics event is logged here once analytics exists.
+        Manager.ChangeGameMode(ModeType.Classic);
+        StartGame(ModeType.Classic);
+    }
+
+    internal void OnMusicClicked()
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        var turnOff = !Manager.IsMusicOff;
+        // The menu music on/off analytics events are logged here once analytics exists.
+        _uiManager.Music(turnOff);
+        UpdateMusicPictures();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (focused)
+        {
+            Audio.PlaySound(AudioName.MenuMusic, false);
+        }
+        else
+        {
+            Audio.PauseSound(AudioName.MenuMusic);
+        }
+    }
+
+    private void OnModeUpdated(ModeType mode)
+    {
+        Manager.ChangeGameMode(mode);
+        // Endless keeps no score of its own; its players see the Classic best.
+        ShowBestScore(ScoreController.GetScoreByMode(mode == ModeType.Endless ? ModeType.Classic : mode));
+    }
+
+    private void StartGame(ModeType mode)
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        Audio.StopSound(AudioName.MenuMusic);
+        _uiManager.Replay();
+    }
+
+    private void ShowBestScore(int best) => _bestScoreText.Text = best.ToString(CultureInfo.InvariantCulture);
+
+    private void UpdateMusicPictures() => _musicLabel.Text = Manager.IsMusicOff ? "Music: off" : "Music: on";
+}
