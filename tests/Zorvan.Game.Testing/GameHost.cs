@@ -1,0 +1,234 @@
+using System.Numerics;
+using Zorvan.Content.Data;
+using Zorvan.Engine;
+using Zorvan.Game.Audio;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+using Zorvan.Game.Prefs;
+using Zorvan.Game.Scene;
+using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.Menus;
+
+namespace Zorvan.Game.Testing;
+
+/// <summary>
+/// The whole game on the headless backend: the real splash and game scenes, a fresh data directory, a seed.
+/// Advance time, tap the screen or the field, press interface buttons, and read back the stored preferences, the
+/// sounds played, the current view and mode, and the game manager. One at a time per test process: the game's
+/// static singletons belong to the last host launched.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>The splash shows its logo for twice this (game time) before the game scene loads.</summary>
+    public const float SplashSeconds = 3f;
+
+    // Configurations and the sound list file are read once per test run; the sounds themselves hold their players,
+    // so every launch gets its own.
+    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds)> SharedFiles = new(LoadFiles);
+    private static readonly SilentClips Clips = new();
+
+    private bool _ownsDataDirectory;
+    private readonly Dictionary<string, AudioName> _soundByClip = new(StringComparer.Ordinal);
+    private bool _disposed;
+
+    private GameHost(GameHostOptions options)
+    {
+        Options = options;
+        _ownsDataDirectory = options.DataDirectory is null;
+        DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("zorvan-game-").FullName;
+        Backend = new HeadlessBackend(options.Seed, options.ScreenWidth, options.ScreenHeight, Path.Combine(DataDirectory, "prefs.json"));
+        Backend.Platform.Reachability = options.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        options.StoredBefore?.Invoke(Backend.Host.Store);
+    }
+
+    public GameHostOptions Options { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public EngineHost Host => Backend.Host;
+
+    /// <summary>Where this run keeps its preferences ("prefs.json").</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>The stored preferences, as the game reads and writes them.</summary>
+    public KeyValueStore Store => Host.Store;
+
+    /// <summary>Game time when the game scene was built; NaN while the splash is still showing.</summary>
+    public double GameSceneCreatedAt { get; private set; } = double.NaN;
+
+    public bool IsGameSceneLoaded => Host.Scenes.Current == GameScenes.GAME_SCENE_PATH;
+
+    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("the game scene is not built yet");
+
+    public ModeController ModeController => Manager.Fasade.GameplayController;
+
+    /// <summary>The mode object of the current game.</summary>
+    public IMode Mode => ModeController.CurrentMode;
+
+    public ModeType CurrentMode => Manager.CurrentGameMode;
+
+    public UIManager UI => Manager.UIManager;
+
+    public IView? CurrentView => UI.ViewController.CurrentView;
+
+    public GameView GameView => (GameView)UI.ViewController.GameView;
+
+    public MainMenuView MainMenu => (MainMenuView)UI.ViewController.MainMenu;
+
+    public AudioManager Audio => Manager.Fasade.AudioManager;
+
+    public HeadlessAudioBackend AudioBackend => Host.Audio.Headless ?? throw new InvalidOperationException("the host has no headless audio");
+
+    /// <summary>Every sound started so far, oldest first.</summary>
+    public IReadOnlyList<AudioName> SoundsPlayed => AudioBackend.Played.Select(p => SoundOf(p.ClipName)).ToArray();
+
+    public IEnumerable<string> Warnings => Backend.LogLines.MessagesAt(LogLevel.Warning);
+
+    /// <summary>Starts the game and, unless asked otherwise, runs the splash until the game scene is built.</summary>
+    public static GameHost Launch(GameHostOptions? options = null)
+    {
+        var host = new GameHost(options ?? new GameHostOptions());
+        var (modes, sounds) = SharedFiles.Value;
+        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)));
+        host.Host.Scenes.Loaded += host.OnSceneLoaded;
+        if (host.Options.SkipSplash)
+        {
+            host.RunUntilGameScene();
+        }
+
+        return host;
+    }
+
+    /// <summary>Ends this run and starts the game again on the same data directory, as a player reopening it.</summary>
+    public GameHost Restart(Action<KeyValueStore>? storedBefore = null)
+    {
+        var dir = DataDirectory;
+        var next = new GameHostOptions
+        {
+            Seed = Options.Seed + 1,
+            ScreenWidth = Options.ScreenWidth,
+            ScreenHeight = Options.ScreenHeight,
+            DataDirectory = dir,
+            StoredBefore = storedBefore,
+            Online = Options.Online,
+            SkipSplash = Options.SkipSplash,
+        };
+        ReleaseStatics();
+        var relaunched = Launch(next);
+        // The directory now belongs to the new run; disposing either host cleans it up once.
+        relaunched._ownsDataDirectory = _ownsDataDirectory;
+        _ownsDataDirectory = false;
+        return relaunched;
+    }
+
+    /// <summary>Runs frames of 1/60 s for at least <paramref name="seconds"/> of real time.</summary>
+    public void Advance(float seconds) => Backend.Advance(seconds);
+
+    public void Step(float dt = HeadlessBackend.FrameSeconds) => Backend.Step(dt);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="limitSeconds"/> of real time.</summary>
+    public void AdvanceUntil(Func<bool> condition, float limitSeconds = 60f, string? what = null)
+    {
+        var frames = (int)MathF.Ceiling(limitSeconds / HeadlessBackend.FrameSeconds);
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Step();
+        }
+
+        if (!condition())
+        {
+            throw new TimeoutException($"{what ?? "the condition"} did not happen within {limitSeconds} s");
+        }
+    }
+
+    public void RunUntilGameScene() => AdvanceUntil(() => IsGameSceneLoaded, SplashSeconds + 1f, "the game scene load");
+
+    /// <summary>A press and release at a screen point (pixels from the bottom left), in the next frame.</summary>
+    public void TapScreen(Vector2 screen) => Backend.Press(screen);
+
+    /// <summary>A tap on the field at a world point, through the game camera.</summary>
+    public void TapWorld(Vector3 world)
+    {
+        var screen = Manager.GameCamera.WorldToScreenPoint(world);
+        TapScreen(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Presses an interface element in the middle, as a finger would.</summary>
+    public void Press(SceneObject element)
+    {
+        var rect = element.RectTransform ?? throw new ArgumentException($"'{element.Name}' is not an interface element", nameof(element));
+        if (!element.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"'{element.Name}' is not showing, so it cannot be pressed");
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        TapScreen((corners[0] + corners[2]) / 2f);
+    }
+
+    public int CountPlayed(AudioName name) => SoundsPlayed.Count(s => s == name);
+
+    /// <summary>Whether the sound is playing now, unmuted and above zero volume.</summary>
+    public bool IsAudible(AudioName name) => Audio.GetSoundInfo(name)?.Source is { IsPlaying: true, Mute: false, Volume: > 0f };
+
+    public bool IsMuted(AudioName name) => Audio.GetSoundInfo(name)?.Source?.Mute ?? throw new InvalidOperationException($"{name} is not in the sound list");
+
+    public bool IsPlaying(AudioName name) => Audio.IsPlaying(name);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        ReleaseStatics();
+        if (_ownsDataDirectory)
+        {
+            TryDelete(DataDirectory);
+        }
+    }
+
+    private static (ModeConfig[] Modes, SoundListFile Sounds) LoadFiles()
+    {
+        var assets = AssetFolder.Locate();
+        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath));
+    }
+
+    private static void ReleaseStatics()
+    {
+        ZorvanPrefs.Reset();
+        GameManager.ResetStatics();
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private void OnSceneLoaded(string path)
+    {
+        if (path == GameScenes.GAME_SCENE_PATH)
+        {
+            GameSceneCreatedAt = Host.Clock.Time;
+            _soundByClip.Clear();
+            foreach (var sound in Audio.Sounds.Concat(Audio.SymbolVoiceSounds))
+            {
+                _soundByClip.TryAdd(sound.Clip.Name, sound.Name);
+            }
+        }
+    }
+
+    private AudioName SoundOf(string clipName) => _soundByClip.GetValueOrDefault(clipName, AudioName.None);
+}

@@ -1,0 +1,35 @@
+using Zorvan.Engine;
+using Zorvan.Game.Actors;
+using Zorvan.Game.Testing;
+
+namespace Zorvan.Game.Tests.Spine;
+
+/// <summary>Small helpers the spine's scenario tests share.</summary>
+internal static class SpineFixture
+{
+    public const float Frame = HeadlessBackend.FrameSeconds;
+
+    /// <summary>A stand-in for the bug that caused a loss; the game flow only passes it along.</summary>
+    public static BugController Bug(GameHost game) => new SceneObject(game.Host, "TestBug").AddComponent<BugController>();
+
+    /// <summary>Runs until the game manager has started play after the scene was built.</summary>
+    public static void UntilPlaying(GameHost game) =>
+        game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the first play");
+
+    public static void UntilMenu(GameHost game, float limit = 10f) =>
+        game.AdvanceUntil(() => game.CurrentView == game.UI.ViewController.MainMenu, limit, "the main menu");
+
+    /// <summary>Loses the current game by a tapped black bug and runs on to the menu (or the rate popup's end).</summary>
+    public static void LoseByBlackBug(GameHost game)
+    {
+        game.Mode.OnKillBlackBug!.Invoke(Bug(game));
+        UntilMenu(game);
+    }
+
+    /// <summary>Starts the next game from the menu's play button.</summary>
+    public static void PlayFromMenu(GameHost game)
+    {
+        game.Press(game.MainMenu.PlayButton);
+        game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the game view after play");
+    }
+}
