@@ -18,6 +18,7 @@ public sealed class AudioPlayer : Component
     private IAudioVoice? _voice;
     private PlayState _state;
     private double _time;
+    private long _startFrame = -1;
 
     internal int ServiceSlot = -1;
     internal bool AwakePlayPending;
@@ -145,6 +146,9 @@ public sealed class AudioPlayer : Component
 
         _time = ClampIntoClip(seconds);
         _state = PlayState.Playing;
+
+        // Whatever part of the frame starts it, a sound's time counts from the next frame.
+        _startFrame = Host.InFrame ? Host.Clock.FrameCount : -1;
         EnsureVoice().Play((float)_time);
     }
 
@@ -189,9 +193,9 @@ public sealed class AudioPlayer : Component
         }
     }
 
-    internal void Advance(double realSeconds)
+    internal void Advance(double realSeconds, long frame)
     {
-        if (_state != PlayState.Playing || _clip is null)
+        if (_state != PlayState.Playing || _clip is null || _startFrame == frame)
         {
             return;
         }

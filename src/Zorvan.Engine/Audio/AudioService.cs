@@ -54,16 +54,16 @@ public sealed class AudioService : IFrameSystem
     public void RunFrame(EngineHost host)
     {
         var dt = host.Clock.UnscaledDeltaTime;
+        var frame = host.Clock.FrameCount;
         _backend.Update(dt);
 
         // Players added during this loop (a behaviour reacting to nothing here) wait for the next frame.
         var n = _players.Count;
         for (var i = 0; i < n && i < _players.Count; i++)
         {
-            _players[i].Advance(dt);
+            _players[i].Advance(dt, frame);
         }
 
-        // Self-starting players begin after the advance, so their first frame starts at 0.
         for (var i = 0; i < _players.Count; i++)
         {
             var p = _players[i];

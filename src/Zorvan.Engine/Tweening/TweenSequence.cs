@@ -27,7 +27,7 @@ public readonly struct TweenSequence : IEquatable<TweenSequence>
     public TweenSequence Append(TweenHandle tween)
     {
         var s = Builder(tween, out var child);
-        s?.Runner.Adopt(s, child!, s.AppendPoint);
+        s.Runner.Adopt(s, child!, s.AppendPoint);
         return this;
     }
 
@@ -35,7 +35,7 @@ public readonly struct TweenSequence : IEquatable<TweenSequence>
     public TweenSequence Join(TweenHandle tween)
     {
         var s = Builder(tween, out var child);
-        s?.Runner.Adopt(s, child!, s.JoinPoint);
+        s.Runner.Adopt(s, child!, s.JoinPoint);
         return this;
     }
 
@@ -44,7 +44,7 @@ public readonly struct TweenSequence : IEquatable<TweenSequence>
     {
         CheckTime(seconds);
         var s = Builder(tween, out var child);
-        s?.Runner.Adopt(s, child!, seconds);
+        s.Runner.Adopt(s, child!, seconds);
         return this;
     }
 
@@ -142,7 +142,7 @@ public readonly struct TweenSequence : IEquatable<TweenSequence>
         return s;
     }
 
-    private SequenceTween? Builder(TweenHandle tween, out TweenBase? child)
+    private SequenceTween Builder(TweenHandle tween, out TweenBase? child)
     {
         child = tween.Live;
         if (child is null)
@@ -150,6 +150,7 @@ public readonly struct TweenSequence : IEquatable<TweenSequence>
             throw new ArgumentException("that tween has already ended (or was never made); make a new one for the sequence", nameof(tween));
         }
 
-        return Building();
+        // Otherwise the tween would quietly run on its own.
+        return Building() ?? throw new InvalidOperationException("this sequence has already ended; the tween was not added");
     }
 }

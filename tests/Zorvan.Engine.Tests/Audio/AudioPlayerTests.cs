@@ -315,4 +315,40 @@ public sealed class AudioPlayerTests
         Assert.Equal(1.2f, voice.Pitch);
         Assert.True(voice.Loop);
     }
+
+    [Theory]
+    [InlineData("update")]
+    [InlineData("posted")]
+    public void A_sound_started_during_a_frame_counts_its_time_from_the_next_frame(string startedFrom)
+    {
+        var player = Player(Clip("tap", 1f));
+        if (startedFrom == "update")
+        {
+            player.SceneObject.AddComponent<PlaysOnFirstUpdate>();
+        }
+        else
+        {
+            Host.MainThread.Post(player.Play); // runs early in the frame, before sounds advance
+        }
+
+        RunFrames(1);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(0f, player.Time);
+
+        RunFrames(59);
+        Assert.True(player.IsPlaying);
+        RunFrames(1);
+        Assert.False(player.IsPlaying);
+    }
+
+    private sealed class PlaysOnFirstUpdate : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (Host.Clock.FrameCount == 1)
+            {
+                GetComponent<AudioPlayer>()!.Play();
+            }
+        }
+    }
 }

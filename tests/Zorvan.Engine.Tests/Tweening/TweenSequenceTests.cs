@@ -185,6 +185,11 @@ public sealed class TweenSequenceTests
         Assert.Contains("already belongs", Assert.Throws<InvalidOperationException>(() => _kit.Tweens.Sequence().Append(child)).Message);
         Assert.Contains("timed by the sequence", Assert.Throws<InvalidOperationException>(() => child.SetDelay(1f)).Message);
         Assert.True(running.IsActive);
+
+        var ended = _kit.Tweens.Sequence();
+        ended.Kill();
+        var orphan = _kit.Tweens.Float(0f, 1f, 1f, _ => { });
+        Assert.Contains("already ended", Assert.Throws<InvalidOperationException>(() => ended.Append(orphan)).Message);
     }
 
     [Fact]
