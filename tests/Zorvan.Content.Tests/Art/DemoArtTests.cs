@@ -71,6 +71,20 @@ public sealed class DemoArtTests
         }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/no/such/font.ttf")]
+    public void Without_a_usable_font_the_logo_is_drawn_in_stroke_letters(string? fontPath)
+    {
+        var book = ArtBook.Bake([new Zorvan.Content.Art.Recipes.LogoRecipe("logo", "Zorvan", fontPath)], new ArtBookOptions { Log = _ => { } });
+        var logo = book.Find("logo")!;
+
+        var (opaque, partial, _) = SpritePixels.AlphaCounts(logo);
+        Assert.True(opaque > 20_000, $"only {opaque} opaque pixels");
+        Assert.True(partial > 2_000, $"only {partial} soft edge pixels");
+        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", $"logo-fallback-{(fontPath is null ? "none" : "bad")}.png"), FontPath);
+    }
+
     [Fact]
     public void Contact_sheet_is_written_for_people_to_look_at()
     {

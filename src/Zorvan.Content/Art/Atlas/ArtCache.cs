@@ -126,8 +126,13 @@ internal sealed class ArtCache(string directory)
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var data = SKData.CreateCopy(page.Pixels);
         using var image = SKImage.FromPixels(info, data, info.RowBytes);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        png.SaveTo(stream);
+        using var pixmap = image.PeekPixels();
+
+        // Light compression: the default level costs several times as long for a few percent of disk.
+        if (!pixmap.Encode(stream, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3)))
+        {
+            throw new IOException("the PNG encoder refused the page");
+        }
     }
 
     private static void WriteAtomically(string path, Action<Stream> write)

@@ -4,7 +4,8 @@ namespace Zorvan.Content.Art.Recipes;
 
 /// <summary>
 /// Bouncy lettering for the splash screen: each letter its own colour, tilted a little, with a white and a dark
-/// outline and a soft shadow. The letters come from the given font file; without one, from the default typeface.
+/// outline and a soft shadow. The letters come from the given font file; without a usable one they are drawn as
+/// thick round strokes.
 /// </summary>
 public sealed record LogoRecipe(string Name, string Text, string? FontPath, int PixelWidth = 1024, int PixelHeight = 320) : SpriteRecipe(Name)
 {
@@ -16,29 +17,56 @@ public sealed record LogoRecipe(string Name, string Text, string? FontPath, int 
 
     public override void Paint(SKCanvas canvas)
     {
-        using var typeface = (FontPath is null ? null : SKTypeface.FromFile(FontPath)) ?? SKTypeface.Default;
-        using var font = new SKFont(typeface, PixelHeight * 0.62f) { Subpixel = true, Edging = SKFontEdging.Antialias };
-
-        var advances = Text.Select(ch => font.MeasureText(ch.ToString())).ToArray();
-        var total = advances.Sum();
-        var scale = Math.Min(1f, PixelWidth * 0.86f / Math.Max(1f, total));
-        canvas.Translate(PixelWidth / 2f, PixelHeight * 0.6f);
-        canvas.Scale(scale);
-        canvas.Translate(-total / 2f, font.Metrics.CapHeight / 2f);
-
-        var x = 0f;
-        for (var i = 0; i < Text.Length; i++)
+        var letters = FontLetters() ?? Text.Select(c => StrokeLettering.Letter(c, PixelHeight * 0.62f)).ToList();
+        try
         {
-            using var glyph = font.GetTextPath(Text[i].ToString(), new SKPoint(0, 0));
-            var bounds = glyph.Bounds;
-            canvas.Save();
-            canvas.Translate(x + (advances[i] / 2f), (i % 2 == 0 ? -1 : 1) * PixelHeight * 0.03f);
-            canvas.RotateDegrees(i % 2 == 0 ? -6 : 5, 0, bounds.MidY);
-            canvas.Translate(-advances[i] / 2f, 0);
-            DrawLetter(canvas, glyph, Ink.Hex(LetterColors[i % LetterColors.Length]));
-            canvas.Restore();
-            x += advances[i];
+            var total = letters.Sum(l => l.Advance);
+            var capHeight = letters.Max(l => -l.Outline.Bounds.Top);
+            var scale = Math.Min(1f, PixelWidth * 0.86f / Math.Max(1f, total));
+            canvas.Translate(PixelWidth / 2f, PixelHeight * 0.6f);
+            canvas.Scale(scale);
+            canvas.Translate(-total / 2f, capHeight / 2f);
+
+            var x = 0f;
+            for (var i = 0; i < letters.Count; i++)
+            {
+                var (glyph, advance) = letters[i];
+                canvas.Save();
+                canvas.Translate(x + (advance / 2f), (i % 2 == 0 ? -1 : 1) * PixelHeight * 0.03f);
+                canvas.RotateDegrees(i % 2 == 0 ? -6 : 5, 0, glyph.Bounds.MidY);
+                canvas.Translate(-advance / 2f, 0);
+                DrawLetter(canvas, glyph, Ink.Hex(LetterColors[i % LetterColors.Length]));
+                canvas.Restore();
+                x += advance;
+            }
         }
+        finally
+        {
+            letters.ForEach(l => l.Outline.Dispose());
+        }
+    }
+
+    // Glyph outlines from the font file, or null when there is no usable font (no file, or a typeface without outlines).
+    private List<(SKPath Outline, float Advance)>? FontLetters()
+    {
+        using var typeface = FontPath is null ? null : SKTypeface.FromFile(FontPath);
+        if (typeface is null)
+        {
+            return null;
+        }
+
+        using var font = new SKFont(typeface, PixelHeight * 0.62f) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        var letters = Text.Select(ch => (Outline: font.GetTextPath(ch.ToString(), new SKPoint(0, 0)), Advance: font.MeasureText(ch.ToString()))).ToList();
+        for (var i = 0; i < letters.Count; i++)
+        {
+            if (!char.IsWhiteSpace(Text[i]) && letters[i].Outline.IsEmpty)
+            {
+                letters.ForEach(l => l.Outline.Dispose());
+                return null;
+            }
+        }
+
+        return letters;
     }
 
     private void DrawLetter(SKCanvas canvas, SKPath glyph, SKColor color)
