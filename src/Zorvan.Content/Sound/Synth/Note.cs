@@ -28,6 +28,7 @@ internal readonly record struct Note(
         var osc = new Oscillator(Wave, Duty, Seed, sampleRate);
         var low = new OnePoleFilter(LowPass ?? 1f, sampleRate, highPass: false);
         var high = new OnePoleFilter(HighPass ?? 1f, sampleRate, highPass: true);
+        var steady = FrequencyEnd == Frequency;
         var exponential = Sweep == Sweep.Exponential && Frequency > 0 && FrequencyEnd > 0;
         var ratio = exponential ? FrequencyEnd / Frequency : 1f;
         for (var i = 0; i < count; i++)
@@ -45,7 +46,9 @@ internal readonly record struct Note(
 
             var t = i / (float)sampleRate;
             var progress = Length > 0 ? t / Length : 0f;
-            var frequency = exponential ? Frequency * MathF.Pow(ratio, progress) : Frequency + ((FrequencyEnd - Frequency) * progress);
+            var frequency = steady ? Frequency
+                : exponential ? Frequency * MathF.Pow(ratio, progress)
+                : Frequency + ((FrequencyEnd - Frequency) * progress);
             var x = osc.Next(frequency);
             if (LowPass.HasValue)
             {
