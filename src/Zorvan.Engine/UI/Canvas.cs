@@ -8,6 +8,7 @@ namespace Zorvan.Engine;
 /// Its elements draw as screen items on the canvas's sorting layer and order, so they sort among the field's sprites.
 /// </summary>
 /// <remarks>
+/// A canvas placed under another object, or inside another canvas, is still a canvas of its own over the whole camera.
 /// Laid over a camera, the canvas root is also placed in the world so that an element's world position is the world
 /// point under it: game code may move interface elements to world points and back.
 /// </remarks>
@@ -178,25 +179,26 @@ public sealed class Canvas : Component
             unitsPerCanvasUnit = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(above.X, above.Y)) * ScaleFactor;
         }
 
-        if (rt.Parent is not null)
-        {
-            return; // a canvas inside another object keeps the place it was given
-        }
-
-        var scale = new Vector3(unitsPerCanvasUnit, unitsPerCanvasUnit, 1f);
+        // Under a parent the canvas still lands on the camera: its parent's place, turn and scale are undone.
+        var parentScale = rt.Parent?.LossyScale ?? Vector3.One;
+        var scale = new Vector3(
+            parentScale.X == 0f ? 0f : unitsPerCanvasUnit / parentScale.X,
+            parentScale.Y == 0f ? 0f : unitsPerCanvasUnit / parentScale.Y,
+            1f);
         if (rt.LocalScale != scale)
         {
             rt.LocalScale = scale;
         }
 
-        if (rt.LocalPosition != position)
+        var rotation = -(rt.Parent?.Rotation ?? 0f);
+        if (rt.LocalRotation != rotation)
         {
-            rt.LocalPosition = position;
+            rt.LocalRotation = rotation;
         }
 
-        if (rt.LocalRotation != 0f)
+        if (rt.Position != position)
         {
-            rt.LocalRotation = 0f;
+            rt.Position = position;
         }
     }
 }

@@ -65,9 +65,9 @@ internal sealed class CanvasPass
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.SceneObject.ActiveSelf)
+            if (!child.SceneObject.ActiveSelf || child.SceneObject.GetComponent<Canvas>() is not null)
             {
-                continue;
+                continue; // a canvas below is a canvas of its own
             }
 
             if (child is RectTransform crt)

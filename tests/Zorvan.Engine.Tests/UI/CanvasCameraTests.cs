@@ -64,4 +64,41 @@ public class CanvasCameraTests
         Assert.Equal(new Vector2(3840f, 1080f), ui.Canvas.Size);
         Assert.Equal(540f, screen[2].Y, RectAssert.Tolerance);
     }
+
+    [Fact]
+    public void A_canvas_under_a_moved_and_scaled_object_still_lies_over_its_camera()
+    {
+        var ui = new InterfaceFixture(1920f, 1080f);
+        var camera = ui.LayOverCamera(new Vector2(3f, -2f), 5f);
+        var holder = new SceneObject(ui.Host, "UIRoot");
+        holder.Transform.LocalPosition = new Vector3(40f, 7f, 0f);
+        holder.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        holder.Transform.LocalRotation = 30f;
+        ui.Canvas.Transform.SetParent(holder.Transform);
+        var e = ui.Element("e", anchorMin: new(0f, 0f), pivot: new(0f, 0f), size: new(10f, 10f));
+        ui.Canvas.Refresh();
+
+        Span<Vector3> world = stackalloc Vector3[4];
+        e.GetWorldCorners(world);
+        var seen = camera.WorldToScreenPoint(world[0]);
+
+        RectAssert.Near(Vector2.Zero, new Vector2(seen.X, seen.Y), 0.05f);
+        Assert.True(e.ContainsScreenPoint(new Vector2(5f, 5f), camera));
+    }
+
+    [Fact]
+    public void A_canvas_inside_another_is_its_own_and_its_elements_are_not_the_outer_ones()
+    {
+        var ui = new InterfaceFixture(1920f, 1080f);
+        var inner = ui.Element("inner", size: new(10f, 10f));
+        var innerCanvas = inner.SceneObject.AddComponent<Canvas>();
+        innerCanvas.SortingOrder = 3;
+        innerCanvas.MatchWidthOrHeight = 1f;
+        ui.Image("innerImage", inner);
+
+        var item = Assert.Single(ui.Draw().Items.ToArray());
+
+        Assert.Equal(3, item.SortingOrder);
+        Assert.Equal(new Vector2(1920f, 1080f), innerCanvas.Size);
+    }
 }
