@@ -38,7 +38,7 @@ internal sealed class DesktopApp
             return 1;
         }
 
-        var audio = RaylibAudioDevice.Open(log, _options.LogLevel, _options.Mute);
+        var audio = RaylibAudioBackend.Open(_options.LogLevel, _options.Mute);
         var textures = new TextureUploader(log);
         var font = new FontFinder().Find(settingPath: null, line => log.Info(line));
         var fonts = new FontLibrary(font.Path, log);
@@ -54,15 +54,16 @@ internal sealed class DesktopApp
                 ScreenHeight = Raylib.GetScreenHeight(),
                 Platform = new DesktopPlatformServices(static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log, Environment.GetEnvironmentVariable),
             });
-            var text = new TextDrawer(fonts);
-            _startup(new SceneContext(host, _paths, font.Path, audio, _options));
-            return new FrameLoop(host, audio, new RenderListDrawer(textures, text), _options).Run();
+            host.Audio.Backend = audio;
+            host.FontMetrics = new RaylibFontMetrics(fonts);
+            _startup(new SceneContext(host, _paths, font.Path, _options));
+            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options).Run();
         }
         finally
         {
             SaveStore(host, log);
             // Everything that lives on the window's device goes before the window does.
-            audio.Dispose();
+            (audio as IDisposable)?.Dispose();
             textures.Dispose();
             fonts.Dispose();
             DesktopWindow.Close();

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Input;
@@ -18,7 +17,6 @@ internal sealed class FrameLoop
     private const int MinimizedFrameRate = 10;
 
     private readonly EngineHost _host;
-    private readonly RaylibAudioDevice _audio;
     private readonly RenderListDrawer _drawer;
     private readonly LaunchOptions _options;
     private readonly RaylibPointers _pointers = new();
@@ -27,10 +25,9 @@ internal sealed class FrameLoop
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FrameRate _frameRate = new();
 
-    public FrameLoop(EngineHost host, RaylibAudioDevice audio, RenderListDrawer drawer, LaunchOptions options)
+    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options)
     {
         _host = host;
-        _audio = audio;
         _drawer = drawer;
         _options = options;
         _enginePointers = new EnginePointers(host.Input);
@@ -63,7 +60,6 @@ internal sealed class FrameLoop
             _frameRate.Follow(_host.Clock.TargetFrameRate);
             _pointers.Poll(_host.Screen.Height, _enginePointers);
             _host.RunFrame(Raylib.GetFrameTime());
-            _audio.Update();
             frames++;
 
             var last = _options.Frames is { } n && frames >= n;

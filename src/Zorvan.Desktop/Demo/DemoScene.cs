@@ -15,8 +15,7 @@ internal static class DemoScene
     private const float CameraSize = 5f;
     private const float TileSize = 2f;
     private const int BugOrder = 100;
-    private const int ButtonOrder = 1000;
-    private const int TextOrder = 2000;
+    private const int InterfaceOrder = 1000;
 
     private static readonly Color Ink = Color.FromHex("#2B2A3A");
 
@@ -47,9 +46,10 @@ internal static class DemoScene
             BuildBug(host, camera, $"Bug {i + 1}", art.Frames($"bug/{b.Look}/walk"), new Vector2(-7f + (i * 3.6f), b.Y), b.Speed, b.Scale, BugOrder + i);
         }
 
-        BuildLogo(host, art.Find("logo/zorvan"));
-        BuildButton(context, camera, art.Find("ui/button/play"), LoadPop(context));
-        AddText(host, "Hint", "Tap the green button!", new Vector2(0f, 2.55f), new Vector2(12f, 0.8f), 0.55f, Ink);
+        var canvas = BuildCanvas(host, camera);
+        BuildLogo(canvas, art.Find("logo/zorvan"));
+        BuildHint(canvas, "Tap the green button!");
+        BuildButton(canvas, art.Find("ui/button/play"), LoadPop(context));
     }
 
     private static Camera BuildCamera(EngineHost host)
@@ -105,40 +105,73 @@ internal static class DemoScene
         walker.Camera = camera;
     }
 
-    private static void BuildLogo(EngineHost host, Sprite? logo)
+    private static RectTransform BuildCanvas(EngineHost host, Camera camera)
+    {
+        var root = new SceneObject(host, "Interface", rectTransform: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Camera = camera;
+        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+        canvas.MatchWidthOrHeight = 1f; // sized by the window's height, like the field
+        canvas.SortingOrder = InterfaceOrder;
+        return canvas.RectTransform;
+    }
+
+    /// <summary>An element anchored at <paramref name="anchor"/> of its parent (0..1 from the bottom left).</summary>
+    private static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = new SceneObject(name, parent, rectTransform: true).RectTransform!;
+        rt.SetAnchors(anchor, anchor);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    private static void BuildLogo(RectTransform canvas, Sprite? logo)
     {
         if (logo is null)
         {
-            AddText(host, "Title", "Zorvan", new Vector2(0f, 3.7f), new Vector2(12f, 1.6f), 1.3f, Ink);
+            AddText(Element("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 200f)), "Zorvan", 140f, Ink);
             return;
         }
 
-        var obj = new SceneObject(host, "Logo");
-        obj.Transform.LocalPosition = new Vector3(0f, 3.65f, 0f);
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = logo;
-        r.DrawnSize = logo.Size * (1.7f / logo.Size.Y);
-        r.SortingOrder = TextOrder;
+        var height = 190f;
+        var rt = Element("Logo", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(height * logo.Size.X / logo.Size.Y, height));
+        rt.SceneObject.AddComponent<Image>().Sprite = logo;
     }
 
-    private static void BuildButton(SceneContext context, Camera camera, Sprite? sprite, AudioClip? pop)
+    private static void BuildHint(RectTransform canvas, string text)
     {
-        const float size = 2.2f;
-        var button = new SceneObject(context.Host, "Button");
-        button.Transform.LocalPosition = new Vector3(0f, -2.7f, 0f);
-        var r = button.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.DrawnSize = new Vector2(size);
-        r.Color = sprite is null ? Color.FromHex("#3FC15A") : Color.White;
-        r.SortingOrder = ButtonOrder;
+        var band = Element("Hint", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(620f, 74f));
+        var backdrop = band.SceneObject.AddComponent<Image>();
+        backdrop.Color = Color.White.WithAlpha(0.72f);
+        backdrop.TakesPresses = false;
+        var label = AddText(Element("Text", band, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 74f)), text, 46f, Ink);
+        label.TakesPresses = false;
+    }
 
-        var label = AddText(context.Host, "Count", "Tap!", new Vector2(0f, -4.3f), new Vector2(6f, 0.7f), 0.5f, Ink);
-        var behaviour = button.AddComponent<DemoButton>();
-        behaviour.Camera = camera;
-        behaviour.Sound = context.Sound;
-        behaviour.Clip = pop;
-        behaviour.Label = label;
-        behaviour.Radius = size * 0.42f;
+    private static void BuildButton(RectTransform canvas, Sprite? sprite, AudioClip? pop)
+    {
+        var rt = Element("Button", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(260f, 260f));
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = sprite is null ? Color.FromHex("#3FC15A") : Color.White;
+        rt.SceneObject.AddComponent<Button>();
+
+        var band = Element("Count", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(240f, 70f));
+        var backdrop = band.SceneObject.AddComponent<Image>();
+        backdrop.Color = Color.White.WithAlpha(0.72f);
+        backdrop.TakesPresses = false;
+        var count = AddText(Element("Text", band, new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 70f)), "Tap!", 48f, Ink);
+        count.TakesPresses = false;
+        var behaviour = rt.SceneObject.AddComponent<DemoButton>();
+        behaviour.Label = count;
+        if (pop is not null)
+        {
+            var player = rt.SceneObject.AddComponent<AudioPlayer>();
+            player.Clip = pop;
+            player.Volume = 0.9f;
+            behaviour.Sound = player;
+        }
     }
 
     private static AudioClip? LoadPop(SceneContext context)
@@ -160,18 +193,13 @@ internal static class DemoScene
         }
     }
 
-    private static TextLabel AddText(EngineHost host, string name, string text, Vector2 at, Vector2 box, float size, Color color)
+    private static TextLabel AddText(RectTransform box, string text, float size, Color color)
     {
-        var obj = new SceneObject(host, name, rectTransform: true);
-        var rt = obj.RectTransform!;
-        rt.LocalPosition = new Vector3(at, 0f);
-        rt.SizeDelta = box;
-        var label = obj.AddComponent<TextLabel>();
+        var label = box.SceneObject.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
         label.Alignment = TextAlignment.Center;
-        label.SortingOrder = TextOrder;
         return label;
     }
 }

@@ -64,6 +64,9 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
+    /// <summary>The largest raster: its advances are the most exact, and widths scale linearly from it.</summary>
+    public Font ForMeasuring() => For(float.MaxValue);
+
     public void Dispose()
     {
         for (var i = 0; i < _rasters.Length; i++)

@@ -62,7 +62,7 @@ internal sealed class RenderListDrawer
                     break;
                 case DrawKind.Text when item.Text is not null:
                     Use(BlendMode.Alpha);
-                    _text.Draw(item.Text, unitToWindow, TextScale.PixelSize(item, worldToScreen), ColorBytes.Straight(item.Tint));
+                    _text.Draw(item, item.Space == DrawSpace.World ? worldToScreen : Matrix3x2.Identity, screenHeight, ColorBytes.Straight(item.Tint));
                     break;
                 default:
                     DrawQuad(Rlgl.GetTextureIdDefault(), unitToWindow, default, ColorBytes.Premultiplied(item.Tint), textured: false);
