@@ -23,6 +23,11 @@ public partial class RectTransform
     {
         // The last pass's canvas is almost always still the one; walking up is only for elements that moved.
         var canvas = PassCanvas;
+        if (canvas is { IsActiveAndEnabled: false })
+        {
+            return null; // a switched-off canvas shows nothing
+        }
+
         if (canvas is not null)
         {
             canvas.EnsurePreparedForDraw();
@@ -33,7 +38,7 @@ public partial class RectTransform
         }
 
         var found = Canvas.Of(this);
-        if (found is null || found == canvas)
+        if (found is null || found == canvas || !found.IsActiveAndEnabled)
         {
             return null;
         }

@@ -29,6 +29,7 @@ public partial class RectTransform : Transform
         get => _anchorMin;
         set
         {
+            CheckFinite(value, nameof(AnchorMin));
             Sync();
             _anchorMin = value;
             Resync();
@@ -40,6 +41,7 @@ public partial class RectTransform : Transform
         get => _anchorMax;
         set
         {
+            CheckFinite(value, nameof(AnchorMax));
             Sync();
             _anchorMax = value;
             Resync();
@@ -52,6 +54,7 @@ public partial class RectTransform : Transform
         get => _pivot;
         set
         {
+            CheckFinite(value, nameof(Pivot));
             Sync();
             _pivot = value;
             Resync();
@@ -68,6 +71,7 @@ public partial class RectTransform : Transform
         }
         set
         {
+            CheckFinite(value, nameof(AnchoredPosition));
             Sync();
             _anchored = value;
             WriteLocal();
@@ -80,6 +84,7 @@ public partial class RectTransform : Transform
         get => _sizeDelta;
         set
         {
+            CheckFinite(value, nameof(SizeDelta));
             Sync();
             _sizeDelta = value;
             Resync();
@@ -105,6 +110,8 @@ public partial class RectTransform : Transform
     /// <summary>Sets both anchors to one point.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
+        CheckFinite(min, nameof(AnchorMin));
+        CheckFinite(max, nameof(AnchorMax));
         Sync();
         _anchorMin = min;
         _anchorMax = max;
@@ -172,6 +179,14 @@ public partial class RectTransform : Transform
         var parentRect = parent.Rect;
         var anchorAtPivot = _anchorMin + ((_anchorMax - _anchorMin) * _pivot);
         return parentRect.Min + (parentRect.Size * anchorAtPivot);
+    }
+
+    private void CheckFinite(Vector2 value, string what)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        {
+            throw new ArgumentOutOfRangeException(what, value, $"{what} of '{SceneObject?.Name}' must be finite");
+        }
     }
 
     private Vector2 ParentSize() => Parent is RectTransform parent ? parent.Size : Vector2.Zero;

@@ -250,4 +250,30 @@ public class PressRoutingTests
         Assert.Equal("boom", error.Message);
         Assert.True(_ui.Backend.LogLines.Contains(LogLevel.Error, "'broken'"), "the log names the element whose handler failed");
     }
+
+    [Fact]
+    public void Without_a_field_surface_a_press_on_the_field_goes_nowhere()
+    {
+        _ui.Host.Interface.FieldSurface = null;
+        _ui.Backend.Press(Screen(0f, 0f));
+        _ui.Host.Interface.FieldSurface = _field;
+        _ui.Backend.Press(Screen(5f, 5f));
+
+        Assert.Equal(Screen(5f, 5f), Assert.Single(_field.Downs).Position);
+        Assert.Single(_field.Ups);
+    }
+
+    [Fact]
+    public void A_switched_off_canvas_neither_draws_nor_takes_presses()
+    {
+        var (_, clicks) = MakeButton("hidden", Vector2.Zero);
+        _ui.Canvas.Enabled = false;
+
+        var drawn = _ui.Draw().Count;
+        _ui.Backend.Press(Screen(0f, 0f));
+
+        Assert.Equal(0, drawn);
+        Assert.Empty(clicks);
+        Assert.Single(_field.Downs);
+    }
 }

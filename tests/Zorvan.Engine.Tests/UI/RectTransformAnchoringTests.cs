@@ -112,4 +112,31 @@ public class RectTransformAnchoringTests
         RectAssert.Near(centre + new Vector2(100f, 0f), c[0]);
         RectAssert.Near(centre + new Vector2(-100f, 400f), c[2], 0.05f);
     }
+
+    [Theory]
+    [InlineData("AnchoredPosition")]
+    [InlineData("SizeDelta")]
+    [InlineData("Pivot")]
+    [InlineData("AnchorMin")]
+    public void A_value_that_is_not_finite_is_refused_and_the_element_stays_where_it_was(string what)
+    {
+        var ui = new InterfaceFixture(1920f, 1080f);
+        var e = ui.Element("badge", position: new(10f, 20f), size: new(30f, 40f));
+        var before = ui.CanvasRect(e);
+        var bad = new Vector2(float.NaN, 1f);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            switch (what)
+            {
+                case "AnchoredPosition": e.AnchoredPosition = bad; break;
+                case "SizeDelta": e.SizeDelta = bad; break;
+                case "Pivot": e.Pivot = bad; break;
+                default: e.AnchorMin = bad; break;
+            }
+        });
+
+        Assert.Contains("'badge'", error.Message, StringComparison.Ordinal);
+        Assert.Equal(before, ui.CanvasRect(e));
+    }
 }
