@@ -55,6 +55,13 @@ public class SteadyFrameBench
     [Benchmark]
     public int RaysOnly() => _feelers.CastAll();
 
+    [Benchmark]
+    public int RenderListOnly()
+    {
+        _host.BuildRenderList();
+        return _host.RenderList.Count;
+    }
+
     private sealed class Walker : Behaviour
     {
         public int Watched;

@@ -12,7 +12,7 @@ public sealed partial class EngineHost
     /// <summary>Names of the object layers that masks are made from.</summary>
     public LayerNames Layers { get; } = new();
 
-    private void BuildRenderList()
+    internal void BuildRenderList()
     {
         RenderList.Clear();
         RenderList.SetView(Cameras.Main, Screen);
