@@ -104,7 +104,9 @@ public sealed class ArtBook
     private static string KeyOf(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"format {FormatVersion}; page {maxPageSize}; ppu {PixelsPerUnit}\n");
+        // A new SkiaSharp may rasterize differently; its version is part of the key.
+        var skia = typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version;
+        text.Append(CultureInfo.InvariantCulture, $"format {FormatVersion}; page {maxPageSize}; ppu {PixelsPerUnit}; skia {skia}\n");
         foreach (var fingerprint in recipes.Select(r => r.Fingerprint()).Order(StringComparer.Ordinal))
         {
             text.Append(fingerprint).Append('\n');

@@ -70,6 +70,24 @@ public sealed class ArtBookTests
     }
 
     [Fact]
+    public void A_recipe_that_fails_to_paint_is_named_in_the_error()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => ArtBook.Bake([new DiscRecipe("fine"), new BrokenRecipe("bug/oops")]));
+
+        Assert.Contains("'bug/oops'", e.Message);
+        Assert.Contains("no colour", e.Message);
+    }
+
+    [Fact]
+    public void An_empty_book_has_no_pages_and_no_sprites()
+    {
+        var book = ArtBook.Bake([]);
+
+        Assert.Empty(book.Pages);
+        Assert.Empty(book.Names);
+    }
+
+    [Fact]
     public void More_sprites_than_one_page_holds_spill_onto_more_pages()
     {
         var recipes = Enumerable.Range(0, 12).Select(i => (SpriteRecipe)new DiscRecipe($"d{i}", Size: 60)).ToList();
@@ -79,6 +97,15 @@ public sealed class ArtBookTests
         Assert.True(book.Pages.Count > 1);
         Assert.All(book.Pages, p => Assert.True(p.Width <= 128 && p.Height <= 128));
         Assert.Equal(12, book.Names.Count);
+    }
+
+    private sealed record BrokenRecipe(string Name) : SpriteRecipe(Name)
+    {
+        public override int Width => 8;
+
+        public override int Height => 8;
+
+        public override void Paint(SkiaSharp.SKCanvas canvas) => throw new FormatException("no colour");
     }
 
     private static uint Pixel(Zorvan.Engine.Texture page, int x, int y)

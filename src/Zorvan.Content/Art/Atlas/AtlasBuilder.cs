@@ -12,7 +12,16 @@ internal static class AtlasBuilder
     public static BakedAtlas Build(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)
     {
         var painted = new PaintedSprite[recipes.Count];
-        Parallel.For(0, recipes.Count, i => painted[i] = PaintedSprite.Paint(recipes[i]));
+        try
+        {
+            Parallel.For(0, recipes.Count, i => painted[i] = PaintedSprite.Paint(recipes[i]));
+        }
+        catch (AggregateException e)
+        {
+            // Report the first broken recipe by name rather than a bundle of worker-thread failures.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+            throw;
+        }
 
         // Tallest first packs a skyline tightly; the name breaks ties so every bake lays pages out the same way.
         var order = painted

@@ -17,7 +17,15 @@ internal sealed record PaintedSprite(SpriteRecipe Recipe, int Width, int Height,
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            recipe.Paint(canvas);
+            try
+            {
+                recipe.Paint(canvas);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                throw new InvalidOperationException($"art recipe '{recipe.Name}' ({recipe.GetType().Name}) failed to paint: {e.Message}", e);
+            }
+
             canvas.Flush();
         }
 
