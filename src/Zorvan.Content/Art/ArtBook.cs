@@ -20,12 +20,17 @@ public sealed class ArtBook
     internal const int FormatVersion = 1;
 
     private readonly Dictionary<string, Sprite> _sprites;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Lazy<Sprite> _placeholder;
+    private readonly ContentLog _log;
 
-    private ArtBook(IReadOnlyList<Texture> pages, Dictionary<string, Sprite> sprites, bool fromCache)
+    private ArtBook(string bookName, IReadOnlyList<Texture> pages, Dictionary<string, Sprite> sprites, bool fromCache, ContentLog log)
     {
         Pages = pages;
         _sprites = sprites;
         FromCache = fromCache;
+        _log = log;
+        _placeholder = new Lazy<Sprite>(() => PaintPlaceholder(bookName));
     }
 
     public IReadOnlyList<Texture> Pages { get; }
@@ -52,7 +57,7 @@ public sealed class ArtBook
         {
             if (cache.TryLoad(key, out var cached, out var reason) && cached is not null)
             {
-                return FromAtlas(options.BookName, cached, fromCache: true);
+                return FromAtlas(options.BookName, cached, fromCache: true, log);
             }
 
             log($"art '{options.BookName}': baking {recipes.Count} sprites ({reason}) into {cache.Directory}");
@@ -71,11 +76,33 @@ public sealed class ArtBook
             }
         }
 
-        return FromAtlas(options.BookName, atlas, fromCache: false);
+        return FromAtlas(options.BookName, atlas, fromCache: false, log);
     }
 
     /// <summary>The sprite of that name, or null (the caller logs and falls back).</summary>
     public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
+
+    /// <summary>The sprite of that name; a missing one is logged once and drawn as a placeholder, so play goes on.</summary>
+    public Sprite Get(string name)
+    {
+        if (_sprites.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+
+        lock (_reportedMissing)
+        {
+            if (_reportedMissing.Add(name))
+            {
+                _log($"art: no sprite named '{name}'; drawing a placeholder");
+            }
+        }
+
+        return _placeholder.Value;
+    }
+
+    /// <summary>The names of <paramref name="names"/> this book has no sprite for: tests use it to catch a typo at once.</summary>
+    public IReadOnlyList<string> Missing(IEnumerable<string> names) => names.Where(n => !_sprites.ContainsKey(n)).Distinct().ToList();
 
     /// <summary>The frames "prefix/0", "prefix/1"… in order; empty when there are none.</summary>
     public IReadOnlyList<Sprite> Frames(string prefix)
@@ -89,7 +116,7 @@ public sealed class ArtBook
         return frames;
     }
 
-    private static ArtBook FromAtlas(string bookName, BakedAtlas atlas, bool fromCache)
+    private static ArtBook FromAtlas(string bookName, BakedAtlas atlas, bool fromCache, ContentLog log)
     {
         var pages = atlas.Pages.Select((p, i) => new Texture($"{bookName}/page-{i}", p.Width, p.Height, p.Pixels)).ToList();
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
@@ -98,7 +125,14 @@ public sealed class ArtBook
             sprites[e.Name] = new Sprite(e.Name, pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height), PixelsPerUnit, new Vector2(e.PivotX, e.PivotY));
         }
 
-        return new ArtBook(pages, sprites, fromCache);
+        return new ArtBook(bookName, pages, sprites, fromCache, log);
+    }
+
+    private static Sprite PaintPlaceholder(string bookName)
+    {
+        var painted = PaintedSprite.Paint(new Recipes.PlaceholderRecipe("placeholder"));
+        var texture = new Texture($"{bookName}/placeholder", painted.Width, painted.Height, painted.Pixels);
+        return new Sprite("placeholder", texture, new Rect(0, 0, painted.Width, painted.Height), PixelsPerUnit);
     }
 
     private static string KeyOf(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)

@@ -53,6 +53,23 @@ public sealed class ArtBookTests
     }
 
     [Fact]
+    public void A_missing_sprite_is_logged_once_and_drawn_as_a_placeholder()
+    {
+        var log = new List<string>();
+        var book = ArtBook.Bake([new DiscRecipe("here")], new ArtBookOptions { Log = log.Add });
+
+        var first = book.Get("bug/blue/wlak/0");
+        var again = book.Get("bug/blue/wlak/0");
+
+        Assert.Same(first, again);
+        Assert.Equal("placeholder", first.Name);
+        Assert.True(SpritePixels.AlphaCounts(first).Opaque > 1000);
+        Assert.Equal(["art: no sprite named 'bug/blue/wlak/0'; drawing a placeholder"], log);
+        Assert.Equal("here", book.Get("here").Name);
+        Assert.Equal(["gone", "also"], book.Missing(["here", "gone", "also", "gone"]));
+    }
+
+    [Fact]
     public void Frames_are_found_in_order_and_stop_at_the_first_gap()
     {
         var book = ArtBook.Bake([new DiscRecipe("walk/0"), new DiscRecipe("walk/1"), new DiscRecipe("walk/3")]);

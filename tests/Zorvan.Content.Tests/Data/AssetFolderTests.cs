@@ -38,10 +38,6 @@ public sealed class AssetFolderTests
     public void No_assets_anywhere_says_where_it_looked()
     {
         using var dir = new TempDirectory();
-        if (Directory.Exists("/assets") || Directory.Exists(Path.Combine(Path.GetTempPath(), "assets")))
-        {
-            return;
-        }
 
         var e = Assert.Throws<DirectoryNotFoundException>(() => AssetFolder.Locate(baseDirectory: dir.Path));
 
