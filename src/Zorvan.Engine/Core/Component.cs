@@ -41,7 +41,7 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
-    /// <summary>Called once, the first time the component is active and enabled (or at once if it is added to an active object).</summary>
+    /// <summary>Called once, the first time its object is active in the hierarchy (at once if added to an active object), even while the component is disabled.</summary>
     protected internal virtual void Awake()
     {
     }
