@@ -1,3 +1,4 @@
+using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
@@ -24,4 +25,14 @@ public sealed class GameContent
 
     /// <summary>A sprite by name, or null when there is none.</summary>
     public Func<string, Sprite?> Sprites { get; }
+
+    /// <summary>
+    /// Reads and checks the mode configurations and the sound list under <paramref name="assets"/>; a broken file
+    /// throws <see cref="DataFileException"/> naming the file and the field.
+    /// </summary>
+    public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites);
+    }
 }

@@ -45,7 +45,8 @@ internal static class GameSceneBuilder
         audio.SetSoundLists(content.Sounds);
         var modeController = BuildModeController(host, content);
 
-        var ui = BuildInterface(host, camera);
+        BuildField(host, content.Sprites(GameArt.Meadow));
+        var ui = BuildInterface(host, camera, content.Sprites);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
@@ -77,6 +78,31 @@ internal static class GameSceneBuilder
         return camera;
     }
 
+    /// <summary>The meadow under the bugs, tiled wider than any window so a resize never shows its edge.</summary>
+    private static void BuildField(EngineHost host, Sprite? tile)
+    {
+        if (tile is null)
+        {
+            return; // the camera's plain green stands in
+        }
+
+        const float size = 2f;
+        var field = new SceneObject(host, "Field");
+        var layer = host.SortingLayers.IndexOf(SceneLayers.Background);
+        for (var x = -9; x < 9; x++)
+        {
+            for (var y = -3; y < 3; y++)
+            {
+                var obj = new SceneObject("Tile", field.Transform);
+                obj.Transform.LocalPosition = new Vector3((x + 0.5f) * size, (y + 0.5f) * size, 0f);
+                var r = obj.AddComponent<SpriteRenderer>();
+                r.Sprite = tile;
+                r.SortingLayer = layer;
+                r.DrawnSize = new Vector2(size * 1.002f); // a hair of overlap hides the seams
+            }
+        }
+    }
+
     private static ModeController BuildModeController(EngineHost host, GameContent content)
     {
         var obj = new SceneObject(host, "ModeController");
@@ -101,7 +127,7 @@ internal static class GameSceneBuilder
         return template;
     }
 
-    private static UIManager BuildInterface(EngineHost host, Camera camera)
+    private static UIManager BuildInterface(EngineHost host, Camera camera, Func<string, Sprite?> sprites)
     {
         var gameCanvas = InterfaceKit.CreateCanvas(host, "GameCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Bug));
         var menuCanvas = InterfaceKit.CreateCanvas(host, "MenuCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.UI));
@@ -109,8 +135,8 @@ internal static class GameSceneBuilder
         uiObject.SetActive(false);
         var views = uiObject.AddComponent<ViewController>();
         var ui = uiObject.AddComponent<UIManager>();
-        var gameView = GameViewBuilder.Build(gameCanvas, ui);
-        var menu = MainMenuBuilder.Build(menuCanvas, ui);
+        var gameView = GameViewBuilder.Build(gameCanvas, ui, sprites);
+        var menu = MainMenuBuilder.Build(menuCanvas, ui, sprites);
         views.m_GameView = gameView;
         views.m_MainMenu = menu;
         ui.m_ViewController = views;

@@ -10,7 +10,7 @@ namespace Zorvan.Game.Scene;
 /// <summary>The game view's objects: top bar with score and timer, settings button and panel, overlays.</summary>
 internal static class GameViewBuilder
 {
-    public static GameView Build(Canvas canvas, UIManager uiManager)
+    public static GameView Build(Canvas canvas, UIManager uiManager, Func<string, Sprite?> sprites)
     {
         var root = Fill(canvas.Transform, "GameView");
         root.SetActive(false);
@@ -35,21 +35,19 @@ internal static class GameViewBuilder
         var popupOverlay = Fill(root.Transform, "PopupOverlay", Palette.Overlay);
         view._popupOverlay = popupOverlay;
 
-        var (settings, _) = Button(root.Transform, "SettingsButton", "II", TopRight, new Vector2(-40f, -30f), new Vector2(130f, 130f), Palette.Button, view.OnSettingsClicked);
-        view._btnSettings = settings;
-
-        view._settingsPanel = BuildSettingsPanel(root.Transform);
+        view._btnSettings = IconButton(root.Transform, "SettingsButton", sprites(GameArt.PauseButton), "II", TopRight, new Vector2(-40f, -30f), new Vector2(140f, 140f), Palette.Button, view.OnSettingsClicked);
+        view._settingsPanel = BuildSettingsPanel(root.Transform, sprites);
         return view;
     }
 
-    private static GameSettingsPanel BuildSettingsPanel(Transform parent)
+    private static GameSettingsPanel BuildSettingsPanel(Transform parent, Func<string, Sprite?> sprites)
     {
         var body = Panel(parent, "SettingsPanel", Centre, Vector2.Zero, new Vector2(1000f, 320f), Palette.Panel);
         var panel = body.AddComponent<GameSettingsPanel>();
         var size = new Vector2(280f, 150f);
         var (music, musicLabel) = Button(body.Transform, "MusicButton", "Music: on", Centre, new Vector2(-320f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
-        var (home, _) = Button(body.Transform, "HomeButton", "Home", Centre, Vector2.Zero, size, Palette.Button, panel.OnHomeClicked);
-        var (close, _) = Button(body.Transform, "CloseButton", "Close", Centre, new Vector2(320f, 0f), size, Palette.PlayButton, panel.OnCloseClicked);
+        var home = IconButton(body.Transform, "HomeButton", sprites(GameArt.HomeButton), "Home", Centre, Vector2.Zero, new Vector2(170f, 170f), Palette.Button, panel.OnHomeClicked);
+        var close = IconButton(body.Transform, "CloseButton", sprites(GameArt.PlayButton), "Close", Centre, new Vector2(320f, 0f), new Vector2(170f, 170f), Palette.PlayButton, panel.OnCloseClicked);
         panel._btnMusic = music;
         panel._musicLabel = musicLabel;
         panel._btnHome = home;

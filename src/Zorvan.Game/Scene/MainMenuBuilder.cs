@@ -14,24 +14,32 @@ internal static class MainMenuBuilder
     public static readonly ModeType[] RowModes =
         [ModeType.Classic, ModeType.Baby, ModeType.Time, ModeType.Endless, ModeType.Fun, ModeType.Abc, ModeType.Numbers];
 
-    public static MainMenuView Build(Canvas canvas, UIManager uiManager)
+    public static MainMenuView Build(Canvas canvas, UIManager uiManager, Func<string, Sprite?> sprites)
     {
         var root = Fill(canvas.Transform, "MainMenu", Palette.MenuBackground);
         root.SetActive(false);
         var menu = root.AddComponent<MainMenuView>();
         menu._uiManager = uiManager;
 
-        var title = Panel(root.Transform, "Title", TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 180f));
-        Label(title.Transform, "TitleText", "Zorvan", 150f, Palette.Splash);
+        var title = Panel(root.Transform, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(640f, 200f));
+        if (sprites(GameArt.Logo) is { } logo)
+        {
+            var image = title.AddComponent<Image>();
+            image.Sprite = logo;
+            image.PreserveAspect = true;
+        }
+        else
+        {
+            Label(title.Transform, "TitleText", "Zorvan", 150f, Palette.Splash);
+        }
 
-        var best = Panel(root.Transform, "BestScore", TopCentre, new Vector2(0f, -240f), new Vector2(600f, 150f), Palette.Bar);
+        var best = Panel(root.Transform, "BestScore", TopCentre, new Vector2(0f, -250f), new Vector2(600f, 150f), Palette.Bar);
         Label(best.Transform, "BestCaption", "Best", 36f, Palette.Text, TextAlignment.Top);
         menu._bestScoreText = Label(best.Transform, "BestScoreText", "0", 90f, Palette.Text, TextAlignment.Bottom);
 
         menu._modeButtonsController = BuildModeRow(root.Transform);
 
-        var (play, _) = Button(root.Transform, "PlayButton", "Play", BottomCentre, new Vector2(0f, 90f), new Vector2(460f, 200f), Palette.PlayButton, menu.OnPlayClicked);
-        menu._btnReplay = play;
+        menu._btnReplay = IconButton(root.Transform, "PlayButton", sprites(GameArt.PlayButton), "Play", BottomCentre, new Vector2(0f, 60f), new Vector2(260f, 260f), Palette.PlayButton, menu.OnPlayClicked);
 
         var (music, musicLabel) = Button(root.Transform, "MusicButton", "Music: on", TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f), Palette.Button, menu.OnMusicClicked);
         menu._btnMusic = music;

@@ -83,4 +83,21 @@ internal static class InterfaceKit
         var label = Label(obj.Transform, "Caption", caption, size.Y * 0.42f, Palette.Text);
         return (obj, label);
     }
+
+    /// <summary>A round picture button when its sprite exists, else a coloured button with the caption.</summary>
+    public static SceneObject IconButton(
+        Transform parent, string name, Sprite? icon, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        if (icon is null)
+        {
+            return Button(parent, name, caption, anchor, position, size, color, onClick).Button;
+        }
+
+        var obj = Panel(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = icon;
+        image.PreserveAspect = true;
+        obj.AddComponent<Button>().OnClick.AddListener(onClick);
+        return obj;
+    }
 }
