@@ -52,5 +52,6 @@ public partial class RectTransform
         base.OnCloned();
         PassCanvas = null; // a copy is on no canvas until a pass reaches it
         PassStamp = 0;
+        ForgetSyncedParent();
     }
 }

@@ -23,6 +23,7 @@ public partial class RectTransform : Transform
     // The local x/y this transform last wrote; anything else found there was written by someone else.
     private Vector2 _writtenLocal;
     private Vector2 _reference;
+    private Transform? _syncedParent;
 
     public Vector2 AnchorMin
     {
@@ -126,12 +127,15 @@ public partial class RectTransform : Transform
     {
         var local = LocalPosition;
         var localXy = new Vector2(local.X, local.Y);
+        var reference = ComputeReference();
         if (localXy != _writtenLocal)
         {
-            _anchored = localXy - _reference; // someone moved it: keep where it was put
+            // Someone moved it: keep it where it was put. A move that came with a new parent (a reparenting
+            // that keeps the world place) was made for the new parent's rectangle.
+            _anchored = localXy - (Parent == _syncedParent ? _reference : reference);
         }
 
-        var reference = ComputeReference();
+        _syncedParent = Parent;
         if (reference != _reference || localXy != _writtenLocal)
         {
             _reference = reference;
@@ -180,6 +184,8 @@ public partial class RectTransform : Transform
         var anchorAtPivot = _anchorMin + ((_anchorMax - _anchorMin) * _pivot);
         return parentRect.Min + (parentRect.Size * anchorAtPivot);
     }
+
+    private void ForgetSyncedParent() => _syncedParent = null;
 
     private void CheckFinite(Vector2 value, string what)
     {

@@ -83,6 +83,32 @@ public class RectTransformAnchoringTests
         Assert.Equal(local.X - 7f, e.LocalPosition.X, RectAssert.Tolerance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reparenting_keeps_the_world_place_or_the_anchored_position_as_asked(bool worldPositionStays)
+    {
+        var ui = new InterfaceFixture(1920f, 1080f);
+        var left = ui.Element("left", anchorMin: new(0f, 0.5f), pivot: new(0f, 0.5f), size: new(400f, 400f));
+        var right = ui.Element("right", anchorMin: new(1f, 0.5f), pivot: new(1f, 0.5f), size: new(400f, 400f));
+        var badge = ui.Element("badge", left, position: new(10f, 20f), size: new(50f, 50f));
+        var before = ui.CanvasRect(badge);
+
+        badge.SetParent(right, worldPositionStays);
+        var after = ui.CanvasRect(badge);
+
+        if (worldPositionStays)
+        {
+            Assert.Equal(before.Min.X, after.Min.X, RectAssert.Tolerance);
+            Assert.Equal(new Vector2(10f - 1520f, 20f), badge.AnchoredPosition);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(10f, 20f), badge.AnchoredPosition);
+            Assert.Equal(before.Min.X + 1520f, after.Min.X, RectAssert.Tolerance);
+        }
+    }
+
     [Fact]
     public void A_new_pivot_keeps_the_anchored_position_so_the_rectangle_moves()
     {
