@@ -19,6 +19,8 @@ public class InstantiateTests
         public List<SceneObject> Parts = new();
         public List<int> Numbers = new();
         public Dictionary<string, int> Counts = new();
+        public Stack<int> Undo = new(new[] { 1, 2, 3 });
+        public Queue<int> Pending = new(new[] { 4, 5 });
         public Sprite? SharedSprite;
         public Action? Callback;
         public int Awakes;
@@ -93,10 +95,16 @@ public class InstantiateTests
         Assert.Same(leg.Transform, tw.Legs[0]);
         Assert.Equal(new[] { copy.Transform.Find("head")!.SceneObject }, cw.Parts);
 
-        cw.Numbers.Add(8);
+        Assert.Equal(tw.Undo, cw.Undo);       // same contents in the same order…
+        Assert.Equal(tw.Pending, cw.Pending);
+        cw.Numbers.Add(8);                   // …but never the same collection
         cw.Counts["y"] = 2;
+        cw.Undo.Pop();
+        cw.Pending.Dequeue();
         Assert.Equal(new[] { 7 }, tw.Numbers);
         Assert.Single(tw.Counts);
+        Assert.Equal(3, tw.Undo.Count);
+        Assert.Equal(2, tw.Pending.Count);
 
         var (copyBefore, templateBefore) = (cw.Awakes, tw.Awakes);
         cw.Callback!();

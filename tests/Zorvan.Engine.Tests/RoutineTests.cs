@@ -112,6 +112,39 @@ public class RoutineTests
     }
 
     [Fact]
+    public void PhysicsStepWait_FromFixedUpdate_EndsWithThatStep_FromAStepRoutine_WithTheNextStep()
+    {
+        var resumedAt = new List<double>();
+        IEnumerator Watch()
+        {
+            yield return Host.Yielders.PhysicsStep;
+            resumedAt.Add(Host.Clock.FixedTime);
+            yield return Host.Yielders.PhysicsStep;
+            resumedAt.Add(Host.Clock.FixedTime);
+        }
+
+        var starter = new SceneObject(Host, "starter").AddComponent(new StepStarter(() => _runner.Run(Watch())));
+        _backend.Step(0.001f); // joins
+        var first = Host.Clock.FixedTime + 0.02;
+        _backend.Step(0.06f);  // three steps; the routine starts in the first one's FixedUpdate
+        Assert.Equal(new[] { Math.Round(first, 4), Math.Round(first + 0.02, 4) }, resumedAt.Select(t => Math.Round(t, 4)));
+        Assert.Equal(3, starter.Steps);
+    }
+
+    private sealed class StepStarter(Func<Routine> start) : Behaviour
+    {
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            if (Steps++ == 0)
+            {
+                start();
+            }
+        }
+    }
+
+    [Fact]
     public void EndOfFrameWait_ResumesAfterTheRenderListOfTheSameFrame()
     {
         var seenDuring = -1;

@@ -28,7 +28,10 @@ public sealed class WaitRealSeconds : RoutineWait
     public override string ToString() => $"WaitRealSeconds({Seconds})";
 }
 
-/// <summary>Waits for the next physics step, after its FixedUpdate calls. No steps are taken at time scale 0.</summary>
+/// <summary>
+/// Waits until after the FixedUpdate calls of a physics step: the current one when yielded from FixedUpdate, else the
+/// next one. No steps are taken at time scale 0.
+/// </summary>
 public sealed class WaitPhysicsStep : RoutineWait
 {
 }
