@@ -237,6 +237,25 @@ public sealed class AnimatorTests
         Assert.Contains(warnings, w => w.Contains("'isGrounded'", StringComparison.Ordinal) && w.Contains("Bool", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_copy_of_a_template_animates_on_its_own_renderer_with_its_own_parameters()
+    {
+        var (template, templateRenderer) = NewBug(BugController());
+        template.SetBool("isGrounded", true);
+
+        var copy = SceneObject.Instantiate(template.SceneObject);
+        var copyAnimator = copy.GetComponent<Animator>()!;
+        var copyRenderer = copy.GetComponent<SpriteRenderer>()!;
+        copyAnimator.SetInteger("DieAnim", -1);
+        _backend.Step();
+
+        Assert.Equal("die", copyAnimator.CurrentClipName);
+        Assert.Equal("die/0", copyRenderer.Sprite?.Name);
+        Assert.Equal("ground", template.CurrentClipName);
+        Assert.Equal("ground/0", templateRenderer.Sprite?.Name);
+        Assert.Equal(0, template.GetInteger("DieAnim"));
+    }
+
     public static TheoryData<string, string> BrokenControllers => new()
     {
         { "default", "default clip names clip 'run'" },

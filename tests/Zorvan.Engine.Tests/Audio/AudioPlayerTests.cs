@@ -316,6 +316,24 @@ public sealed class AudioPlayerTests
         Assert.True(voice.Loop);
     }
 
+    [Fact]
+    public void A_copy_of_a_playing_template_starts_silent_and_plays_on_its_own_voice()
+    {
+        var template = Player(Clip("bomb idle", 1f));
+        template.Loop = true;
+        template.Play();
+
+        var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<AudioPlayer>()!;
+        Assert.False(copy.IsPlaying);
+        Assert.Null(copy.Voice);
+
+        copy.Play();
+        copy.Stop();
+        Assert.True(template.IsPlaying);
+        Assert.True(Host.Audio.Headless!.IsAudible("bomb idle"));
+        Assert.True(copy.Loop);
+    }
+
     [Theory]
     [InlineData("update")]
     [InlineData("posted")]

@@ -169,4 +169,23 @@ public sealed class ParticleBurstTests
         Assert.Equal(paused.Count, paused.AliveCount);
         Assert.Equal(0, real.AliveCount);
     }
+
+    [Fact]
+    public void A_copy_of_a_burst_throws_its_own_particles_from_where_it_stands()
+    {
+        var template = NewBurst(b => b.Count = 5);
+        template.SceneObject.SetActive(true);
+        _backend.Step();
+
+        var copy = SceneObject.Instantiate(template.SceneObject);
+        copy.Transform.Position = new Vector3(-50f, 0f, 0f);
+        var burst = copy.GetComponent<ParticleBurst>()!;
+        burst.Clear();
+        burst.Play();
+        _backend.Step();
+
+        Assert.Equal(5, template.AliveCount);
+        Assert.Equal(5, burst.AliveCount);
+        Assert.Equal(5, Draws().Count(d => Centre(d).X < -40f));
+    }
 }
