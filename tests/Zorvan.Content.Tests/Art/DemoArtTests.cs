@@ -22,14 +22,18 @@ public sealed class DemoArtTests
 
     [Theory]
     [MemberData(nameof(SpriteNames))]
-    public void Every_demo_sprite_has_a_solid_body_and_soft_edges(string name)
+    public void Every_demo_sprite_has_a_solid_body_and_anti_aliased_edges(string name)
     {
         var sprite = Book.Value.Find(name);
 
         Assert.NotNull(sprite);
-        var (opaque, partial, _) = SpritePixels.AlphaCounts(sprite);
+        var (opaque, _, _) = SpritePixels.AlphaCounts(sprite);
         Assert.True(opaque > sprite.Region.Width * sprite.Region.Height / 10, $"{name}: only {opaque} opaque pixels");
-        Assert.True(partial > sprite.Region.Width, $"{name}: only {partial} partly covered pixels; the edges look jagged");
+
+        // Soft shadows never get above alpha 90; between that and opaque there is only the partial coverage
+        // of shape edges. A jagged edge jumps straight from shadow to opaque.
+        var edge = SpritePixels.CountAlpha(sprite, 100, 254);
+        Assert.True(edge > sprite.Region.Width, $"{name}: only {edge} partly covered edge pixels");
     }
 
     [Fact]

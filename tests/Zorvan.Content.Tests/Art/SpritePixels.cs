@@ -15,6 +15,24 @@ internal static class SpritePixels
         return page.Pixels![(((py * page.Width) + px) * 4) + channel];
     }
 
+    public static int CountAlpha(Sprite sprite, int min, int max)
+    {
+        var count = 0;
+        for (var y = 0; y < (int)sprite.Region.Height; y++)
+        {
+            for (var x = 0; x < (int)sprite.Region.Width; x++)
+            {
+                var a = Alpha(sprite, x, y);
+                if (a >= min && a <= max)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     public static (int Opaque, int Partial, int Clear) AlphaCounts(Sprite sprite)
     {
         int opaque = 0, partial = 0, clear = 0;
