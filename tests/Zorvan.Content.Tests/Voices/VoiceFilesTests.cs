@@ -30,9 +30,12 @@ public sealed class VoiceFilesTests
         Assert.InRange(clip.Length, 0.15f, 2.0f);
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.8f, 1f);
 
-        // Trimmed: speech begins within the first 80 ms.
+        // Trimmed: speech begins within the first 80 ms and has died away within 250 ms of the end
+        // (the synthesizer leaves almost half a second of silence after each word).
         var firstLoud = Array.FindIndex(clip.Samples, s => MathF.Abs(s) > 0.05f);
+        var lastLoud = Array.FindLastIndex(clip.Samples, s => MathF.Abs(s) > 0.05f);
         Assert.InRange(firstLoud / (float)clip.SampleRate, 0f, 0.08f);
+        Assert.InRange((clip.Samples.Length - lastLoud) / (float)clip.SampleRate, 0f, 0.25f);
     }
 
     [Fact]
