@@ -28,6 +28,29 @@ public sealed class AssetFolder
         where T : class => DataFile.Load<T>(PathOf(relative), DisplayName(relative));
 
     /// <summary>
+    /// Loads every *.json file of a folder under assets/ ("config/modes"), keyed by file name without extension,
+    /// in name order. The first broken file throws; a missing folder is reported like a missing file.
+    /// </summary>
+    public IReadOnlyDictionary<string, T> LoadAll<T>(string relativeFolder)
+        where T : class
+    {
+        var folder = PathOf(relativeFolder);
+        if (!Directory.Exists(folder))
+        {
+            throw new DataFileException(DisplayName(relativeFolder) + "/", "", "folder not found");
+        }
+
+        var all = new SortedDictionary<string, T>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            all[name] = DataFile.Load<T>(file, DisplayName($"{relativeFolder.TrimEnd('/')}/{Path.GetFileName(file)}"));
+        }
+
+        return all;
+    }
+
+    /// <summary>
     /// Finds the folder: the given override, else $ZORVAN_ASSETS, else assets/ beside the program, else the nearest
     /// assets/ above it (a program run from the source tree). Throws with every place it looked when none exists.
     /// </summary>

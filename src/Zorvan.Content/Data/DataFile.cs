@@ -6,11 +6,15 @@ namespace Zorvan.Content.Data;
 
 /// <summary>
 /// Reads JSON data files into typed records and validates them. Field names are camelCase, enums are their
-/// member names, comments and trailing commas are allowed; an unknown field is an error (it is usually a typo).
+/// member names, colours are "#RRGGBB[AA]", 2D vectors are [x, y], comments and trailing commas are allowed;
+/// an unknown field is an error (it is usually a typo).
 /// </summary>
 public static partial class DataFile
 {
     public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    /// <summary>Starts the message of a JsonException that is already phrased for people (our converters throw them).</summary>
+    internal const string OwnMessagePrefix = "zorvan: ";
 
     /// <param name="path">Where to read.</param>
     /// <param name="displayName">How messages name the file, e.g. "assets/config/sounds.json".</param>
@@ -69,6 +73,12 @@ public static partial class DataFile
         var path = Clean(e.Path);
         var line = e.LineNumber is { } n ? $" (line {n + 1})" : "";
         var message = e.Message;
+
+        if (message.StartsWith(OwnMessagePrefix, StringComparison.Ordinal))
+        {
+            var own = message[OwnMessagePrefix.Length..].Split(" Path:", 2)[0];
+            return new DataProblem(path, own + line);
+        }
 
         var unknown = UnknownMember().Match(message);
         if (unknown.Success)
@@ -153,6 +163,8 @@ public static partial class DataFile
             NumberHandling = JsonNumberHandling.Strict,
         };
         options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
+        options.Converters.Add(new ColorJsonConverter());
+        options.Converters.Add(new Vector2JsonConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

@@ -56,4 +56,27 @@ public sealed class AssetFolderTests
 
         Assert.StartsWith("assets/config/items.json: sounds: must be a list", e.Message);
     }
+
+    [Fact]
+    public void A_folder_of_files_loads_by_name_and_a_broken_one_is_named()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File("config/modes"));
+        File.WriteAllText(dir.File("config/modes/classic.json"), """{ "sounds": [ { "name": "a" } ] }""");
+        File.WriteAllText(dir.File("config/modes/baby.json"), """{ "sounds": [] }""");
+        File.WriteAllText(dir.File("config/modes/notes.txt"), "not data");
+        var assets = new AssetFolder(dir.Path);
+
+        var all = assets.LoadAll<DataFileTests.SoundList>("config/modes");
+
+        Assert.Equal(["baby", "classic"], all.Keys);
+        Assert.Single(all["classic"].Sounds);
+
+        File.WriteAllText(dir.File("config/modes/time.json"), """{ "sounds": [ { "name": "a", "volume": 3 } ] }""");
+        var e = Assert.Throws<DataFileException>(() => assets.LoadAll<DataFileTests.SoundList>("config/modes"));
+        Assert.StartsWith("assets/config/modes/time.json: sounds[0].volume: must be between 0 and 1", e.Message);
+
+        var missing = Assert.Throws<DataFileException>(() => assets.LoadAll<DataFileTests.SoundList>("config/bugs"));
+        Assert.Equal("assets/config/bugs/: folder not found", missing.Message);
+    }
 }

@@ -137,14 +137,22 @@ internal sealed class ArtCache(string directory)
 
     private static void WriteAtomically(string path, Action<Stream> write)
     {
-        var temp = path + ".tmp";
-        using (var stream = File.Create(temp))
+        // A name of its own, so two programs baking at once never write into the same temporary file.
+        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        try
         {
-            write(stream);
-            stream.Flush(true);
-        }
+            using (var stream = File.Create(temp))
+            {
+                write(stream);
+                stream.Flush(true);
+            }
 
-        File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temp);
+        }
     }
 
     private sealed record CacheIndex(string Key, List<CachePage> Pages, List<CacheSprite> Sprites);
