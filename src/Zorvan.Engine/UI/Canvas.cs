@@ -34,6 +34,30 @@ public sealed class Canvas : Component
     /// <summary>Index of the sorting layer (see <see cref="SortingLayers"/>) every element of this canvas draws on.</summary>
     public int SortingLayer { get; set; }
 
+    /// <summary>The sorting layer by its name among the host's sorting layers; an unknown name is refused and the layer kept.</summary>
+    public string SortingLayerName
+    {
+        get
+        {
+            var names = Host.SortingLayers.Names;
+            return SortingLayer >= 0 && SortingLayer < names.Count ? names[SortingLayer] : names[0];
+        }
+        set
+        {
+            var names = Host.SortingLayers.Names;
+            for (var i = 0; i < names.Count; i++)
+            {
+                if (names[i] == value)
+                {
+                    SortingLayer = i;
+                    return;
+                }
+            }
+
+            throw new ArgumentException($"the canvas on '{Name}' cannot move to sorting layer '{value}'; the layers are {string.Join(", ", names)}", nameof(value));
+        }
+    }
+
     public int SortingOrder { get; set; }
 
     /// <summary>Canvas units → pixels, as of the last refresh.</summary>

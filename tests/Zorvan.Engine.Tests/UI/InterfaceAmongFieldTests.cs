@@ -63,4 +63,19 @@ public class InterfaceAmongFieldTests
 
         Assert.Equal(new[] { 0, 5 }, items.Select(i => i.SortingOrder));
     }
+
+    [Fact]
+    public void The_canvas_moves_between_sorting_layers_by_name_and_refuses_unknown_ones()
+    {
+        var ui = new InterfaceFixture(1280f, 720f);
+        ui.Host.SortingLayers.Define("Background", "Bug", "UI_BG_FX", "UI");
+
+        ui.Canvas.SortingLayerName = "UI_BG_FX";
+        var error = Assert.Throws<ArgumentException>(() => ui.Canvas.SortingLayerName = "Bugs");
+
+        Assert.Equal(3, ui.Canvas.SortingLayer);
+        Assert.Equal("UI_BG_FX", ui.Canvas.SortingLayerName);
+        Assert.Contains("'Bugs'", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Bug, UI_BG_FX", error.Message, StringComparison.Ordinal);
+    }
 }
