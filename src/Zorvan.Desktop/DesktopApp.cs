@@ -18,9 +18,9 @@ internal sealed class DesktopApp
 {
     private readonly LaunchOptions _options;
     private readonly DesktopPaths _paths;
-    private readonly SceneBuilder _startup;
+    private readonly IStartupScene _startup;
 
-    public DesktopApp(LaunchOptions options, DesktopPaths paths, SceneBuilder startup)
+    public DesktopApp(LaunchOptions options, DesktopPaths paths, IStartupScene startup)
     {
         _options = options;
         _paths = paths;
@@ -32,6 +32,14 @@ internal sealed class DesktopApp
     {
         using var logging = new DesktopLogging(_options.LogLevel, _paths.LogFile);
         var log = logging.Log;
+
+        // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
+        var prepared = Task.Run(() =>
+        {
+            var found = new FontFinder().Find(settingPath: null, line => log.Info(line));
+            _startup.Prepare(new StartupAssets(_paths, found.Path, log));
+            return found;
+        });
         if (!DesktopWindow.Open(_options))
         {
             Console.Error.WriteLine("zorvan: " + DisplayProbe.NoDisplayMessage);
@@ -40,11 +48,12 @@ internal sealed class DesktopApp
 
         var audio = RaylibAudioBackend.Open(_options.LogLevel, _options.Mute);
         var textures = new TextureUploader(log);
-        var font = new FontFinder().Find(settingPath: null, line => log.Info(line));
-        var fonts = new FontLibrary(font.Path, log);
+        var fonts = default(FontLibrary);
         EngineHost? host = null;
         try
         {
+            var font = prepared.GetAwaiter().GetResult();
+            fonts = new FontLibrary(font.Path, log);
             host = new EngineHost(new EngineHostOptions
             {
                 Seed = _options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
@@ -56,7 +65,7 @@ internal sealed class DesktopApp
             });
             host.Audio.Backend = audio;
             host.FontMetrics = new RaylibFontMetrics(fonts);
-            _startup(new SceneContext(host, _paths, font.Path, _options));
+            _startup.Build(new SceneContext(host, _paths, font.Path, _options));
             return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options).Run();
         }
         finally
@@ -65,7 +74,7 @@ internal sealed class DesktopApp
             // Everything that lives on the window's device goes before the window does.
             (audio as IDisposable)?.Dispose();
             textures.Dispose();
-            fonts.Dispose();
+            fonts?.Dispose();
             DesktopWindow.Close();
         }
     }

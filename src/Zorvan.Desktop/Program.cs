@@ -1,3 +1,4 @@
+using Zorvan.Content.Data;
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Window;
@@ -24,6 +25,15 @@ internal static class Program
         }
 
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();
+        try
+        {
+            return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();
+        }
+        catch (Exception e) when (e is DataFileException or DirectoryNotFoundException)
+        {
+            // A broken or missing data file stops the start with its own message, naming the file.
+            Console.Error.WriteLine("zorvan: " + e.Message);
+            return 1;
+        }
     }
 }

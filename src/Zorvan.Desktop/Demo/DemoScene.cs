@@ -10,7 +10,7 @@ namespace Zorvan.Desktop.Demo;
 /// <summary>
 /// The demo: a meadow, bugs walking across it in their walk frames, the logo, and a button that counts taps with a sound.
 /// </summary>
-internal static class DemoScene
+internal sealed class DemoScene : IStartupScene
 {
     private const float CameraSize = 5f;
     private const float TileSize = 2f;
@@ -28,15 +28,30 @@ internal static class DemoScene
         ("green", 3.5f, -0.9f, 0.9f),
     };
 
-    public static void Build(SceneContext context)
+    private ArtBook? _art;
+    private AudioClip? _pop;
+
+    /// <summary>Bakes (or reads back) the demo art and synthesizes the button's sound.</summary>
+    public void Prepare(StartupAssets assets)
+    {
+        _art = ArtBook.Bake(DemoArt.Recipes(assets.FontPath), new ArtBookOptions
+        {
+            CacheDirectory = assets.Paths.ArtCache,
+            BookName = "demo",
+            Log = line => assets.Log.Info(line),
+        });
+        _pop = LoadPop(assets.Log);
+    }
+
+    public void Build(SceneContext context)
     {
         var host = context.Host;
-        var art = ArtBook.Bake(DemoArt.Recipes(context.FontPath), new ArtBookOptions
+        if (_art is null)
         {
-            CacheDirectory = context.Paths.ArtCache,
-            BookName = "demo",
-            Log = line => host.Log.Info(line),
-        });
+            Prepare(new StartupAssets(context.Paths, context.FontPath, host.Log));
+        }
+
+        var art = _art!;
 
         var camera = BuildCamera(host);
         BuildMeadow(host, art.Find("background/meadow"));
@@ -49,7 +64,7 @@ internal static class DemoScene
         var canvas = BuildCanvas(host, camera);
         BuildLogo(canvas, art.Find("logo/zorvan"));
         BuildHint(canvas, "Tap the green button!");
-        BuildButton(canvas, art.Find("ui/button/play"), LoadPop(context));
+        BuildButton(canvas, art.Find("ui/button/play"), _pop);
     }
 
     private static Camera BuildCamera(EngineHost host)
@@ -174,21 +189,21 @@ internal static class DemoScene
         }
     }
 
-    private static AudioClip? LoadPop(SceneContext context)
+    private static AudioClip? LoadPop(Log log)
     {
         try
         {
-            var clip = SoundBook.Load(AssetFolder.Locate(), line => context.Host.Log.Info(line)).Find("pop");
+            var clip = SoundBook.Load(AssetFolder.Locate(), line => log.Info(line)).Find("pop");
             if (clip is null)
             {
-                context.Host.Log.Warning("demo: the sound 'pop' is not in the sound recipes; the button is silent");
+                log.Warning("demo: the sound 'pop' is not in the sound recipes; the button is silent");
             }
 
             return clip;
         }
         catch (Exception e) when (e is DirectoryNotFoundException or DataFileException)
         {
-            context.Host.Log.Warning($"demo: no sounds ({e.Message}); the button is silent");
+            log.Warning($"demo: no sounds ({e.Message}); the button is silent");
             return null;
         }
     }

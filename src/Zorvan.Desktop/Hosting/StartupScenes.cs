@@ -1,16 +1,36 @@
 using Zorvan.Desktop.Demo;
+using Zorvan.Engine;
 using Zorvan.Game.Scene;
 
 namespace Zorvan.Desktop.Hosting;
 
-/// <summary>Which scene a run starts with.</summary>
+/// <summary>Which scene a run starts with, and ways to make one.</summary>
 internal static class StartupScenes
 {
     /// <summary>The scene a plain run opens: the game's splash, which leads into play.</summary>
-    public static readonly SceneBuilder Default = StartGame;
+    public static IStartupScene Default => FromBuilder(StartGame);
 
-    public static SceneBuilder Choose(bool demoRequested) => demoRequested ? DemoScene.Build : Default;
+    public static IStartupScene Choose(bool demoRequested) => demoRequested ? new DemoScene() : Default;
+
+    /// <summary>A scene made by a plain builder, with nothing to prepare ahead.</summary>
+    public static IStartupScene FromBuilder(Action<SceneContext> build) => new BuilderScene(build);
+
+    /// <summary>Registers the game's scenes with each new host, then loads the one at <paramref name="path"/>.</summary>
+    public static IStartupScene FromScenePath(Action<EngineHost> registerScenes, string path) => new BuilderScene(context =>
+    {
+        registerScenes(context.Host);
+        context.Host.Scenes.LoadAsync(path);
+    });
 
     private static void StartGame(SceneContext context) =>
         GameLaunch.Start(context.Host, context.FontPath, context.Paths.ArtCache);
+
+    private sealed class BuilderScene(Action<SceneContext> build) : IStartupScene
+    {
+        public void Prepare(StartupAssets assets)
+        {
+        }
+
+        public void Build(SceneContext context) => build(context);
+    }
 }

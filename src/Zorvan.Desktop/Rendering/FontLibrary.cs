@@ -9,7 +9,12 @@ namespace Zorvan.Desktop.Rendering;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] RasterSizes = { 32, 64, 128 };
+    private const int MeasuringSize = 32;
+
+    /// <summary>A raster also serves texts up to this much larger than it was made; beyond, the next one is worth its cost.</summary>
+    private const float RasterReach = 1.1f;
+
+    private static readonly int[] RasterSizes = { MeasuringSize, 64, 128 };
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Font?[] _rasters = new Font?[RasterSizes.Length];
@@ -41,7 +46,7 @@ internal sealed class FontLibrary : IDisposable
         }
 
         var i = 0;
-        while (i < RasterSizes.Length - 1 && RasterSizes[i] < pixelSize)
+        while (i < RasterSizes.Length - 1 && RasterSizes[i] * RasterReach < pixelSize)
         {
             i++;
         }
@@ -64,8 +69,11 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    /// <summary>The largest raster: its advances are the most exact, and widths scale linearly from it.</summary>
-    public Font ForMeasuring() => For(float.MaxValue);
+    /// <summary>
+    /// The raster layout measures with. Widths scale linearly from any raster, and interface texts mostly draw from the
+    /// smallest, so measuring there matches their drawing exactly and costs no extra raster at start.
+    /// </summary>
+    public Font ForMeasuring() => For(MeasuringSize);
 
     public void Dispose()
     {

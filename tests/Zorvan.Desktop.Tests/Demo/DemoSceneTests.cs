@@ -14,7 +14,7 @@ public sealed class DemoSceneTests
     public DemoSceneTests()
     {
         var dir = Directory.CreateTempSubdirectory("zorvan-demo-").FullName;
-        DemoScene.Build(new SceneContext(_backend.Host, DesktopPaths.Resolve(dir, _ => null), null, new LaunchOptions()));
+        new DemoScene().Build(new SceneContext(_backend.Host, DesktopPaths.Resolve(dir, _ => null), null, new LaunchOptions()));
         _backend.Step();
     }
 

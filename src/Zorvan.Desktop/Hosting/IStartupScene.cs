@@ -1,0 +1,17 @@
+using Zorvan.Engine;
+
+namespace Zorvan.Desktop.Hosting;
+
+/// <summary>What a startup scene may read while the window is still opening: where files go, the chosen font and the log.</summary>
+internal sealed record StartupAssets(DesktopPaths Paths, string? FontPath, Log Log);
+
+/// <summary>
+/// The first scene of a run. <see cref="Prepare"/> runs on a worker thread while the window opens, for slow loading that
+/// touches no engine object (baking art, reading data); <see cref="Build"/> then makes the scene on the main thread.
+/// </summary>
+internal interface IStartupScene
+{
+    void Prepare(StartupAssets assets);
+
+    void Build(SceneContext context);
+}
