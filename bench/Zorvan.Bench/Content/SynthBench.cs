@@ -25,4 +25,7 @@ public class SynthBench
 
         return samples;
     }
+
+    [Benchmark]
+    public void PrepareAllInParallel() => SoundBook.Load(_assets, _ => { }).PrepareAll();
 }

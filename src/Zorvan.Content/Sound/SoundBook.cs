@@ -49,30 +49,35 @@ public sealed class SoundBook
     {
         lock (_gate)
         {
-            if (_rendered.TryGetValue(name, out var clip))
+            if (_rendered.TryGetValue(name, out var known))
             {
-                return clip;
+                return known;
             }
+        }
 
-            float[] samples;
-            if (_effects.TryGetValue(name, out var effect))
-            {
-                samples = EffectSynth.Render(effect, SampleRate);
-            }
-            else if (_music.TryGetValue(name, out var music))
-            {
-                samples = Sequencer.Render(music, SampleRate);
-            }
-            else
-            {
-                return null;
-            }
+        // Rendered outside the lock, so Prepare can synthesize several recipes at once.
+        float[] samples;
+        if (_effects.TryGetValue(name, out var effect))
+        {
+            samples = EffectSynth.Render(effect, SampleRate);
+        }
+        else if (_music.TryGetValue(name, out var music))
+        {
+            samples = Sequencer.Render(music, SampleRate);
+        }
+        else
+        {
+            return null;
+        }
 
-            clip = new AudioClip(name, samples, SampleRate);
-            _rendered[name] = clip;
-            return clip;
+        lock (_gate)
+        {
+            return _rendered.TryGetValue(name, out var raced) ? raced : _rendered[name] = new AudioClip(name, samples, SampleRate);
         }
     }
+
+    /// <summary>Synthesizes every recipe now, on all cores, so no sound is made on the first frame that plays it.</summary>
+    public void PrepareAll() => Parallel.ForEach(EffectNames.Concat(MusicNames).ToList(), name => Find(name));
 
     /// <summary>A recorded voice ("en/letter_a"); null when there is no such file.</summary>
     public AudioClip? Voice(string name) => Voices?.Find(name);

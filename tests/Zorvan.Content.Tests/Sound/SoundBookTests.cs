@@ -39,6 +39,19 @@ public sealed class SoundBookTests
         Assert.Equal(0.5f, tune.Length, 2); // 4 steps at 120 beats a minute
     }
 
+    [Fact]
+    public void Prepared_clips_are_the_ones_found_later()
+    {
+        var book = new SoundBook(Recipes);
+
+        book.PrepareAll();
+        var beep = book.Find("beep");
+
+        Assert.NotNull(beep);
+        Assert.Same(beep, book.Find("beep"));
+        Assert.Equal(new SoundBook(Recipes).Find("beep")!.Samples, beep.Samples);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Beep")]
