@@ -121,6 +121,7 @@ internal static class GameSceneBuilder
         var text = template.AddComponent<TextLabel>();
         text.FontName = CountdownFont;
         text.FontSize = 3f;
+        text.BoxSize = new Vector2(10f, 4f);
         text.Bold = true;
         text.Color = Palette.Text;
         text.SortingLayer = host.SortingLayers.IndexOf(SceneLayers.UI);

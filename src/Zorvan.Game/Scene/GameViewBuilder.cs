@@ -19,8 +19,8 @@ internal static class GameViewBuilder
         view._canvas = canvas;
 
         var topBar = Panel(root.Transform, "TopBar", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 130f), Palette.Bar);
-        Label(topBar.Transform, "ScoreCaption", "Score", 34f, Palette.Text, TextAlignment.TopLeft);
-        view._scoresText = Label(topBar.Transform, "ScoreText", "0", 84f, Palette.Text, TextAlignment.Right);
+        Label(topBar.Transform, "ScoreCaption", "Score", 44f, Palette.Text, TextAlignment.Left, padding: 24f);
+        view._scoresText = Label(topBar.Transform, "ScoreText", "0", 84f, Palette.Text, TextAlignment.Right, padding: 24f);
         view.m_TopUI = topBar;
 
         var timer = Panel(root.Transform, "TimerHolder", TopCentre, new Vector2(0f, -30f), new Vector2(220f, 130f), Palette.Bar);

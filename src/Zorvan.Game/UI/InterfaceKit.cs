@@ -63,9 +63,12 @@ internal static class InterfaceKit
         return obj;
     }
 
-    public static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    /// <summary>A text over its whole parent, kept <paramref name="padding"/> canvas units clear of the edges.</summary>
+    public static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center, float padding = 0f)
     {
-        var label = Fill(parent, name).AddComponent<TextLabel>();
+        var obj = Fill(parent, name);
+        obj.RectTransform!.SizeDelta = new Vector2(-2f * padding, -2f * padding);
+        var label = obj.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
