@@ -35,4 +35,11 @@ internal sealed record PngPicture(int Width, int Height, byte[] Rgba)
         distinctColours = counts.Count;
         return counts.Values.Max() / (double)(Width * Height);
     }
+
+    /// <summary>The colour at (x, y), counted from the top-left corner.</summary>
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+    }
 }

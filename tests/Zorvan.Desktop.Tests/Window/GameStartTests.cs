@@ -1,0 +1,38 @@
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>A plain run opens on the game's splash and goes on to play Classic by itself.</summary>
+public sealed class GameStartTests
+{
+    [SkippableFact]
+    public void A_plain_run_shows_the_splash_first_and_then_the_game_view_playing_Classic()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-game-start-").FullName;
+        var data = Path.Combine(dir, "data");
+
+        var splash = Run(dir, data, frames: 20, "splash.png");
+        // The splash is a warm yellow behind the logo; its corner shows only the background.
+        var (r, g, b) = splash.Pixel(10, 10);
+        Assert.True(r > 200 && g > 170 && b < 140, $"the splash corner is ({r}, {g}, {b}), not the splash yellow");
+
+        var game = Run(dir, data, frames: 400, "game.png");
+        var (fr, fg, fb) = game.Pixel(game.Width / 2, game.Height / 2);
+        Assert.True(fg > fr && fg > fb, $"the middle of the field is ({fr}, {fg}, {fb}), not the meadow");
+
+        var prefs = File.ReadAllText(Path.Combine(data, "data", "prefs.json"));
+        Assert.Contains("\"GAME_MODE\": \"Classic\"", prefs, StringComparison.Ordinal);
+        Assert.Contains("\"PlayedCountClassic\": 1", prefs, StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(data, "state", "zorvan.log"));
+        Assert.Contains("Current view :GameView", log, StringComparison.Ordinal);
+    }
+
+    private static PngPicture Run(string dir, string data, int frames, string name)
+    {
+        var shot = Path.Combine(dir, name);
+        var (exitCode, _, error) = DesktopProcess.Run(new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", data });
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{error}");
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+        return PngPicture.Load(shot);
+    }
+}
