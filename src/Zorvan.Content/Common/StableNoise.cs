@@ -21,17 +21,4 @@ public static class StableNoise
 
     /// <summary>A value in [-1, 1).</summary>
     public static float Signed(int seed, int index) => (Unit(seed, index) * 2f) - 1f;
-
-    /// <summary>A stable seed made from a name (string.GetHashCode changes between runs).</summary>
-    public static int SeedOf(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        var h = 2166136261u;
-        foreach (var c in text)
-        {
-            h = (h ^ c) * 16777619u;
-        }
-
-        return (int)h;
-    }
 }
