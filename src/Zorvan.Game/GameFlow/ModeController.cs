@@ -13,7 +13,7 @@ namespace Zorvan.Game.GameFlow;
 /// Owns the mode object of the current game: builds and wires it, turns taps into kills, and runs the
 /// game-over sequences before handing over to the game manager.
 /// </summary>
-public sealed class ModeController : Behaviour, IGameplay
+public sealed partial class ModeController : Behaviour, IGameplay
 {
     public const string GAME_OVER_REASON_NONE = "game_over_reason_none";
     public const string GAME_OVER_REASON_LOST_BY_BIG_RED_BUG = "game_over_reason_lost_by_big_red_bug";
@@ -136,53 +136,6 @@ public sealed class ModeController : Behaviour, IGameplay
         StopAllRoutines();
     }
 
-    internal void OnRedBugLoss(BugController bug)
-    {
-        _bombSequenceAnimation?.Clear();
-        OnGameLost(GAME_OVER_REASON_LOST_BY_BIG_RED_BUG, bug);
-        StartRoutine(RunGameOverTextAnim(CurrentMode.ModeConfig.redBugGameOverSoundName));
-    }
-
-    internal void OnFruitLoss(RaisingItemType itemType)
-    {
-        OnGameLost(GAME_OVER_REASON_LOST_BY_RAISING_FRUIT, null);
-        // The red-bug game-over sound serves the fruit loss too.
-        StartRoutine(RunGameOverTextAnim(CurrentMode.ModeConfig.redBugGameOverSoundName));
-    }
-
-    internal void OnBlackBugLoss(BugController bug) =>
-        StartRoutine(CallGameLost(GAME_OVER_REASON_LOST_BY_BIG_BLACK_BUG, bug, BlackBugGameOverDelay));
-
-    internal void ShowScore(int score) => UI.SetScores(score);
-
-    internal void OnTimerUpdate(float seconds) => UI.SetTime(seconds);
-
-    internal void OnTimerAlarm() => UI.CallAlarm();
-
-    internal void OnTimerComplete()
-    {
-        UI.ActivateGameOverOverlay();
-        _bombSequenceAnimation?.Clear();
-        UI.OnTimeIsOver();
-        // Stop the mode first: its stop clears every routine on this controller, and the end flow must survive it.
-        CurrentMode.ModeStop();
-        StartRoutine(TimeModeEndFlow());
-        UI.SetTime(m_TimerSeconds);
-    }
-
-    internal void OnItemKilled(RaisingItemType type, int score)
-    {
-        if (RaisingItemController.HasBombEffect(type))
-        {
-            // The bomb-tap analytics event is logged here once analytics exists.
-            _bombSequenceAnimation?.StartAnimation(type);
-        }
-        else
-        {
-            UI.SetScores(score);
-        }
-    }
-
     /// <summary>A press on the field, in screen pixels.</summary>
     internal void OnScreenTap(Vector2 screenPosition)
     {
@@ -198,39 +151,6 @@ public sealed class ModeController : Behaviour, IGameplay
         }
 
         _tapRouter.Route(screenPosition);
-    }
-
-    private void OnGameLost(string reason, BugController? bug)
-    {
-        _gameOverReason = reason;
-        _gameOverBug = bug;
-        UI.ActivateGameOverOverlay();
-        Manager.Fasade.SpawnManager.GameOverForAllBugsAndBombs();
-        Manager.OnGameLost();
-        CurrentMode.ModeComplete();
-    }
-
-    private IEnumerator RunGameOverTextAnim(AudioName gameOverSoundName)
-    {
-        yield return new WaitRealSeconds(GameOverSoundDelay);
-        Audio.PlaySound(gameOverSoundName, false);
-        yield return new WaitRealSeconds(GameOverAfterSound);
-        GameOver();
-    }
-
-    private IEnumerator CallGameLost(string reason, BugController bug, float delay)
-    {
-        OnGameLost(reason, bug);
-        yield return new WaitSeconds(delay);
-        GameOver();
-    }
-
-    private IEnumerator TimeModeEndFlow()
-    {
-        UI.AnimateTimerComplete();
-        yield return new WaitSeconds(TimeOverGameOverDelay);
-        _gameOverReason = GAME_OVER_REASON_TIME_IS_OVER;
-        GameOver();
     }
 
     private ModeConfig FindConfig(ModeType modeType)

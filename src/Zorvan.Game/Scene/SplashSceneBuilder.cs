@@ -28,11 +28,30 @@ internal static class SplashSceneBuilder
         var logo = BuildLogo(canvas.Transform, content);
         logo.SetActive(false);
 
+        BuildKeptHelpers(host);
+
         var controllerObject = new SceneObject(host, "Splash");
         controllerObject.SetActive(false);
         var splash = controllerObject.AddComponent<SplashViewController>();
         splash._logo = logo;
         controllerObject.SetActive(true);
+    }
+
+    /// <summary>The orientation watch and the debug overlay live for the whole run.</summary>
+    private static void BuildKeptHelpers(EngineHost host)
+    {
+        ScreenOrientationChangeHandler.ResetStatics();
+        CustomDebugManager.ResetStatics();
+        new SceneObject(host, "ScreenOrientationChangeHandler").AddComponent<ScreenOrientationChangeHandler>();
+
+        var canvas = CreateCanvas(host, "DebugCanvas", null, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        var content = Panel(canvas.Transform, "DebugContent", TopLeft, new Vector2(20f, -20f), new Vector2(900f, 600f), Palette.Overlay);
+        content.GetComponent<Image>()!.TakesPresses = false;
+        var text = Label(content.Transform, "DebugText", string.Empty, 22f, Palette.Text, TextAlignment.BottomLeft, padding: 12f);
+        content.SetActive(false);
+        var debug = canvas.SceneObject.AddComponent<CustomDebugManager>();
+        debug._content = content;
+        debug._text = text;
     }
 
     private static SceneObject BuildLogo(Transform parent, GameContent content)

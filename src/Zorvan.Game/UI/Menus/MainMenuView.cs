@@ -36,6 +36,12 @@ public sealed class MainMenuView : Behaviour, IView
 
     public void Show()
     {
+        if (ScreenOrientationChangeHandler.Instance is { } orientation)
+        {
+            orientation.OnUpdated -= OnOrientationChanged;
+            orientation.OnUpdated += OnOrientationChanged;
+        }
+
         SceneObject.SetActive(true);
         Setup();
         Audio.PlaySound(AudioName.MenuMusic, false);
@@ -51,7 +57,15 @@ public sealed class MainMenuView : Behaviour, IView
         _modeButtonsController.Setup(Manager.CurrentGameMode);
     }
 
-    public void Close() => SceneObject.SetActive(false);
+    public void Close()
+    {
+        if (ScreenOrientationChangeHandler.Instance is { } orientation)
+        {
+            orientation.OnUpdated -= OnOrientationChanged;
+        }
+
+        SceneObject.SetActive(false);
+    }
 
     /// <summary>The play button always starts Classic, whatever mode was chosen before.</summary>
     internal void OnPlayClicked()
@@ -86,6 +100,8 @@ public sealed class MainMenuView : Behaviour, IView
             Audio.PauseSound(AudioName.MenuMusic);
         }
     }
+
+    private void OnOrientationChanged(DeviceOrientation orientation) => Host.Log.Info("main menu: orientation " + orientation);
 
     private void OnModeUpdated(ModeType mode)
     {
