@@ -112,6 +112,8 @@ public sealed partial class ModeController : Behaviour, IGameplay
             UI.SetTime(m_TimerSeconds);
         }
 
+        // What the last game left running here (a game-over sequence still waiting) must not end the new one.
+        StopAllRoutines();
         CurrentMode.ModeComplete();
         Play();
     }

@@ -38,6 +38,8 @@ public sealed class GameView : Behaviour, IView
 
     public string ViewName => nameof(GameView);
 
+    public bool IsShown => SceneObject.ActiveSelf;
+
     public int CurrentScore => currentScore;
 
     /// <summary>The score as the player sees it now.</summary>

@@ -6,6 +6,9 @@ public interface IView
     /// <summary>Shown in the log when the view becomes current.</summary>
     string ViewName { get; }
 
+    /// <summary>Whether the view is on screen now.</summary>
+    bool IsShown { get; }
+
     void Setup();
 
     void Show();

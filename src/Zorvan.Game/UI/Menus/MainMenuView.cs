@@ -22,6 +22,8 @@ public sealed class MainMenuView : Behaviour, IView
 
     public string ViewName => nameof(MainMenuView);
 
+    public bool IsShown => SceneObject.ActiveSelf;
+
     public string BestScoreText => _bestScoreText.Text;
 
     public GameModeButtonsController ModeButtonsController => _modeButtonsController;

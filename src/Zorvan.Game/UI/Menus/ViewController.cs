@@ -66,12 +66,23 @@ public sealed class ViewController : Behaviour
         previousView = old;
     }
 
-    /// <summary>Opening the view already shown shows it again, which re-runs its set-up.</summary>
+    /// <summary>
+    /// Opening the view already shown shows it again, which re-runs its set-up. A full-screen view left on screen
+    /// without being current (closing the other view forgets the current one) is closed too, so one view shows.
+    /// </summary>
     private void Open(IView view)
     {
         if (view != currentView)
         {
             SetCurrentView(view);
+        }
+
+        foreach (var other in new[] { m_MainMenu, m_GameView })
+        {
+            if (other != view && other.IsShown)
+            {
+                other.Close();
+            }
         }
 
         view.Show();

@@ -1,0 +1,44 @@
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Testing;
+
+namespace Zorvan.Game.Tests.Spine;
+
+/// <summary>Replays that come while the last game is still winding down.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ReplayFaultTests
+{
+    [Fact]
+    public void A_replay_during_a_loss_sequence_is_not_ended_by_that_sequence()
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        var overs = 0;
+        GameManager.OnGameOverAction += () => overs++;
+
+        GameOverSequenceTests.Trigger(game, GameOverSequenceTests.Loss.RedBugEscaped);
+        game.Advance(0.5f);
+        game.UI.StartNewGameByEndingCurrentIfNeeded();
+        game.Advance(4f);
+
+        Assert.Equal(0, overs);
+        Assert.True(game.UI.IsShowingGameView);
+        Assert.Equal(ModeController.GAME_OVER_REASON_NONE, game.ModeController.GameOverReason);
+        Assert.Equal(2, game.Store.GetInt("PlayedCountClassic"));
+    }
+
+    [Fact]
+    public void A_replay_from_the_menu_after_a_game_over_leaves_only_the_game_view_on_screen()
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        SpineFixture.LoseByBlackBug(game);
+        Assert.True(game.MainMenu.IsShown);
+
+        game.UI.StartNewGameByEndingCurrentIfNeeded();
+        game.Advance(0.3f);
+
+        Assert.True(game.GameView.IsShown);
+        Assert.False(game.MainMenu.IsShown);
+        Assert.Same(game.UI.ViewController.GameView, game.CurrentView);
+    }
+}
