@@ -24,6 +24,7 @@ internal sealed class FrameLoop
     private readonly WindowEventTracker _windowEvents = new();
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FrameRate _frameRate = new();
+    private readonly AllocationMeter _allocations = new();
 
     public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options)
     {
@@ -58,11 +59,14 @@ internal sealed class FrameLoop
             }
 
             _frameRate.Follow(_host.Clock.TargetFrameRate);
+            _allocations.Begin(frames + 1);
             _pointers.Poll(_host.Screen.Height, _enginePointers);
+            _allocations.End();
             _host.RunFrame(Raylib.GetFrameTime());
             frames++;
 
             var last = _options.Frames is { } n && frames >= n;
+            _allocations.Begin(last ? 0 : frames);
             Raylib.BeginDrawing();
             _drawer.Draw(_host.RenderList);
             if (last && _options.Screenshot is { } path)
@@ -71,6 +75,7 @@ internal sealed class FrameLoop
             }
 
             Raylib.EndDrawing();
+            _allocations.End();
             if (last)
             {
                 break;
@@ -84,6 +89,11 @@ internal sealed class FrameLoop
             _drawer.Draw(_host.RenderList);
             captured = Capture(shot);
             Raylib.EndDrawing();
+        }
+
+        if (_options.LogLevel == LogThreshold.Debug)
+        {
+            _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;

@@ -35,6 +35,7 @@ internal sealed class DemoButton : Behaviour
     {
         Presses++;
         Label.Text = Presses == 1 ? "1 tap" : $"{Presses} taps";
+        Host.Log.Info($"demo: the button was pressed ({Presses})");
         _squash = SquashSeconds;
         if (Sound is not null)
         {

@@ -23,7 +23,11 @@ internal static class DesktopProcess
     /// Runs the game with <paramref name="args"/>; under a fresh virtual display when there is no real one and <paramref name="display"/> asks for one.
     /// <paramref name="displayVariable"/>, when given, replaces DISPLAY (empty: unset) and unsets WAYLAND_DISPLAY.
     /// </summary>
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, bool display = true, string? displayVariable = null)
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, bool display = true, string? displayVariable = null) =>
+        Start(args, display, displayVariable).Finish();
+
+    /// <summary>Starts the game like <see cref="Run"/> and returns at once, for tests that act on its window meanwhile.</summary>
+    public static RunningGame Start(IEnumerable<string> args, bool display = true, string? displayVariable = null)
     {
         var dll = GameDll();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -56,16 +60,38 @@ internal static class DesktopProcess
             }
         }
 
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Limit))
+        return new RunningGame(Process.Start(start)!);
+    }
+
+    /// <summary>A started game: its output is read as it comes, so it never blocks on a full pipe.</summary>
+    internal sealed class RunningGame
+    {
+        private readonly Process _process;
+        private readonly Task<string> _output;
+        private readonly Task<string> _error;
+
+        public RunningGame(Process process)
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {Limit.TotalSeconds} s");
+            _process = process;
+            _output = process.StandardOutput.ReadToEndAsync();
+            _error = process.StandardError.ReadToEndAsync();
         }
 
-        return (p.ExitCode, output.Result, error.Result);
+        public int ProcessId => _process.Id;
+
+        public (int ExitCode, string Output, string Error) Finish()
+        {
+            using (_process)
+            {
+                if (!_process.WaitForExit(Limit))
+                {
+                    _process.Kill(entireProcessTree: true);
+                    throw new TimeoutException($"the game did not exit within {Limit.TotalSeconds} s");
+                }
+
+                return (_process.ExitCode, _output.Result, _error.Result);
+            }
+        }
     }
 
     private static bool HasDisplay() =>

@@ -1,6 +1,7 @@
 namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>The real program in a real window: it must open, draw a varied picture at the asked size, and exit cleanly.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     [SkippableTheory]
@@ -30,6 +31,19 @@ public sealed class WindowTests
         Assert.DoesNotContain("ALSA lib", error, StringComparison.Ordinal); // a machine without sound says so once, in our words
         Assert.True(error.Split('\n').Count(l => l.Contains("audio device", StringComparison.Ordinal)) <= 1, error);
         Assert.True(File.Exists(Path.Combine(dir, "data", "state", "zorvan.log")), "the run keeps its log under --data-dir");
+    }
+
+    [SkippableFact]
+    public void A_steady_frame_allocates_nothing_in_input_and_drawing()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-alloc-").FullName;
+
+        var (exitCode, _, error) = DesktopProcess.Run(new[] { "--demo", "--frames", "90", "--log-level", "debug", "--data-dir", dir });
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("desktop: 0 bytes allocated by input and drawing over 90 frames", error, StringComparison.Ordinal);
     }
 
     [Theory]

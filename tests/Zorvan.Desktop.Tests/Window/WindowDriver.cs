@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>Acts on the game's real window as a person would, through xdotool on the current X display.</summary>
+internal static class WindowDriver
+{
+    /// <summary>Why the window cannot be driven here, or null when it can.</summary>
+    public static string? WhyNot()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return "no X display to drive a window on; ./run-tests.sh gives one with xvfb-run";
+        }
+
+        return Run("xdotool", "version") is null ? "xdotool is not installed (apt-get install xdotool)" : null;
+    }
+
+    /// <summary>Waits for the game's window to be mapped and gives its id.</summary>
+    public static string WaitForWindow()
+    {
+        var id = Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Zorvan$");
+        Assert.False(string.IsNullOrWhiteSpace(id), "the game's window did not appear");
+        return id!.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+    }
+
+    /// <summary>Runs xdotool with <paramref name="args"/>; null when it failed.</summary>
+    public static string? Xdotool(params string[] args) => Run("xdotool", args);
+
+    private static string? Run(string program, params string[] args)
+    {
+        try
+        {
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args)
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            using var p = Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(TimeSpan.FromSeconds(30)))
+            {
+                p.Kill();
+                return null;
+            }
+
+            return p.ExitCode == 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>A person at the real window: clicking, resizing and going fullscreen reach the game.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowInteractionTests
+{
+    private const int Frames = 360; // about six seconds at 60 frames a second: time enough to act
+
+    [SkippableFact]
+    public void A_click_on_the_demo_button_reaches_it_through_the_interface()
+    {
+        var (exitCode, error, _) = Drive(id =>
+        {
+            // The button's centre: 180 px above the bottom middle of a 1280×720 window.
+            Act("mousemove", "--window", id, "640", "540");
+            Hold("mousedown", "mouseup", "1");
+        });
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("demo: the button was pressed (1)", error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_resized_window_draws_at_its_new_size()
+    {
+        var (exitCode, error, picture) = Drive(id => Act("windowsize", id, "900", "600"));
+
+        Assert.True(exitCode == 0, error);
+        Assert.Equal((900, 600), (picture.Width, picture.Height));
+        Assert.True(picture.DominantShare(out _) < 0.5, "the resized picture is drawn, not left blank");
+    }
+
+    [SkippableFact]
+    public void F11_turns_the_window_into_a_fullscreen_one()
+    {
+        var screen = WindowDriver.Xdotool("getdisplaygeometry")?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var (exitCode, error, picture) = Drive(id =>
+        {
+            Act("mousemove", "--window", id, "100", "100"); // keys go to the window under the pointer without a window manager
+            Hold("keydown", "keyup", "F11");
+        });
+
+        Assert.True(exitCode == 0, error);
+        Assert.NotNull(screen);
+        Assert.Equal((int.Parse(screen![0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture)), (picture.Width, picture.Height));
+    }
+
+    private static void Act(params string[] args) => Assert.NotNull(WindowDriver.Xdotool(args));
+
+    /// <summary>
+    /// Presses and lets go a tenth of a second later, as a hand does: Raylib sees a button by its state once a frame,
+    /// so a press and release inside one frame would pass unseen.
+    /// </summary>
+    private static void Hold(string down, string up, string what)
+    {
+        Act(down, what);
+        Thread.Sleep(100);
+        Act(up, what);
+    }
+
+    /// <summary>Starts the demo, waits for its window and a second of frames, acts, and reads the last frame.</summary>
+    private static (int ExitCode, string Error, PngPicture Picture) Drive(Action<string> act)
+    {
+        var why = WindowDriver.WhyNot();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-drive-").FullName;
+        var shot = Path.Combine(dir, "shot.png");
+        var game = DesktopProcess.Start(new[] { "--demo", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir });
+        var id = WindowDriver.WaitForWindow();
+        Thread.Sleep(1000); // the scene is built and has drawn
+        act(id);
+        var (exitCode, _, error) = game.Finish();
+        return (exitCode, error, PngPicture.Load(shot));
+    }
+}
