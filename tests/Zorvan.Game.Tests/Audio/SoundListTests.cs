@@ -44,6 +44,34 @@ public sealed class SoundListTests
         Assert.All(loops, s => Assert.InRange(s.Clip.Length, 4f, 16f));
     }
 
+    [Fact]
+    public void The_symbol_modes_find_every_english_letter_and_number_in_their_own_list_only()
+    {
+        var (lists, log) = LoadShipped();
+
+        var expected = Enumerable.Range('A', 26).Select(c => $"VoiceLetter{(char)c}_en")
+            .Concat(Enumerable.Range(1, 25).Select(n => $"VoiceNumber{n}_en"))
+            .Select(Enum.Parse<AudioName>)
+            .ToArray();
+
+        Assert.Equal(expected, lists.SymbolVoiceSounds.Select(s => s.Name));
+        Assert.All(lists.SymbolVoiceSounds, s => Assert.True(s.Clip.Length > 0.1f, $"{s.Name} is too short to be a word"));
+        Assert.DoesNotContain(lists.Sounds, s => expected.Contains(s.Name));
+        Assert.Empty(log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(AudioName.VoiceWow)]
+    [InlineData(AudioName.VoiceFantastic)]
+    [InlineData(AudioName.VoiceYeah)]
+    [InlineData(AudioName.VoiceWatermelonSplash)]
+    public void Praise_and_fruit_voices_are_in_the_main_list(AudioName name)
+    {
+        var (lists, _) = LoadShipped();
+
+        Assert.Contains(lists.Sounds, s => s.Name == name && s.Clip.Length > 0.1f);
+    }
+
     public static TheoryData<string, string> BrokenFiles => new()
     {
         { """{ "sounds": [ { "name": "ButtonClik", "recipe": "click" } ] }""", "sounds[0].name: 'ButtonClik' is not the name of a sound" },
