@@ -1,3 +1,4 @@
+using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Testing;
 
@@ -40,5 +41,40 @@ public sealed class ReplayFaultTests
         Assert.True(game.GameView.IsShown);
         Assert.False(game.MainMenu.IsShown);
         Assert.Same(game.UI.ViewController.GameView, game.CurrentView);
+    }
+
+    [Fact]
+    public void A_game_lost_while_the_settings_panel_is_open_leaves_the_next_game_running()
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        GameOverSequenceTests.Trigger(game, GameOverSequenceTests.Loss.RedBugEscaped);
+        game.Press(game.GameView.SettingsButton);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+
+        SpineFixture.UntilMenu(game);
+
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+        Assert.False(game.Manager.IsGamePaused);
+        SpineFixture.PlayFromMenu(game);
+        var before = game.Host.Clock.Time;
+        game.Advance(1f);
+        Assert.True(game.Host.Clock.Time > before + 0.9, "game time must run in the next game");
+        Assert.False(game.GameView.IsSettingsPanelOpen);
+    }
+
+    [Fact]
+    public void Leaving_the_menu_for_a_replay_stops_its_music()
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        SpineFixture.LoseByBlackBug(game);
+        Assert.True(game.IsPlaying(AudioName.MenuMusic));
+
+        game.UI.StartNewGameByEndingCurrentIfNeeded();
+        game.Advance(0.3f);
+
+        Assert.False(game.IsPlaying(AudioName.MenuMusic));
+        Assert.True(game.IsPlaying(AudioName.ClassicModeMusic));
     }
 }

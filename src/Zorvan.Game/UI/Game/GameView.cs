@@ -120,6 +120,16 @@ public sealed class GameView : Behaviour, IView
 
     public void Close()
     {
+        // A game can end while the panel is open (an escape's sequence runs on real time): the next game must not
+        // start paused and frozen.
+        if (isSettingsPanelOpend)
+        {
+            isSettingsPanelOpend = false;
+            _settingsPanel.SceneObject.SetActive(false);
+            Host.Clock.TimeScale = 1f;
+            Manager.PauseGame(false, false);
+        }
+
         _isAlarmOn = false;
         _timerText.Color = Palette.Text;
         SceneObject.SetActive(false);

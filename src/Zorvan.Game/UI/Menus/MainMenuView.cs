@@ -66,6 +66,8 @@ public sealed class MainMenuView : Behaviour, IView
             orientation.OnUpdated -= OnOrientationChanged;
         }
 
+        // However the menu is left, its music must not play on under the next game's.
+        Audio.StopSound(AudioName.MenuMusic);
         SceneObject.SetActive(false);
     }
 
