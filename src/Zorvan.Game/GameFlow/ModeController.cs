@@ -50,7 +50,7 @@ public sealed partial class ModeController : Behaviour, IGameplay
     /// <summary>Made once from the template and kept for every Time game.</summary>
     internal TextLabel? timerAnimationText;
 
-    public IMode CurrentMode { get; private set; } = null!;
+    public IMode CurrentMode { get; internal set; } = null!;
 
     public string GameOverReason => _gameOverReason;
 
