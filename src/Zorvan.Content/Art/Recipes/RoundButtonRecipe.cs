@@ -8,10 +8,24 @@ public enum ButtonIcon
     Pause,
     Replay,
     Home,
+    Settings,
+    Music,
+    Sound,
+    Info,
+    Help,
+    Close,
+    Star,
+    Share,
+    Mail,
+    Next,
+    Previous,
 }
 
-/// <summary>A glossy round button with a white icon, like a sweet.</summary>
-public sealed record RoundButtonRecipe(string Name, ButtonIcon Icon, string Color = "#3FC15A", int Size = 192) : SpriteRecipe(Name)
+/// <summary>
+/// A glossy round button with a white icon, like a sweet. <paramref name="Off"/> strikes the icon through
+/// (music or sound switched off).
+/// </summary>
+public sealed record RoundButtonRecipe(string Name, ButtonIcon Icon, string Color = "#3FC15A", int Size = 192, bool Off = false) : SpriteRecipe(Name)
 {
     public override int Width => Size;
 
@@ -33,53 +47,23 @@ public sealed record RoundButtonRecipe(string Name, ButtonIcon Icon, string Colo
         canvas.DrawCircle(center.X, center.Y, 66, ring);
         Ink.Gloss(canvas, new SKRect(40, 24, 152, 92), 130);
 
-        using var icon = IconPath(Icon, center);
+        using var icon = ButtonIcons.Outline(Icon, center);
         Ink.SoftShadow(canvas, icon, 0, 4, 3, 70);
         using var white = Ink.Fill(SKColors.White);
-        white.PathEffect = SKPathEffect.CreateCorner(8);
-        canvas.DrawPath(icon, white);
-    }
-
-    private static SKPath IconPath(ButtonIcon icon, SKPoint c)
-    {
-        using var path = new SKPathBuilder();
-        switch (icon)
+        if (ButtonIcons.HasSharpCorners(Icon))
         {
-            case ButtonIcon.Play:
-                // The triangle's centroid sits right of its box centre; nudge it so it looks centred.
-                path.MoveTo(c.X - 22, c.Y - 36);
-                path.LineTo(c.X + 38, c.Y);
-                path.LineTo(c.X - 22, c.Y + 36);
-                path.Close();
-                break;
-            case ButtonIcon.Pause:
-                path.AddRect(new SKRect(c.X - 30, c.Y - 34, c.X - 8, c.Y + 34));
-                path.AddRect(new SKRect(c.X + 8, c.Y - 34, c.X + 30, c.Y + 34));
-                break;
-            case ButtonIcon.Replay:
-                using (var arc = Ink.Path(b => b.AddArc(new SKRect(c.X - 32, c.Y - 32, c.X + 32, c.Y + 32), -60, 300)))
-                using (var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Butt })
-                {
-                    stroke.GetFillPath(arc, path);
-                }
-
-                path.MoveTo(c.X + 10, c.Y - 50);
-                path.LineTo(c.X + 42, c.Y - 30);
-                path.LineTo(c.X + 8, c.Y - 12);
-                path.Close();
-                break;
-            case ButtonIcon.Home:
-                path.MoveTo(c.X, c.Y - 40);
-                path.LineTo(c.X + 42, c.Y);
-                path.LineTo(c.X + 28, c.Y);
-                path.LineTo(c.X + 28, c.Y + 36);
-                path.LineTo(c.X - 28, c.Y + 36);
-                path.LineTo(c.X - 28, c.Y);
-                path.LineTo(c.X - 42, c.Y);
-                path.Close();
-                break;
+            white.PathEffect = SKPathEffect.CreateCorner(8);
         }
 
-        return path.Detach();
+        canvas.DrawPath(icon, white);
+
+        if (Off)
+        {
+            // A red bar with a white rim reads as "switched off" even to a child who cannot read.
+            using var rimPen = Ink.Stroke(SKColors.White, 22);
+            using var barPen = Ink.Stroke(Ink.Hex("#E8414B"), 12);
+            canvas.DrawLine(center.X - 40, center.Y - 40, center.X + 40, center.Y + 40, rimPen);
+            canvas.DrawLine(center.X - 40, center.Y - 40, center.X + 40, center.Y + 40, barPen);
+        }
     }
 }
