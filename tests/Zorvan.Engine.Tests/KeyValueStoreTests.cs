@@ -83,6 +83,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("a"));
     }
 
+    // Bytes that are not UTF-8, in a string value and in a key: JSON that parses but cannot be read out.
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x61, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0xFF, 0x22, 0x3A, 0x31, 0x7D })]
+    public void FileThatIsNotUtf8_IsMovedAsideLikeAnyDamagedFile(byte[] content)
+    {
+        File.WriteAllBytes(FilePath, content);
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(content, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.True(_lines.Contains(LogLevel.Warning, "UTF-8"));
+        store.SetString("a", "fresh");
+        Assert.True(store.Save());
+        Assert.Equal("fresh", Open().GetString("a"));
+    }
+
     [Fact]
     public void SecondDamagedFile_GetsItsOwnName_TheFirstCopyIsKept()
     {

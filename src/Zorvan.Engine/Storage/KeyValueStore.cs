@@ -225,6 +225,11 @@ public sealed class KeyValueStore
         {
             return $"it is not UTF-8 text ({ex.Message})";
         }
+        catch (InvalidOperationException ex) when (ex.InnerException is DecoderFallbackException)
+        {
+            // A key or a string whose bytes are not UTF-8 only shows when it is read out.
+            return $"it is not UTF-8 text ({ex.InnerException.Message})";
+        }
     }
 
     private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
