@@ -34,6 +34,27 @@ public class ClockTests
         Assert.Equal(expected, Clock.TimeScale);
     }
 
+    // Either would leave the physics steps of a frame without an end.
+    [Theory]
+    [InlineData("FixedDeltaTime", 0f)]
+    [InlineData("FixedDeltaTime", -0.02f)]
+    [InlineData("FixedDeltaTime", float.NaN)]
+    [InlineData("FixedDeltaTime", float.PositiveInfinity)]
+    [InlineData("TimeScale", float.PositiveInfinity)]
+    public void ValuesThatWouldStallTheFrame_AreRefused_AndTheOldOnesKept(string what, float value)
+    {
+        Clock.TimeScale = 2f;
+        Action set = what == "TimeScale" ? () => Clock.TimeScale = value : () => Clock.FixedDeltaTime = value;
+
+        var ex = Assert.Throws<ArgumentOutOfRangeException>(set);
+
+        Assert.Contains("stays at", ex.Message, StringComparison.Ordinal);
+        Assert.Equal(2f, Clock.TimeScale);
+        Assert.Equal(0.02f, Clock.FixedDeltaTime);
+        _backend.Step(0.1f);
+        Assert.Equal(0.2, Clock.FixedTime, 5);
+    }
+
     [Fact]
     public void ALongStall_IsSeenAsAtMostAThirdOfASecond()
     {

@@ -10,11 +10,21 @@ public sealed class Clock
     public const float MaxDeltaTime = 1f / 3f;
 
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
 
+    /// <summary>Below zero and NaN count as 0; an endless scale is refused (the physics steps could never catch up).</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set
+        {
+            if (float.IsPositiveInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale must be finite; it stays at " + _timeScale);
+            }
+
+            _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        }
     }
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -29,7 +39,20 @@ public sealed class Clock
     /// <summary>Real seconds since start.</summary>
     public double RealTime { get; private set; }
 
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Seconds of game time per physics step; must be positive and finite, or a frame would never end.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "a physics step must last a positive, finite time; it stays at " + _fixedDeltaTime + " s");
+            }
+
+            _fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>Game time of the physics steps taken so far.</summary>
     public double FixedTime { get; private set; }
