@@ -132,6 +132,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ApplicationEvents_ReachBehavioursThatCameAliveThisFrame_BeforeTheirStart()
+    {
+        var maker = AddProbe(new SceneObject(Host, "maker"), "maker");
+        maker.OnUpdate = p =>
+        {
+            p.OnUpdate = null;
+            AddProbe(new SceneObject(Host, "fresh"), "fresh");
+            var gone = AddProbe(new SceneObject(Host, "gone"), "gone");
+            gone.Enabled = false;
+        };
+        _backend.Step(0.001f);
+        _journal.Clear();
+
+        // The window is minimised between the frame that made "fresh" and the one that starts it.
+        _backend.Pause(true);
+        _backend.Focus(false);
+        Assert.Equal(new[] { "maker:Pause(True)", "fresh:Pause(True)", "maker:Focus(False)", "fresh:Focus(False)" }, _journal);
+
+        _journal.Clear();
+        _backend.Step(0.001f);
+        Assert.Equal(new[] { "fresh:Start", "maker:Update", "fresh:Update" }, _journal.Where(l => !l.EndsWith("LateUpdate", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void FixedSteps_FollowGameTime_AndStopAtTimeScaleZero()
     {
         AddProbe(new SceneObject(Host, "a"));

@@ -158,6 +158,33 @@ internal sealed class Lifecycle
         Compact();
     }
 
+    /// <summary>
+    /// Application events reach every behaviour that is active and enabled, including those that came alive this
+    /// frame and have not had their Start yet.
+    /// </summary>
+    public void ForEachLiveOrJoining(Action<Behaviour> call)
+    {
+        ForEachLive(call);
+        var n = _joining.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = _joining[i];
+            if (b.LifecycleSlot != int.MaxValue)
+            {
+                continue; // left again before joining
+            }
+
+            try
+            {
+                call(b);
+            }
+            catch (Exception ex)
+            {
+                _host.ReportException(ex, $"{b.GetType().Name} on '{b.SceneObject.Name}'");
+            }
+        }
+    }
+
     private void Call(Component c, Action<Component> call, string what)
     {
         try

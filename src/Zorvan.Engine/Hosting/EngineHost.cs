@@ -169,10 +169,10 @@ public sealed partial class EngineHost
     }
 
     /// <summary>The application was minimised/restored (or sent to the background and back).</summary>
-    public void RaiseApplicationPause(bool paused) => Lifecycle.ForEachLive(paused ? CallPaused : CallResumed);
+    public void RaiseApplicationPause(bool paused) => Lifecycle.ForEachLiveOrJoining(paused ? CallPaused : CallResumed);
 
     /// <summary>The window lost or gained the input focus.</summary>
-    public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLive(focused ? CallFocused : CallUnfocused);
+    public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLiveOrJoining(focused ? CallFocused : CallUnfocused);
 
     /// <summary>Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on.</summary>
     public void ReportException(Exception exception, string where)
