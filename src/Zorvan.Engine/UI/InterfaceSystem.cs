@@ -26,7 +26,11 @@ public sealed class InterfaceSystem : IFrameSystem
     /// What hears presses that no interface element takes: the play field. Its <c>OnPointerDown</c> gets the press's
     /// screen position; if it also hears releases (<see cref="IPointerUpHandler"/>) it gets those too.
     /// </summary>
+    /// <remarks>A surface that is a component hears nothing while it is disabled, inactive or destroyed (a scene that replaced the field's leaves none).</remarks>
     public IPointerDownHandler? FieldSurface { get; set; }
+
+    /// <summary>The field surface if it can hear a press now.</summary>
+    internal IPointerDownHandler? LiveFieldSurface => FieldSurface is Component { IsActiveAndEnabled: false } ? null : FieldSurface;
 
     /// <summary>The element a pointer that is down now pressed (none: it pressed the field, or it is not down).</summary>
     public SceneObject? PressedBy(int pointerId) => _router.PressedBy(pointerId);
@@ -37,7 +41,7 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>Hands a press to the field's surface, as an element lying over the field does when its press was meant for the field.</summary>
     public void SendToField(PointerEventData e)
     {
-        if (FieldSurface is { } field)
+        if (LiveFieldSurface is { } field)
         {
             _router.Call(field, e);
         }

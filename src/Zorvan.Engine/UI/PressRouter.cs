@@ -94,7 +94,7 @@ internal sealed class PressRouter
         var data = new PointerEventData(e.PointerId, e.Position, e.Position, element, canvas);
         if (element is null)
         {
-            _presses.Add(new Press(e.PointerId, e.Position, null, null, null, null, _system.FieldSurface as IPointerUpHandler));
+            _presses.Add(new Press(e.PointerId, e.Position, null, null, null, null, _system.LiveFieldSurface as IPointerUpHandler));
             _system.SendToField(data);
             return;
         }
@@ -122,7 +122,7 @@ internal sealed class PressRouter
         var data = new PointerEventData(e.PointerId, e.Position, press.PressPosition, press.Element, press.Canvas);
         if (press.Element is null)
         {
-            if (press.FieldUp is { } fieldUp)
+            if (press.FieldUp is { } fieldUp and not Component { IsActiveAndEnabled: false })
             {
                 HandlerObjects.RaiseUp(fieldUp, data, Host);
             }

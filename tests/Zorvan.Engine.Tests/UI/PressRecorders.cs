@@ -31,3 +31,15 @@ internal sealed class DownRecorder : Component, IPointerDownHandler, IPointerUpH
 
     public void OnPointerUp(PointerEventData e) => Ups.Add(e);
 }
+
+/// <summary>A field input that lives on a scene object, as the game's does.</summary>
+internal sealed class FieldComponent : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public List<PointerEventData> Downs { get; } = new();
+
+    public List<PointerEventData> Ups { get; } = new();
+
+    public void OnPointerDown(PointerEventData e) => Downs.Add(e);
+
+    public void OnPointerUp(PointerEventData e) => Ups.Add(e);
+}

@@ -263,6 +263,41 @@ public class PressRoutingTests
         Assert.Single(_field.Ups);
     }
 
+    // The field's surface is a component of the scene: once switched off or gone with its scene it hears nothing.
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("inactive")]
+    [InlineData("destroyed")]
+    public void A_field_surface_that_is_switched_off_or_gone_hears_no_press(string how)
+    {
+        var surface = new SceneObject(_ui.Host, "field input").AddComponent<FieldComponent>();
+        _ui.Host.Interface.FieldSurface = surface;
+        _ui.Backend.Press(Screen(5f, 5f));
+        Assert.Single(surface.Downs);
+        Assert.Single(surface.Ups);
+
+        var held = _ui.Backend.PointerDown(Screen(5f, 5f));
+        _ui.Backend.Step();
+        switch (how)
+        {
+            case "disabled":
+                surface.Enabled = false;
+                break;
+            case "inactive":
+                surface.SceneObject.SetActive(false);
+                break;
+            default:
+                surface.SceneObject.Destroy();
+                break;
+        }
+
+        _ui.Backend.PointerUp(held, Screen(5f, 5f));
+        _ui.Backend.Press(Screen(6f, 6f));
+
+        Assert.Equal(2, surface.Downs.Count);
+        Assert.Single(surface.Ups);
+    }
+
     [Fact]
     public void A_switched_off_canvas_neither_draws_nor_takes_presses()
     {
