@@ -83,14 +83,18 @@ public class ServicesTests
     }
 
     [Fact]
-    public async Task PostFromAnotherThread_RunsOnTheMainThread()
+    public void PostFromAnotherThread_RunsOnTheMainThread()
     {
         var ranOnMain = false;
-        var offMain = await Task.Run(() =>
+        var offMain = true;
+        // A thread of its own: a pool task may run on the very thread the test started on.
+        var worker = new Thread(() =>
         {
             Host.MainThread.Post(() => ranOnMain = Host.MainThread.IsMainThread);
-            return Host.MainThread.IsMainThread;
+            offMain = Host.MainThread.IsMainThread;
         });
+        worker.Start();
+        worker.Join();
         _backend.Step();
         Assert.False(offMain);
         Assert.True(ranOnMain);
