@@ -1,12 +1,11 @@
 using Zorvan.Content.Art;
-using Zorvan.Content.Art.Recipes;
 using Zorvan.Content.Fonts;
 
 namespace Zorvan.Content.Tests.Art;
 
 public sealed class DemoArtTests
 {
-    private static readonly string? FontPath = new FontFinder().Find(null, _ => { }).Path;
+    internal static readonly string? FontPath = new FontFinder().Find(null, _ => { }).Path;
 
     private static readonly Lazy<ArtBook> Book = new(() => ArtBook.Bake(DemoArt.Recipes(FontPath), new ArtBookOptions { Log = _ => { } }));
 
@@ -72,7 +71,7 @@ public sealed class DemoArtTests
 
             Assert.Equal(DemoArt.WalkFrames, frames.Count);
             Assert.Equal($"bug/{color}/walk/0", frames[0].Name);
-            Assert.NotEqual(Pixels(frames[0]), Pixels(frames[1]));
+            Assert.NotEqual(SpritePixels.Bytes(frames[0]), SpritePixels.Bytes(frames[1]));
         }
     }
 
@@ -90,47 +89,6 @@ public sealed class DemoArtTests
         ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", $"logo-fallback-{(fontPath is null ? "none" : "bad")}.png"), FontPath);
     }
 
-    private static readonly Lazy<ArtBook> Buttons = new(() =>
-    {
-        var recipes = Enum.GetValues<ButtonIcon>()
-            .SelectMany(icon => new SpriteRecipe[]
-            {
-                new RoundButtonRecipe($"ui/button/{icon}", icon),
-                new RoundButtonRecipe($"ui/button/{icon}/off", icon, "#2FA8F0", Off: true),
-            })
-            .ToList();
-        var book = ArtBook.Bake(recipes, new ArtBookOptions { Log = _ => { } });
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", "buttons.png"), FontPath);
-        return book;
-    });
-
-    public static TheoryData<ButtonIcon> Icons() => new(Enum.GetValues<ButtonIcon>());
-
-    [Theory]
-    [MemberData(nameof(Icons))]
-    public void Every_button_icon_draws_a_white_symbol_and_its_off_state_differs(ButtonIcon icon)
-    {
-        var on = Buttons.Value.Find($"ui/button/{icon}")!;
-        var off = Buttons.Value.Find($"ui/button/{icon}/off")!;
-
-        // The centre region of a button holds its symbol: enough near-white pixels, and a symbol of its own.
-        var white = WhitePixels(on, 56, 136);
-        Assert.True(white > 600, $"{icon}: only {white} white pixels in the middle");
-        Assert.All(Enum.GetValues<ButtonIcon>().Where(other => other != icon), other =>
-            Assert.NotEqual(Pixels(on), Pixels(Buttons.Value.Find($"ui/button/{other}")!)));
-        Assert.True(SpritePixels.CountAlpha(off, 100, 254) > off.Region.Width);
-        Assert.NotEqual(WhitePixels(off, 56, 136), WhitePixels(Buttons.Value.Find($"ui/button/{icon}")!, 56, 136));
-    }
-
-    [Fact]
-    public void The_settings_gear_keeps_its_hole()
-    {
-        var gear = Buttons.Value.Find($"ui/button/{ButtonIcon.Settings}")!;
-
-        Assert.True(SpritePixels.Channel(gear, 96, 92, 0) < 200, "the middle of the gear is filled in");
-        Assert.True(SpritePixels.Channel(gear, 96, 68, 0) > 240, "the gear's ring is not white");
-    }
-
     [Fact]
     public void Contact_sheet_is_written_for_people_to_look_at()
     {
@@ -139,23 +97,6 @@ public sealed class DemoArtTests
         ContactSheet.Write(Book.Value, path, FontPath);
 
         Assert.True(new FileInfo(path).Length > 10_000);
-    }
-
-    private static int WhitePixels(Zorvan.Engine.Sprite s, int from, int to)
-    {
-        var count = 0;
-        for (var y = from; y < to; y++)
-        {
-            for (var x = from; x < to; x++)
-            {
-                if (SpritePixels.Channel(s, x, y, 0) > 240 && SpritePixels.Channel(s, x, y, 1) > 240 && SpritePixels.Channel(s, x, y, 2) > 240)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 
     private static double Distance(Zorvan.Engine.Sprite s, int x0, int y0, int x1, int y1)
@@ -169,15 +110,4 @@ public sealed class DemoArtTests
         return sum;
     }
 
-    private static byte[] Pixels(Zorvan.Engine.Sprite s)
-    {
-        var bytes = new List<byte>();
-        for (var y = 0; y < (int)s.Region.Height; y++)
-        {
-            var start = ((((int)s.Region.Y + y) * s.Texture.Width) + (int)s.Region.X) * 4;
-            bytes.AddRange(s.Texture.Pixels!.AsSpan(start, (int)s.Region.Width * 4).ToArray());
-        }
-
-        return [.. bytes];
-    }
 }

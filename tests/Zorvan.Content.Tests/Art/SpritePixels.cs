@@ -58,4 +58,35 @@ internal static class SpritePixels
 
         return (opaque, partial, clear);
     }
+
+    /// <summary>Near-white pixels in the square [from, to) of the sprite.</summary>
+    public static int WhitePixels(Sprite s, int from, int to)
+    {
+        var count = 0;
+        for (var y = from; y < to; y++)
+        {
+            for (var x = from; x < to; x++)
+            {
+                if (Channel(s, x, y, 0) > 240 && Channel(s, x, y, 1) > 240 && Channel(s, x, y, 2) > 240)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>The sprite's own pixels, row after row.</summary>
+    public static byte[] Bytes(Sprite s)
+    {
+        var bytes = new List<byte>();
+        for (var y = 0; y < (int)s.Region.Height; y++)
+        {
+            var start = ((((int)s.Region.Y + y) * s.Texture.Width) + (int)s.Region.X) * 4;
+            bytes.AddRange(s.Texture.Pixels!.AsSpan(start, (int)s.Region.Width * 4).ToArray());
+        }
+
+        return [.. bytes];
+    }
 }
