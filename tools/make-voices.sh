@@ -30,8 +30,9 @@ speak() {
   local name="$1" text="$2"
   espeak-ng -v "$VOICE" -p "$PITCH" -s "$SPEED" -a 160 -w "$raw/$name.wav" "$text"
   # Trim silence at both ends (reverse, trim the start, reverse back), leave a breath of room, then
-  # resample and normalize to -1 dBFS so every word is equally loud.
-  sox "$raw/$name.wav" -r 22050 -c 1 -b 16 "$OUT/$name.wav" \
+  # resample and normalize to -1 dBFS so every word is equally loud. -R seeds the dither, so a rerun
+  # gives the same bytes and leaves git quiet.
+  sox -R "$raw/$name.wav" -r 22050 -c 1 -b 16 "$OUT/$name.wav" \
     silence 1 0.01 -45d reverse silence 1 0.01 -45d reverse \
     pad 0.02 0.04 norm -1
 }
