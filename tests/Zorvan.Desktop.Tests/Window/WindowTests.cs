@@ -34,6 +34,28 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
+    public void A_plain_run_starts_the_game_and_leaves_its_preferences_whole_on_exit()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-game-").FullName;
+        var shot = Path.Combine(dir, "shot.png");
+
+        var (exitCode, _, error) = DesktopProcess.Run(new[] { "--frames", "60", "--screenshot", shot, "--data-dir", dir });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{error}");
+        PngPicture.Load(shot).DominantShare(out var colours);
+        Assert.True(colours >= 32, $"the game's first second shows only {colours} colours"); // its splash: a logo on a plain ground
+        var prefs = Path.Combine(dir, "data", "prefs.json");
+        using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs)))
+        {
+            Assert.Equal(System.Text.Json.JsonValueKind.Object, json.RootElement.ValueKind);
+        }
+
+        Assert.Empty(Directory.GetFiles(Path.Combine(dir, "data"), "*.tmp"));
+    }
+
+    [SkippableFact]
     public void A_steady_frame_allocates_nothing_in_input_and_drawing()
     {
         var why = DesktopProcess.WhyNoDisplay();
