@@ -43,11 +43,10 @@ internal static class LaunchOptionsParser
             HelpName = "FILE",
             CustomParser = ParseScreenshot,
         };
-        var logLevel = new Option<LogThreshold>("--log-level")
+        var logLevel = new Option<LogThreshold?>("--log-level")
         {
             Description = "Least severe log line shown: " + string.Join(", ", LevelNames) + " (default info).",
             HelpName = "LEVEL",
-            DefaultValueFactory = _ => LogThreshold.Info,
             CustomParser = ParseLogLevel,
         };
         var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
@@ -91,7 +90,7 @@ internal static class LaunchOptionsParser
             Mute = result.GetValue(mute),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
-            LogLevel = result.GetValue(logLevel),
+            LogLevel = result.GetValue(logLevel) ?? LogThreshold.Info,
             Demo = result.GetValue(demo),
         });
     }
@@ -167,14 +166,14 @@ internal static class LaunchOptionsParser
         return full;
     }
 
-    private static LogThreshold ParseLogLevel(ArgumentResult r)
+    private static LogThreshold? ParseLogLevel(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
         var i = Array.IndexOf(LevelNames, text.ToLowerInvariant());
         if (i < 0)
         {
             r.AddError($"--log-level wants one of {string.Join(", ", LevelNames)}, not '{text}'.");
-            return LogThreshold.Info;
+            return null;
         }
 
         return (LogThreshold)i;
