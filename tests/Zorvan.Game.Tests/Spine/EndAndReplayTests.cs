@@ -37,6 +37,9 @@ public sealed class EndAndReplayTests
     [Theory]
     [InlineData(ModeType.Baby)]
     [InlineData(ModeType.Time)]
+    [InlineData(ModeType.Endless)]
+    [InlineData(ModeType.Fun)]
+    [InlineData(ModeType.Abc)]
     [InlineData(ModeType.Numbers)]
     public void A_mode_button_of_the_menu_starts_a_game_in_that_mode(ModeType mode)
     {
@@ -54,7 +57,9 @@ public sealed class EndAndReplayTests
         Assert.Equal(mode, game.Mode.ModeConfig.modeType);
         Assert.Equal(mode.ToString(), game.Store.GetString(GameManager.GAME_MODE));
         Assert.Equal(1, game.Store.GetInt("PlayedCount" + mode));
+        game.Advance(0.5f); // the Time mode's music starts a moment into its countdown
         Assert.False(game.IsPlaying(AudioName.MenuMusic));
+        Assert.True(game.IsPlaying(game.Mode.ModeConfig.modeBackgroundSoundName));
     }
 
     [Fact]

@@ -83,6 +83,26 @@ public sealed class TapRoutingTests
         Assert.False(game.GameView.IsSettingsPanelOpen);
     }
 
+    [Fact]
+    public void During_the_Time_modes_countdown_taps_do_nothing_and_after_GO_they_reach_the_mode()
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        game.Manager.ChangeGameMode(ModeType.Time);
+        game.Manager.Replay();
+        Place(game, Target.BugWithController);
+        var spy = new SpyMode(game.Mode);
+        game.ModeController.CurrentMode = spy;
+
+        game.Advance(2.5f);
+        game.TapWorld(Spot);
+        Assert.Empty(spy.Heard);
+
+        game.Advance(0.6f);
+        game.TapWorld(Spot);
+        Assert.Equal(["bug"], spy.Heard);
+    }
+
     private static void Place(GameHost game, Target target, Vector3? at = null)
     {
         if (target == Target.Nothing)
