@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Zorvan.Engine;
 
@@ -31,6 +32,43 @@ public class ServicesTests
         Assert.Equal(new[] { "manager", "field" }, Host.Roots.Select(r => r.Name));
         // The new scene's behaviours run in the very frame that built them.
         Assert.Equal(new[] { "old:Awake", "old:OnEnable", "old:OnDisable", "old:OnDestroy", "field:Awake", "field:OnEnable", "field:Start", "field:Update", "field:LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void KeptObjects_GoOnThroughSceneLoads_WithTheirChildrenAndRoutines_AndAreNotStartedAgain()
+    {
+        var journal = new List<string>();
+        Host.Scenes.Register("menu", h => new SceneObject(h, "menu"));
+        var manager = new SceneObject(Host, "manager");
+        manager.AddComponent(new Probe { Journal = journal, Label = "manager" });
+        var overlay = new SceneObject("overlay", manager.Transform);
+        var runner = overlay.AddComponent<Runner>();
+        var ticks = 0;
+        runner.Run(Tick());
+        Host.Scenes.KeepAcrossScenes(manager);
+        _backend.Step(0.001f);
+        var ticksBefore = ticks;
+        journal.Clear();
+
+        Host.Scenes.LoadAsync("menu");
+        _backend.Step(0.001f);
+        Host.Scenes.LoadAsync("menu");
+        _backend.Step(0.001f);
+
+        Assert.Equal(new[] { "manager", "menu" }, Host.Roots.Select(r => r.Name));
+        Assert.False(manager.IsDestroyed);
+        Assert.Same(overlay, manager.Transform.Find("overlay")?.SceneObject);
+        Assert.Equal(new[] { "manager:Update", "manager:LateUpdate", "manager:Update", "manager:LateUpdate" }, journal);
+        Assert.Equal(ticksBefore + 2, ticks);
+
+        IEnumerator Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
     }
 
     [Fact]
