@@ -156,6 +156,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ApplicationEventRaisedFromUpdate_AfterADestroy_LeavesThatUpdatePassWhole()
+    {
+        AddProbe(new SceneObject(Host, "a"), "a");
+        var doomed = new SceneObject(Host, "doomed");
+        AddProbe(doomed, "doomed");
+        var c = AddProbe(new SceneObject(Host, "c"), "c");
+        AddProbe(new SceneObject(Host, "d"), "d");
+        _backend.Step();
+        _journal.Clear();
+
+        c.OnUpdate = p =>
+        {
+            p.OnUpdate = null;
+            doomed.Destroy();
+            Host.RaiseApplicationPause(true);
+        };
+        _backend.Step(0.001f);
+
+        Assert.Equal(
+            new[] { "a:Update", "doomed:Update", "c:Update", "doomed:OnDisable", "doomed:OnDestroy", "a:Pause(True)", "c:Pause(True)", "d:Pause(True)", "d:Update" },
+            _journal.Take(9));
+        Assert.Equal(new[] { "a:LateUpdate", "c:LateUpdate", "d:LateUpdate" }, _journal.Skip(9));
+    }
+
+    [Fact]
     public void FixedSteps_FollowGameTime_AndStopAtTimeScaleZero()
     {
         AddProbe(new SceneObject(Host, "a"));

@@ -14,6 +14,9 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _joining = new();
     private bool _dirty;
 
+    // Passes nest when a callback raises an application event; slots may only move once the outermost one ends.
+    private int _passDepth;
+
     public Lifecycle(EngineHost host) => _host = host;
 
     public int LiveCount => _live.Count;
@@ -137,25 +140,36 @@ internal sealed class Lifecycle
     {
         // Index walk: behaviours that leave mid-pass leave a null slot; joiners wait for the next frame.
         var n = _live.Count;
-        for (var i = 0; i < n; i++)
+        _passDepth++;
+        try
         {
-            var b = _live[i];
-            if (b is null)
+            for (var i = 0; i < n; i++)
             {
-                continue;
-            }
+                var b = _live[i];
+                if (b is null)
+                {
+                    continue;
+                }
 
-            try
-            {
-                call(b);
-            }
-            catch (Exception ex)
-            {
-                _host.ReportException(ex, $"{b.GetType().Name} on '{b.SceneObject.Name}'");
+                try
+                {
+                    call(b);
+                }
+                catch (Exception ex)
+                {
+                    _host.ReportException(ex, $"{b.GetType().Name} on '{b.SceneObject.Name}'");
+                }
             }
         }
+        finally
+        {
+            _passDepth--;
+        }
 
-        Compact();
+        if (_passDepth == 0)
+        {
+            Compact();
+        }
     }
 
     /// <summary>
