@@ -120,6 +120,36 @@ public class TransformTests
         Assert.Throws<ArgumentOutOfRangeException>(() => a.Layer = 32);
     }
 
+    // A pool that keeps a stale reference must hear of it, not bring a destroyed object back into the scene.
+    [Theory]
+    [InlineData("move a destroyed object")]
+    [InlineData("move under a destroyed parent")]
+    [InlineData("make a child of a destroyed parent")]
+    [InlineData("copy under a destroyed parent")]
+    public void DestroyedObjects_NeitherMoveNorTakeChildren(string what)
+    {
+        var live = new SceneObject(_host, "live");
+        var template = new SceneObject(_host, "template");
+        var gone = new SceneObject("gone", live.Transform);
+        gone.Destroy();
+        var rootsBefore = _host.Roots.ToArray();
+
+        Action act = what switch
+        {
+            "move a destroyed object" => () => gone.Transform.SetParent(live.Transform),
+            "move under a destroyed parent" => () => template.Transform.SetParent(gone.Transform),
+            "make a child of a destroyed parent" => () => _ = new SceneObject("child", gone.Transform),
+            _ => () => SceneObject.Instantiate(template, gone.Transform),
+        };
+
+        var ex = Assert.Throws<InvalidOperationException>(act);
+        Assert.Contains("destroyed", ex.Message, StringComparison.Ordinal);
+        Assert.Equal(0, live.Transform.ChildCount);
+        Assert.Equal(0, gone.Transform.ChildCount);
+        Assert.Null(template.Transform.Parent);
+        Assert.Equal(rootsBefore, _host.Roots);
+    }
+
     [Fact]
     public void Components_FoundByType_InChildrenAndParents()
     {

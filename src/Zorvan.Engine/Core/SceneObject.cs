@@ -26,6 +26,7 @@ public sealed class SceneObject
     public SceneObject(string name, Transform parent, bool rectTransform = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        RefuseDestroyedParent(name, parent);
         Host = parent.Host;
         Name = name;
         _activeInHierarchy = parent.SceneObject.ActiveInHierarchy;
@@ -97,6 +98,11 @@ public sealed class SceneObject
         if (template.IsDestroyed)
         {
             throw new InvalidOperationException($"cannot copy '{template.Name}': it is destroyed");
+        }
+
+        if (parent is not null)
+        {
+            RefuseDestroyedParent($"a copy of '{template.Name}'", parent);
         }
 
         var host = parent?.Host ?? template.Host;
@@ -295,6 +301,14 @@ public sealed class SceneObject
         for (var i = 0; i < children.Count; i++)
         {
             children[i].SceneObject.HierarchyActivationChanged();
+        }
+    }
+
+    private static void RefuseDestroyedParent(string what, Transform parent)
+    {
+        if (parent.SceneObject.IsDestroyed)
+        {
+            throw new InvalidOperationException($"{what} cannot be made under '{parent.SceneObject.Name}': it is destroyed");
         }
     }
 

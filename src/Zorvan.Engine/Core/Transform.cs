@@ -268,6 +268,11 @@ public class Transform : Component
             return;
         }
 
+        if (SceneObject.IsDestroyed || parent is { SceneObject.IsDestroyed: true })
+        {
+            throw new InvalidOperationException($"'{SceneObject.Name}' cannot move under '{parent?.SceneObject.Name ?? "the scene root"}': {(SceneObject.IsDestroyed ? "it" : "the new parent")} is destroyed");
+        }
+
         if (parent is not null && parent.SceneObject.Host != SceneObject.Host)
         {
             throw new InvalidOperationException($"'{SceneObject.Name}' cannot move under '{parent.SceneObject.Name}' of another host");
