@@ -16,15 +16,27 @@ public static class GameLaunch
     public static SceneLoad Start(EngineHost host, string? fontPath, string? artCacheDirectory, string? assetsOverride = null)
     {
         ArgumentNullException.ThrowIfNull(host);
+        return Start(host, Prepare(fontPath, artCacheDirectory, host.Log, assetsOverride));
+    }
+
+    /// <summary>
+    /// The slow half of a start, touching no host: bakes the art, reads the sounds and checks the data. A window
+    /// backend runs it while its window opens.
+    /// </summary>
+    public static GameContent Prepare(string? fontPath, string? artCacheDirectory, Log log, string? assetsOverride = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
         var assets = AssetFolder.Locate(assetsOverride);
         var art = ArtBook.Bake(GameArt.Recipes(fontPath), new ArtBookOptions
         {
             CacheDirectory = artCacheDirectory,
             BookName = GameArt.BookName,
-            Log = line => host.Log.Info(line),
+            Log = line => log.Info(line),
         });
-        var sounds = SoundBook.Load(assets, line => host.Log.Info(line));
-        var content = GameContent.Load(assets, new SoundBookClips(sounds), host.Log, art.Find);
-        return GameScenes.Start(host, content);
+        var sounds = SoundBook.Load(assets, line => log.Info(line));
+        return GameContent.Load(assets, new SoundBookClips(sounds), log, art.Find);
     }
+
+    /// <summary>The quick half: makes the game's scenes on <paramref name="host"/> from prepared content and loads the splash.</summary>
+    public static SceneLoad Start(EngineHost host, GameContent content) => GameScenes.Start(host, content);
 }
