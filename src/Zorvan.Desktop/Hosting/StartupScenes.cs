@@ -8,7 +8,7 @@ namespace Zorvan.Desktop.Hosting;
 internal static class StartupScenes
 {
     /// <summary>The scene a plain run opens: the game's splash, which leads into play.</summary>
-    public static IStartupScene Default => FromBuilder(StartGame);
+    public static IStartupScene Default => new GameStartup();
 
     public static IStartupScene Choose(bool demoRequested) => demoRequested ? new DemoScene() : Default;
 
@@ -22,8 +22,19 @@ internal static class StartupScenes
         context.Host.Scenes.LoadAsync(path);
     });
 
-    private static void StartGame(SceneContext context) =>
-        GameLaunch.Start(context.Host, context.FontPath, context.Paths.ArtCache);
+    /// <summary>The game: its content is prepared while the window opens, its scenes made once the host exists.</summary>
+    private sealed class GameStartup : IStartupScene
+    {
+        private GameContent? _content;
+
+        public void Prepare(StartupAssets assets) => _content = GameLaunch.Prepare(assets.FontPath, assets.Paths.ArtCache, assets.Log);
+
+        public void Build(SceneContext context)
+        {
+            _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log);
+            GameLaunch.Start(context.Host, _content);
+        }
+    }
 
     private sealed class BuilderScene(Action<SceneContext> build) : IStartupScene
     {
