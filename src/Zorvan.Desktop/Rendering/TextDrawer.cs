@@ -28,8 +28,17 @@ internal sealed class TextDrawer
             var bytes = _utf8.Write(place.Text, out _);
             // The line box is taller than Raylib's glyph box; centring the glyphs in it keeps them on the engine's line.
             var inset = place.FontSize * (RaylibFontMetrics.LineHeightEm - 1f) * 0.5f;
+            var x = place.TopLeft.X;
+            var y = screenHeight - place.TopLeft.Y;
+            if (place.RotationDegrees == 0f)
+            {
+                // Upright text on whole pixels keeps its glyphs as sharp as they were rasterized.
+                x = MathF.Round(x);
+                y = MathF.Round(y + inset) - inset;
+            }
+
             Rlgl.PushMatrix();
-            Rlgl.Translatef(place.TopLeft.X, screenHeight - place.TopLeft.Y, 0f);
+            Rlgl.Translatef(x, y, 0f);
             Rlgl.Rotatef(-place.RotationDegrees, 0f, 0f, 1f);
             fixed (byte* p = bytes)
             {
