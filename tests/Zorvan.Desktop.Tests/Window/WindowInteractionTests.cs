@@ -32,14 +32,16 @@ public sealed class WindowInteractionTests
         Assert.True(picture.DominantShare(out _) < 0.5, "the resized picture is drawn, not left blank");
     }
 
-    [SkippableFact]
-    public void F11_turns_the_window_into_a_fullscreen_one()
+    [SkippableTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void The_fullscreen_key_turns_the_window_into_a_fullscreen_one(string keys)
     {
         var screen = WindowDriver.Xdotool("getdisplaygeometry")?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var (exitCode, error, picture) = Drive(id =>
         {
             Act("mousemove", "--window", id, "100", "100"); // keys go to the window under the pointer without a window manager
-            Hold("keydown", "keyup", "F11");
+            Hold("keydown", "keyup", keys);
         });
 
         Assert.True(exitCode == 0, error);
