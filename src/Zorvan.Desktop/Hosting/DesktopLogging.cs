@@ -3,9 +3,14 @@ using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Hosting;
 
-/// <summary>The run's engine log: standard error from the chosen level up, and every line in the log file.</summary>
+/// <summary>
+/// The run's engine log: standard error from the chosen level up, and every line in the log file. A log file grown past
+/// <see cref="RotateBytes"/> is moved aside to "zorvan.log.1" at start, so a player's disk never fills with it.
+/// </summary>
 internal sealed class DesktopLogging : IDisposable
 {
+    public const long RotateBytes = 1024 * 1024;
+
     private readonly FileLogSink? _file;
 
     public DesktopLogging(LogThreshold threshold, string logFile)
@@ -13,6 +18,12 @@ internal sealed class DesktopLogging : IDisposable
         Log = new Log(new StandardErrorLogSink { MinimumLevel = MinimumLevel(threshold) });
         try
         {
+            var existing = new FileInfo(logFile);
+            if (existing.Exists && existing.Length > RotateBytes)
+            {
+                File.Move(logFile, logFile + ".1", overwrite: true);
+            }
+
             _file = new FileLogSink(logFile);
             Log.AddSink(_file);
         }

@@ -1,0 +1,64 @@
+using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Hosting;
+using Zorvan.Engine;
+
+namespace Zorvan.Desktop.Tests.Hosting;
+
+public sealed class DesktopLoggingTests
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-log-").FullName;
+
+    [Theory]
+    [InlineData("Debug", "Info")]
+    [InlineData("Info", "Info")]
+    [InlineData("Warning", "Warning")]
+    [InlineData("Error", "Error")]
+    public void The_threshold_sets_what_standard_error_shows(string threshold, string least) =>
+        Assert.Equal(Enum.Parse<LogLevel>(least), DesktopLogging.MinimumLevel(Enum.Parse<LogThreshold>(threshold)));
+
+    [Fact]
+    public void Every_line_goes_to_the_log_file_whatever_the_threshold()
+    {
+        var file = Path.Combine(_dir, "state", "zorvan.log");
+        using (var logging = new DesktopLogging(LogThreshold.Error, file))
+        {
+            logging.Log.Info("an info line");
+            logging.Log.Warning("a warning line");
+        }
+
+        var text = File.ReadAllText(file);
+        Assert.Contains("[info] an info line", text, StringComparison.Ordinal);
+        Assert.Contains("[warn] a warning line", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_grown_log_is_moved_aside_and_a_small_one_is_appended_to()
+    {
+        var file = Path.Combine(_dir, "zorvan.log");
+        File.WriteAllText(file, new string('x', (int)DesktopLogging.RotateBytes + 1));
+        using (new DesktopLogging(LogThreshold.Info, file))
+        {
+        }
+
+        Assert.True(new FileInfo(file + ".1").Length > DesktopLogging.RotateBytes);
+        File.WriteAllText(file, "kept\n");
+        using (var logging = new DesktopLogging(LogThreshold.Info, file))
+        {
+            logging.Log.Info("next run");
+        }
+
+        Assert.StartsWith("kept\n", File.ReadAllText(file), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_leaves_standard_error_only()
+    {
+        var blocked = Path.Combine(_dir, "taken");
+        Directory.CreateDirectory(blocked); // a folder where the file should be
+
+        using var logging = new DesktopLogging(LogThreshold.Info, blocked);
+
+        Assert.Single(logging.Log.Sinks);
+        logging.Log.Info("still logs"); // and does not throw
+    }
+}
