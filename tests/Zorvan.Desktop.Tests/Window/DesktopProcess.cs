@@ -23,11 +23,13 @@ internal static class DesktopProcess
     /// Runs the game with <paramref name="args"/>; under a fresh virtual display when there is no real one and <paramref name="display"/> asks for one.
     /// <paramref name="displayVariable"/>, when given, replaces DISPLAY (empty: unset) and unsets WAYLAND_DISPLAY.
     /// </summary>
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, bool display = true, string? displayVariable = null) =>
-        Start(args, display, displayVariable).Finish();
+    public static (int ExitCode, string Output, string Error) Run(
+        IEnumerable<string> args, bool display = true, string? displayVariable = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        Start(args, display, displayVariable, environment).Finish();
 
     /// <summary>Starts the game like <see cref="Run"/> and returns at once, for tests that act on its window meanwhile.</summary>
-    public static RunningGame Start(IEnumerable<string> args, bool display = true, string? displayVariable = null)
+    public static RunningGame Start(
+        IEnumerable<string> args, bool display = true, string? displayVariable = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dll = GameDll();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -48,6 +50,11 @@ internal static class DesktopProcess
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         if (displayVariable is not null)

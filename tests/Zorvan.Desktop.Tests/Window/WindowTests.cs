@@ -56,6 +56,26 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
+    public void A_broken_data_file_stops_the_start_with_a_message_naming_it()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-broken-").FullName;
+        var assets = Path.Combine(dir, "assets");
+        CopyFolder(FindAssets(), assets);
+        var modeFile = Directory.GetFiles(Path.Combine(assets, "config", "modes"), "*.json").Order(StringComparer.Ordinal).First();
+        File.WriteAllText(modeFile, "{ \"not a mode\": ");
+
+        var (exitCode, _, error) = DesktopProcess.Run(
+            new[] { "--frames", "30", "--data-dir", Path.Combine(dir, "data") },
+            environment: new Dictionary<string, string> { ["ZORVAN_ASSETS"] = assets });
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("zorvan: assets/config/modes/" + Path.GetFileName(modeFile), error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void A_steady_frame_allocates_nothing_in_input_and_drawing()
     {
         var why = DesktopProcess.WhyNoDisplay();
@@ -87,5 +107,29 @@ public sealed class WindowTests
 
         Assert.Equal(2, exitCode);
         Assert.Contains("--size wants WIDTHxHEIGHT", error, StringComparison.Ordinal);
+    }
+
+    private static string FindAssets()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "config")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no assets folder above the test run");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }
