@@ -145,4 +145,32 @@ public class DeterminismTests
 
         Assert.Equal(max, rng.Range(max, min)); // an empty or reversed range gives its first bound
     }
+
+    // Seed 0's draw number 2,446,573 is the top of the unit range, found by search once.
+    private const int TopDrawOfSeedZero = 2_446_573;
+
+    private static Rng SeedZeroAtItsTopDraw()
+    {
+        var rng = new Rng(0);
+        for (var i = 0; i < TopDrawOfSeedZero; i++)
+        {
+            rng.NextUInt();
+        }
+
+        return rng;
+    }
+
+    [Fact]
+    public void FloatRanges_ReachTheirTop_AndAChanceOfOneAlwaysHolds_EvenOnTheTopDraw()
+    {
+        Assert.Equal(1f, SeedZeroAtItsTopDraw().Value);
+        Assert.Equal(4f, SeedZeroAtItsTopDraw().Range(-3f, 4f));
+
+        var chance = SeedZeroAtItsTopDraw();
+        Assert.True(chance.Chance(1f));
+        var twin = SeedZeroAtItsTopDraw();
+        twin.NextUInt();
+        Assert.Equal(twin.NextUInt(), chance.NextUInt()); // the chance still used up one draw
+        Assert.False(new Rng(0).Chance(0f));
+    }
 }

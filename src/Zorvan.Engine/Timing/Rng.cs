@@ -54,7 +54,13 @@ public sealed class Rng
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
 
-    public bool Chance(float probability) => Value < probability;
+    /// <summary>True with the given probability: 1 or more always holds, 0 or less never. One draw either way, so runs stay in step.</summary>
+    public bool Chance(float probability)
+    {
+        // Value reaches 1 itself, which "below 1" alone would miss.
+        var v = Value;
+        return v < probability || probability >= 1f;
+    }
 
     private static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
 
