@@ -28,38 +28,20 @@ public partial class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set
-        {
-            CheckFinite(value, nameof(AnchorMin));
-            Sync();
-            _anchorMin = value;
-            Resync();
-        }
+        set => SetShape(ref _anchorMin, value, nameof(AnchorMin));
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set
-        {
-            CheckFinite(value, nameof(AnchorMax));
-            Sync();
-            _anchorMax = value;
-            Resync();
-        }
+        set => SetShape(ref _anchorMax, value, nameof(AnchorMax));
     }
 
     /// <summary>The point of the rectangle (0..1 of its size) that stands on the anchored position and that it scales and turns about.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            CheckFinite(value, nameof(Pivot));
-            Sync();
-            _pivot = value;
-            Resync();
-        }
+        set => SetShape(ref _pivot, value, nameof(Pivot));
     }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
@@ -83,13 +65,7 @@ public partial class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            CheckFinite(value, nameof(SizeDelta));
-            Sync();
-            _sizeDelta = value;
-            Resync();
-        }
+        set => SetShape(ref _sizeDelta, value, nameof(SizeDelta));
     }
 
     /// <summary>The size in local units: the parent's size across the anchors plus <see cref="SizeDelta"/>.</summary>
@@ -141,6 +117,15 @@ public partial class RectTransform : Transform
             _reference = reference;
             WriteLocal();
         }
+    }
+
+    /// <summary>Changes one of the values that shape the rectangle, keeping the anchored position.</summary>
+    private void SetShape(ref Vector2 field, Vector2 value, string what)
+    {
+        CheckFinite(value, what);
+        Sync();
+        field = value;
+        Resync();
     }
 
     /// <summary>Re-anchors this element and everything below it (its own rectangle changed, so its children's references moved).</summary>
