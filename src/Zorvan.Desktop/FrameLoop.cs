@@ -19,7 +19,6 @@ internal sealed class FrameLoop
     private readonly EngineHost _host;
     private readonly RenderListDrawer _drawer;
     private readonly LaunchOptions _options;
-    private readonly RaylibPointers _pointers = new();
     private readonly EnginePointers _enginePointers;
     private readonly WindowEventTracker _windowEvents = new();
     private readonly HostApplicationEvents _applicationEvents;
@@ -37,6 +36,7 @@ internal sealed class FrameLoop
 
     public int Run()
     {
+        using var pointers = new RaylibPointers();
         var frames = 0;
         var captured = false;
         while (!Raylib.WindowShouldClose())
@@ -60,7 +60,7 @@ internal sealed class FrameLoop
 
             _frameRate.Follow(_host.Clock.TargetFrameRate);
             _allocations.Begin(frames + 1);
-            _pointers.Poll(_host.Screen.Height, _enginePointers);
+            pointers.Poll(_host.Screen.Height, _enginePointers);
             _allocations.End();
             _host.RunFrame(Raylib.GetFrameTime());
             frames++;

@@ -13,6 +13,13 @@ internal ref struct PointerSample
     /// <summary>Ids and positions of the touches down now.</summary>
     public ReadOnlySpan<int> TouchIds;
     public ReadOnlySpan<Vector2> TouchPositions;
+
+    /// <summary>Left-button presses and releases the window system reported since the last frame (0 where it cannot tell).</summary>
+    public int RawPresses;
+    public int RawReleases;
+
+    /// <summary>The pointer is over the window and the window has the focus: a click seen only raw was meant for it.</summary>
+    public bool CursorInWindow;
 }
 
 /// <summary>Receives pointer transitions in the engine's screen pixels (bottom-left origin).</summary>
@@ -28,6 +35,8 @@ internal interface IPointerSink
 /// <summary>
 /// Turns per-frame pointer states into down, move and up events. Touches keep their own ids; the mouse is <see cref="MouseId"/>.
 /// Raylib reports a held mouse button as touch 0 too, so mouse buttons count only in frames without touches.
+/// A press and release that came together (a touchpad tap) leave no trace in Raylib's button state; when the raw
+/// counts show one while the button looked idle all frame, it is given to the engine as a click where the pointer is.
 /// </summary>
 internal sealed class PointerTracker
 {
@@ -91,6 +100,15 @@ internal sealed class PointerTracker
         {
             _mouseAt = sample.MousePosition;
             sink.PointerMove(MouseId, Flip(sample.MousePosition, screenHeight));
+        }
+        else if (!_mouseHeld && !sample.MouseDown && !sample.MouseReleased && sample.CursorInWindow)
+        {
+            var unseen = Math.Min(sample.RawPresses, sample.RawReleases);
+            for (var i = 0; i < unseen; i++)
+            {
+                sink.PointerDown(MouseId, Flip(sample.MousePosition, screenHeight));
+                sink.PointerUp(MouseId, Flip(sample.MousePosition, screenHeight));
+            }
         }
     }
 

@@ -3,14 +3,18 @@ using Raylib_cs;
 
 namespace Zorvan.Desktop.Input;
 
-/// <summary>Samples Raylib's mouse and touch state once per frame into a <see cref="PointerTracker"/>.</summary>
-internal sealed class RaylibPointers
+/// <summary>
+/// Samples Raylib's mouse and touch state once per frame into a <see cref="PointerTracker"/>, with the raw click counts
+/// of X11 where there are some.
+/// </summary>
+internal sealed class RaylibPointers : IDisposable
 {
     private const int MaxTouches = 10;
 
     private readonly PointerTracker _tracker = new();
     private readonly int[] _ids = new int[MaxTouches];
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
+    private readonly X11ClickWatch? _clicks = X11ClickWatch.TryOpen();
 
     public void Poll(float screenHeight, IPointerSink sink)
     {
@@ -21,8 +25,12 @@ internal sealed class RaylibPointers
             _positions[i] = Raylib.GetTouchPosition(i);
         }
 
+        var (rawPresses, rawReleases) = _clicks?.Take() ?? (0, 0);
         var sample = new PointerSample
         {
+            RawPresses = rawPresses,
+            RawReleases = rawReleases,
+            CursorInWindow = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused(),
             MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
             MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             MouseReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
@@ -32,4 +40,6 @@ internal sealed class RaylibPointers
         };
         _tracker.Update(sample, screenHeight, sink);
     }
+
+    public void Dispose() => _clicks?.Dispose();
 }

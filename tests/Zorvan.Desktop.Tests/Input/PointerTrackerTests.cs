@@ -62,6 +62,33 @@ public sealed class PointerTrackerTests
         Assert.Equal(new[] { "down 0 (200, 520)", "up 0 (200, 520)" }, _sink.Events);
     }
 
+    [Fact]
+    public void A_tap_raylib_could_not_see_becomes_a_click_where_the_pointer_is()
+    {
+        Step(new PointerSample { MousePosition = new Vector2(30f, 20f), RawPresses = 1, RawReleases = 1, CursorInWindow = true });
+        Step(new PointerSample { MousePosition = new Vector2(30f, 20f), RawPresses = 2, RawReleases = 2, CursorInWindow = true });
+
+        Assert.Equal(new[] { "down -1 (30, 700)", "up -1 (30, 700)", "down -1 (30, 700)", "up -1 (30, 700)", "down -1 (30, 700)", "up -1 (30, 700)" }, _sink.Events);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, 1, 1)] // Raylib saw the press itself
+    [InlineData(false, true, false, true, 1, 1)] // the button is held: the raw press is that one
+    [InlineData(false, false, false, false, 1, 1)] // the click was over another window
+    [InlineData(false, false, false, true, 1, 0)] // only the press so far: a held click starting
+    [InlineData(false, false, false, true, 0, 1)] // only a release: the end of one Raylib saw
+    public void Raw_counts_add_nothing_when_raylib_saw_the_click_or_it_was_not_a_whole_one(
+        bool pressed, bool down, bool released, bool inWindow, int rawPresses, int rawReleases)
+    {
+        Step(new PointerSample
+        {
+            MousePressed = pressed, MouseDown = down, MouseReleased = released, MousePosition = new Vector2(5f, 5f),
+            RawPresses = rawPresses, RawReleases = rawReleases, CursorInWindow = inWindow,
+        });
+
+        Assert.Equal(pressed ? new[] { "down -1 (5, 715)" } : Array.Empty<string>(), _sink.Events);
+    }
+
     private static PointerSample Touches(int[] ids, Vector2[] positions) => new() { TouchIds = ids, TouchPositions = positions };
 
     private void Step(in PointerSample sample) => _tracker.Update(sample, Height, _sink);

@@ -8,18 +8,28 @@ public sealed class WindowInteractionTests
 {
     private const int Frames = 360; // about six seconds at 60 frames a second: time enough to act
 
-    [SkippableFact]
-    public void A_click_on_the_demo_button_reaches_it_through_the_interface()
+    [SkippableTheory]
+    [InlineData(true)] // as a hand clicks
+    [InlineData(false)] // press and release at once, as a touchpad tap arrives
+    public void A_click_on_the_demo_button_reaches_it_through_the_interface_once(bool held)
     {
         var (exitCode, error, _) = Drive(id =>
         {
             // The button's centre: 180 px above the bottom middle of a 1280×720 window.
             Act("mousemove", "--window", id, "640", "540");
-            Hold("mousedown", "mouseup", "1");
+            if (held)
+            {
+                Hold("mousedown", "mouseup", "1");
+            }
+            else
+            {
+                Act("click", "1");
+            }
         });
 
         Assert.Equal(0, exitCode);
         Assert.Contains("demo: the button was pressed (1)", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("demo: the button was pressed (2)", error, StringComparison.Ordinal);
     }
 
     [SkippableFact]
