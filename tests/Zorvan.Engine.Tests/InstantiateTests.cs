@@ -19,6 +19,8 @@ public class InstantiateTests
         public List<SceneObject> Parts = new();
         public List<int> Numbers = new();
         public Dictionary<string, int> Counts = new();
+        public Dictionary<string, int> ByLetter = new(StringComparer.OrdinalIgnoreCase) { ["A"] = 1 };
+        public HashSet<string> Seen = new(StringComparer.OrdinalIgnoreCase) { "Bee" };
         public Stack<int> Undo = new(new[] { 1, 2, 3 });
         public Queue<int> Pending = new(new[] { 4, 5 });
         public Sprite? SharedSprite;
@@ -105,6 +107,10 @@ public class InstantiateTests
         Assert.Single(tw.Counts);
         Assert.Equal(3, tw.Undo.Count);
         Assert.Equal(2, tw.Pending.Count);
+        Assert.Equal(1, cw.ByLetter["a"]);    // a copy compares keys as its template does
+        Assert.Contains("BEE", cw.Seen);
+        Assert.NotSame(tw.ByLetter, cw.ByLetter);
+        Assert.NotSame(tw.Seen, cw.Seen);
 
         var (copyBefore, templateBefore) = (cw.Awakes, tw.Awakes);
         cw.Callback!();

@@ -105,7 +105,15 @@ internal sealed class TemplateCopier
             return true;
         }
 
-        if (generic == typeof(Dictionary<,>) || generic == typeof(HashSet<>) || generic == typeof(Queue<>) || generic == typeof(Stack<>))
+        if (generic == typeof(Dictionary<,>) || generic == typeof(HashSet<>))
+        {
+            // The comparer goes with the contents: a case-blind table must stay case-blind in the copy.
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            remapped = Activator.CreateInstance(type, value, comparer)!;
+            return true;
+        }
+
+        if (generic == typeof(Queue<>) || generic == typeof(Stack<>))
         {
             // Their copy constructors keep the contents; a stack's copy constructor reverses, so reverse twice.
             var copy = Activator.CreateInstance(type, value)!;
