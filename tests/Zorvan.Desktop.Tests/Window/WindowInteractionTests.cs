@@ -43,15 +43,23 @@ public sealed class WindowInteractionTests
     }
 
     [SkippableTheory]
-    [InlineData("F11")]
-    [InlineData("alt+Return")]
-    public void The_fullscreen_key_turns_the_window_into_a_fullscreen_one(string keys)
+    [InlineData("F11", true)]
+    [InlineData("F11", false)] // pressed and let go inside one frame
+    [InlineData("alt+Return", true)]
+    public void The_fullscreen_key_turns_the_window_into_a_fullscreen_one(string keys, bool held)
     {
         var screen = WindowDriver.Xdotool("getdisplaygeometry")?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var (exitCode, error, picture) = Drive(id =>
         {
             Act("mousemove", "--window", id, "100", "100"); // keys go to the window under the pointer without a window manager
-            Hold("keydown", "keyup", keys);
+            if (held)
+            {
+                Hold("keydown", "keyup", keys);
+            }
+            else
+            {
+                Act("key", keys);
+            }
         });
 
         Assert.True(exitCode == 0, error);
