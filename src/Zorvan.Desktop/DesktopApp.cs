@@ -64,6 +64,11 @@ internal sealed class DesktopApp
                 Platform = new DesktopPlatformServices(static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log, Environment.GetEnvironmentVariable),
             });
             host.Audio.Backend = audio;
+            if (audio is RaylibAudioBackend)
+            {
+                log.Info("audio: playing through the sound device");
+            }
+
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
             return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options).Run();

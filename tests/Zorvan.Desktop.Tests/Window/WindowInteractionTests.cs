@@ -67,6 +67,30 @@ public sealed class WindowInteractionTests
         Assert.Equal((int.Parse(screen![0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture)), (picture.Width, picture.Height));
     }
 
+    [SkippableFact]
+    public void With_a_sound_device_the_button_plays_through_raylib_and_shuts_down_cleanly()
+    {
+        Skip.IfNot(File.Exists(AlsaConfig), $"no ALSA configuration at {AlsaConfig} to make a silent sound device from");
+        var config = Path.Combine(Directory.CreateTempSubdirectory("zorvan-alsa-").FullName, "alsa.conf");
+        File.WriteAllText(config, $"<{AlsaConfig}>\npcm.!default {{ type null }}\n"); // a device that plays into nothing
+
+        var (exitCode, error, _) = Drive(
+            id =>
+            {
+                Act("mousemove", "--window", id, "640", "540");
+                Act("click", "1");
+                Hold("mousedown", "mouseup", "1");
+            },
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config });
+
+        Assert.True(exitCode == 0, error);
+        Assert.Contains("audio: playing through the sound device", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("no audio device", error, StringComparison.Ordinal);
+        Assert.Contains("demo: the button was pressed (2)", error, StringComparison.Ordinal);
+    }
+
+    private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
+
     private static void Act(params string[] args) => Assert.NotNull(WindowDriver.Xdotool(args));
 
     /// <summary>
@@ -81,13 +105,13 @@ public sealed class WindowInteractionTests
     }
 
     /// <summary>Starts the demo, waits for its window and a second of frames, acts, and reads the last frame.</summary>
-    private static (int ExitCode, string Error, PngPicture Picture) Drive(Action<string> act)
+    private static (int ExitCode, string Error, PngPicture Picture) Drive(Action<string> act, IReadOnlyDictionary<string, string>? environment = null)
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
         var dir = Directory.CreateTempSubdirectory("zorvan-drive-").FullName;
         var shot = Path.Combine(dir, "shot.png");
-        var game = DesktopProcess.Start(new[] { "--demo", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir });
+        var game = DesktopProcess.Start(new[] { "--demo", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir }, environment: environment);
         var id = WindowDriver.WaitForWindow();
         Thread.Sleep(1000); // the scene is built and has drawn
         act(id);
