@@ -56,6 +56,9 @@ public sealed class ReplayFaultTests
 
         Assert.Equal(1f, game.Host.Clock.TimeScale);
         Assert.False(game.Manager.IsGamePaused);
+        // Closing the panel with the view must not bring the lost game's music back under the menu's.
+        Assert.False(game.IsPlaying(AudioName.ClassicModeMusic));
+        Assert.True(game.IsPlaying(AudioName.MenuMusic));
         SpineFixture.PlayFromMenu(game);
         var before = game.Host.Clock.Time;
         game.Advance(1f);

@@ -128,6 +128,8 @@ public sealed class GameView : Behaviour, IView
             _settingsPanel.SceneObject.SetActive(false);
             Host.Clock.TimeScale = 1f;
             Manager.PauseGame(false, false);
+            // Un-pausing plays the mode's music again, but that game is over: its music stays off.
+            Manager.Fasade.AudioManager.StopSound(Manager.Fasade.GameplayController.CurrentMode.ModeConfig.modeBackgroundSoundName);
         }
 
         _isAlarmOn = false;
