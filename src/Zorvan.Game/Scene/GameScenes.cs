@@ -1,4 +1,5 @@
 using Zorvan.Engine;
+using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
 
@@ -6,7 +7,9 @@ namespace Zorvan.Game.Scene;
 public static class GameScenes
 {
     public const string SPLASH_SCENE_PATH = "_Scenes/SplashScene";
-    public const string GAME_SCENE_PATH = "_Scenes/GameScene";
+
+    /// <summary>Registered under the path the splash loads.</summary>
+    public const string GAME_SCENE_PATH = SplashViewController.GAME_SCENE_PATH;
 
     /// <summary>Registers both scenes; loading the splash scene then starts the game.</summary>
     public static void Register(EngineHost host, GameContent content)

@@ -23,6 +23,9 @@ public sealed class ZorvanPrefsKeyTests
         { ZorvanPrefs.GetFlowCompleteStateKeyName(12), "is_completed_flow_12" },
         { ZorvanPrefs.GetFlowCompleteStateKeyName(0), "is_completed_flow_0" },
         { ZorvanPrefs.GetFlowCompleteStateKeyName(-4), "is_completed_flow_-4" },
+        { GameManager.GAME_MODE, "GAME_MODE" },
+        { GameManager.MUSIC_KEY, "Music_OFF" },
+        { GameManager.SOUNDS_KEY, "Sounds_OFF" },
     };
 
     [Theory]

@@ -99,6 +99,8 @@ public sealed class EndAndReplayTests
         SpineFixture.LoseByBlackBug(game);
         var replayedAt = double.NaN;
         GameManager.OnReplay += () => replayedAt = game.Host.Clock.Time;
+        // At half speed a wait in real time would end after 0.05 s of game time.
+        game.Host.Clock.TimeScale = 0.5f;
         var askedAt = game.Host.Clock.Time;
 
         game.UI.StartNewGameByEndingCurrentIfNeeded();

@@ -79,10 +79,12 @@ public sealed class GameOverSequenceTests
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
 
+        // At half speed: a second of game time is two of real time.
+        game.Host.Clock.TimeScale = 0.5f;
         Trigger(game, Loss.BlackBugTapped);
-        game.Advance(0.9f);
+        game.Advance(1.8f);
         Assert.True(game.GameView.IsSettingsButtonShown);
-        game.Advance(0.2f);
+        game.Advance(0.4f);
         Assert.False(game.GameView.IsSettingsButtonShown);
 
         SpineFixture.UntilMenu(game);

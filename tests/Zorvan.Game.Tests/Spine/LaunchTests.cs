@@ -8,6 +8,8 @@ namespace Zorvan.Game.Tests.Spine;
 [Collection(GameStaticsCollection.Name)]
 public sealed class LaunchTests
 {
+    private const float FineStep = 0.002f;
+
     [Fact]
     public void First_launch_selects_and_stores_Classic_and_plays_by_itself_002_s_after_the_scene()
     {
@@ -20,9 +22,14 @@ public sealed class LaunchTests
         Assert.Equal("Classic", OnDisk(game).GetString(GameManager.GAME_MODE));
         Assert.False(game.UI.IsShowingGameView);
 
-        game.Advance(0.5f);
+        // Frames of 2 ms tell a wait of 0.02 s from one of a frame or two.
+        for (var i = 0; i < 100 && double.IsNaN(playedAt); i++)
+        {
+            game.Step(FineStep);
+        }
 
-        Assert.InRange(playedAt - game.GameSceneCreatedAt, 0.02 - 1e-6, 0.02 + SpineFixture.Frame + 1e-6);
+        Assert.InRange(playedAt - game.GameSceneCreatedAt, 0.02 - 1e-6, 0.02 + FineStep + 1e-6);
+        game.Advance(0.5f);
         Assert.True(game.UI.IsShowingGameView);
         Assert.Equal(1, game.Manager.PlayedGamesCount);
         Assert.Equal(1, game.Store.GetInt("PlayedCountClassic"));
