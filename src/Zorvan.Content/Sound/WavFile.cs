@@ -21,6 +21,7 @@ public static class WavFile
     /// <exception cref="InvalidDataException">The bytes are not a WAV file this reader understands; the message says why.</exception>
     public static WavData Read(Stream stream)
     {
+        ArgumentNullException.ThrowIfNull(stream);
         using var reader = new BinaryReader(stream, Encoding.ASCII, leaveOpen: true);
         try
         {
@@ -36,17 +37,25 @@ public static class WavFile
             }
 
             int format = 0, channels = 0, rate = 0, bits = 0;
+            var sawFormat = false;
             while (true)
             {
                 var id = Tag(reader);
                 var size = reader.ReadUInt32();
                 if (id == "fmt ")
                 {
-                    var fmt = reader.ReadBytes(checked((int)size));
+                    var fmt = ReadUpTo(stream, size);
                     if (fmt.Length < 16)
                     {
                         throw new InvalidDataException("the format chunk is too short");
                     }
+
+                    if (fmt.Length < size)
+                    {
+                        throw new EndOfStreamException();
+                    }
+
+                    sawFormat = true;
 
                     format = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
                     channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(2));
@@ -59,7 +68,7 @@ public static class WavFile
                 }
                 else if (id == "data")
                 {
-                    if (channels == 0)
+                    if (!sawFormat)
                     {
                         throw new InvalidDataException("the data chunk comes before the format chunk");
                     }
@@ -69,7 +78,7 @@ public static class WavFile
                         throw new InvalidDataException($"{channels} channels at {rate} Hz is not supported");
                     }
 
-                    var data = reader.ReadBytes(checked((int)size));
+                    var data = ReadUpTo(stream, size);
                     if (data.Length < size)
                     {
                         throw new InvalidDataException($"the sound data is cut short ({data.Length} of {size} bytes)");
@@ -79,7 +88,15 @@ public static class WavFile
                 }
                 else
                 {
-                    reader.ReadBytes(checked((int)(size + (size & 1))));
+                    if (ReadUpTo(stream, size).Length < size)
+                    {
+                        throw new EndOfStreamException();
+                    }
+
+                    if ((size & 1) == 1)
+                    {
+                        reader.ReadByte();
+                    }
                 }
             }
         }
@@ -149,6 +166,30 @@ public static class WavFile
         }
 
         return samples;
+    }
+
+    /// <summary>
+    /// The chunk's bytes, or fewer when the file ends first. A chunk size is only what the file claims, so it is
+    /// read in blocks: a damaged size cannot make the reader ask for gigabytes.
+    /// </summary>
+    private static byte[] ReadUpTo(Stream stream, uint size)
+    {
+        using var chunk = new MemoryStream();
+        var block = new byte[(int)Math.Min(size, 1u << 16)];
+        long left = size;
+        while (left > 0)
+        {
+            var n = stream.Read(block, 0, (int)Math.Min(block.Length, left));
+            if (n == 0)
+            {
+                break;
+            }
+
+            chunk.Write(block, 0, n);
+            left -= n;
+        }
+
+        return chunk.ToArray();
     }
 
     private static string Tag(BinaryReader reader)

@@ -61,6 +61,11 @@ public sealed class WavFileTests
         { Build(1, 1, 8000, 16, [1, 2])[..30], "format chunk is too short" },
         { Build(2, 1, 8000, 4, [1, 2]), "format 2 with 4 bits" },
         { Build(1, 6, 8000, 16, [1, 2]), "6 channels" },
+        { Build(1, 0, 8000, 16, [1, 2]), "0 channels" },
+        { Patched(Build(1, 1, 8000, 16, [1, 2]), 40, uint.MaxValue), "cut short" },
+        { Patched(Build(1, 1, 8000, 16, [1, 2]), 40, int.MaxValue), "cut short" },
+        { Patched(Build(1, 1, 8000, 16, [1, 2], extraChunk: true), 40, uint.MaxValue), "ends before its sound data" },
+        { Patched(Build(1, 1, 8000, 16, [1, 2]), 16, uint.MaxValue), "ends before its sound data" },
     };
 
     [Theory]
@@ -70,6 +75,14 @@ public sealed class WavFileTests
         var e = Assert.Throws<InvalidDataException>(() => WavFile.Read(new MemoryStream(bytes)));
 
         Assert.Contains(reason, e.Message);
+    }
+
+    /// <summary>The bytes with a chunk size (or any 32-bit field) at <paramref name="offset"/> replaced.</summary>
+    private static byte[] Patched(byte[] bytes, int offset, uint value)
+    {
+        var copy = (byte[])bytes.Clone();
+        BitConverter.TryWriteBytes(copy.AsSpan(offset, 4), value);
+        return copy;
     }
 
     private static byte[] Build(int format, int channels, int rate, int bits, byte[] data, bool extraChunk = false)

@@ -15,12 +15,26 @@ public sealed class VoiceLibraryTests
         Assert.Empty(log);
     }
 
-    [Fact]
-    public void Damaged_voice_is_null_and_logged_with_its_path_and_reason()
+    public static TheoryData<byte[], string> DamagedVoices()
+    {
+        using var wav = new MemoryStream();
+        WavFile.Write(wav, [0.5f, -0.5f], 22050);
+        var wildSize = wav.ToArray();
+        BitConverter.TryWriteBytes(wildSize.AsSpan(40, 4), int.MaxValue); // the data chunk claims 2 GB
+        return new()
+        {
+            { "not a wave"u8.ToArray(), "not a RIFF file" },
+            { wildSize, "cut short" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedVoices))]
+    public void Damaged_voice_is_null_and_logged_with_its_path_and_reason(byte[] bytes, string reason)
     {
         using var dir = new TempDirectory();
         Directory.CreateDirectory(dir.File("en"));
-        File.WriteAllText(dir.File("en/letter_b.wav"), "not a wave");
+        File.WriteAllBytes(dir.File("en/letter_b.wav"), bytes);
         var log = new List<string>();
 
         var clip = new VoiceLibrary(dir.Path, log.Add).Find("en/letter_b");
@@ -28,7 +42,7 @@ public sealed class VoiceLibraryTests
         Assert.Null(clip);
         var line = Assert.Single(log);
         Assert.Contains("letter_b.wav", line);
-        Assert.Contains("not a RIFF file", line);
+        Assert.Contains(reason, line);
     }
 
     [Fact]
