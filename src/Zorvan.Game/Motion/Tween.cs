@@ -121,12 +121,11 @@ public class Tween : AbstractTween
     }
 
     /// <summary>
-    /// Back to the start value with no time elapsed, not playing; a pending delay is dropped, so the next play waits it again.
-    /// Stays in the driver if it was there, which is how a repeating tween goes round without waiting its delay again.
+    /// Back to the start value with no time elapsed, not playing. A pending delay goes on, as after a stop; the tween
+    /// stays in the driver if it was there, which is how a repeating tween goes round without waiting its delay again.
     /// </summary>
     public override void reset()
     {
-        DropDelayTimer();
         _time = 0f;
         _isPlaying = false;
         _currentValue = _startValue;

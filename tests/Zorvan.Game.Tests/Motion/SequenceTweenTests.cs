@@ -100,39 +100,6 @@ public sealed class SequenceTweenTests
     }
 
     [Fact]
-    public void Resuming_does_not_wait_the_start_delay_again()
-    {
-        var seq = SequenceTween.create([X(0f, 4f, 1000f)], 250f);
-        seq.play();
-        _world.Run(4);
-        Assert.Equal(1f, PosX);
-
-        seq.stop();
-        seq.play();
-        _world.Run();
-
-        Assert.Equal(1.5f, PosX);
-    }
-
-    [Fact]
-    public void Stopping_during_the_start_delay_holds_it_and_play_waits_only_what_was_left()
-    {
-        var seq = SequenceTween.create([X(5f, 6f)], 500f);
-        seq.play();
-        _world.Run(2);
-
-        seq.stop();
-        _world.Run(10);
-        Assert.Equal(0f, PosX);
-
-        seq.play();
-        _world.Run(2);
-        Assert.Equal(0f, PosX);
-        _world.Run();
-        Assert.Equal(5.5f, PosX);
-    }
-
-    [Fact]
     public void Reset_rewinds_the_children_from_last_to_first_so_the_first_start_value_is_left()
     {
         var seq = SequenceTween.create([X(1f, 2f), X(7f, 9f)]);

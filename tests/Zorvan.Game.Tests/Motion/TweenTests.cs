@@ -1,3 +1,4 @@
+using System.Numerics;
 using Framework.Motion;
 using Framework.Motion.easing;
 
@@ -201,6 +202,31 @@ public sealed class TweenTests
         tween.play();
         _world.Run();
         Assert.Equal(1f, tween.CurrentValue, 5);
+    }
+
+    public static TheoryData<string> DelayedKinds() => ["XTween", "PositionTween", "BezierTween"];
+
+    [Theory]
+    [MemberData(nameof(DelayedKinds))]
+    public void A_reset_during_the_delay_leaves_it_running_for_every_kind(string kind)
+    {
+        var t = _world.Thing().Transform;
+        Tween tween = kind switch
+        {
+            "XTween" => XTween.create(t, 0f, 8f, 1000f, null, 250f),
+            "PositionTween" => PositionTween.create(t, Vector2.Zero, new Vector2(8f, 0f), 1000f, null, 250f),
+            _ => BezierTween.create(t, Vector2.Zero, new Vector2(8f, 0f), Vector2.Zero, new Vector2(8f, 0f), 1000f, 250f),
+        };
+        tween.play();
+        _world.Run();
+
+        tween.reset();
+        tween.play();
+        _world.Run(); // the first delay ends in frame 2
+        Assert.Equal(0f, t.LocalPosition.X);
+
+        _world.Run();
+        Assert.True(t.LocalPosition.X > 0f, $"{kind} still waits in frame 3");
     }
 
     [Fact]

@@ -16,9 +16,6 @@ public abstract class PlayableGroup : AbstractTween
     protected float _delay;
     protected Timer? _timer;
 
-    /// <summary>True once the children of the current cycle have been started (the start delay is behind).</summary>
-    protected bool _cycleStarted;
-
     // True while the children are being started: a cycle that ends inside it took no time at all.
     private bool _startingChildren;
 
@@ -65,8 +62,8 @@ public abstract class PlayableGroup : AbstractTween
     public override bool IsPlaying() => _isPlaying;
 
     /// <summary>
-    /// Starts, or resumes what a stop halted. An empty group completes at once; a group that finished its
-    /// cycle starts a new one; the start delay is waited once per cycle, and a paused delay resumes.
+    /// Starts, or resumes what a stop halted, after the start delay. An empty group completes at once; a group that
+    /// finished its cycle starts a new one; a start delay still running is not started twice.
     /// </summary>
     public override void play()
     {
@@ -84,11 +81,10 @@ public abstract class PlayableGroup : AbstractTween
         _isPlaying = true;
         if (_timer is not null)
         {
-            _timer.play();
             return;
         }
 
-        if (!_cycleStarted && _delay > 0f)
+        if (_delay > 0f)
         {
             _timer = new Timer(_delay, 1);
             _timer.OnTimerComplete += _onDelayElapsed;
@@ -112,7 +108,6 @@ public abstract class PlayableGroup : AbstractTween
         _tweens.Clear();
         _completedTweens.Clear();
         _isPlaying = false;
-        _cycleStarted = false;
         base.clear();
     }
 
@@ -121,7 +116,6 @@ public abstract class PlayableGroup : AbstractTween
         group._delay = delay;
         group._repeat = repeat;
         group._isPlaying = false;
-        group._cycleStarted = false;
         group.DropTimer();
         group._tweens.Clear();
         group._completedTweens.Clear();
@@ -139,7 +133,6 @@ public abstract class PlayableGroup : AbstractTween
 
     protected void StartChildren()
     {
-        _cycleStarted = true;
         var outer = _startingChildren;
         _startingChildren = true;
         try
@@ -160,8 +153,6 @@ public abstract class PlayableGroup : AbstractTween
     }
 
     protected void Detach(IPlayableObject child) => child.OnCompleted -= _onChildCompleted;
-
-    protected void PauseTimer() => _timer?.stop();
 
     protected void DropTimer()
     {

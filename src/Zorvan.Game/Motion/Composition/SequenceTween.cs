@@ -19,7 +19,10 @@ public sealed class SequenceTween : PlayableGroup
 
     public static void doPoolReserve(int size) => POOL.reserve(size);
 
-    /// <summary>Halts the running child; a later play resumes that child. The sequence stays marked playing.</summary>
+    /// <summary>
+    /// Halts the running child; a later play resumes that child. The sequence stays marked playing, and a start
+    /// delay still running goes on and starts the children when it ends.
+    /// </summary>
     public override void stop()
     {
         if (!_isPlaying)
@@ -27,7 +30,6 @@ public sealed class SequenceTween : PlayableGroup
             return;
         }
 
-        PauseTimer();
         if (_completedTweens.Count < _tweens.Count)
         {
             var current = _tweens[_completedTweens.Count];
@@ -42,7 +44,6 @@ public sealed class SequenceTween : PlayableGroup
     public override void reset()
     {
         _isPlaying = false;
-        _cycleStarted = false;
         DropTimer();
         _completedTweens.Clear();
         for (var i = _tweens.Count - 1; i >= 0; i--)

@@ -23,10 +23,9 @@ public sealed class TweenList : PlayableGroup
     /// <summary>Milliseconds to wait before the children start, from the next play on.</summary>
     public void SetDelay(float value) => _delay = value;
 
-    /// <summary>Halts every child, playing or not; the list stays marked playing.</summary>
+    /// <summary>Halts every child, playing or not; the list stays marked playing, and a start delay still running goes on.</summary>
     public override void stop()
     {
-        PauseTimer();
         foreach (var child in _tweens)
         {
             Detach(child);
@@ -37,7 +36,6 @@ public sealed class TweenList : PlayableGroup
     public override void reset()
     {
         _isPlaying = false;
-        _cycleStarted = false;
         DropTimer();
         _completedTweens.Clear();
         foreach (var child in _tweens)
