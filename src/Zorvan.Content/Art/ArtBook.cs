@@ -55,7 +55,7 @@ public sealed class ArtBook
         var cache = options.CacheDirectory is null ? null : new ArtCache(Path.Combine(options.CacheDirectory, options.BookName));
         if (cache is not null)
         {
-            if (cache.TryLoad(key, out var cached, out var reason) && cached is not null)
+            if (cache.TryLoad(key, recipes.Select(r => r.Name), out var cached, out var reason) && cached is not null)
             {
                 return FromAtlas(options.BookName, cached, fromCache: true, log);
             }

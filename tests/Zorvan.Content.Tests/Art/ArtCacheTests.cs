@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Zorvan.Content.Art;
 
 namespace Zorvan.Content.Tests.Art;
@@ -65,6 +66,10 @@ public sealed class ArtCacheTests : IDisposable
         { "page-0.png:truncate", "cannot be decoded" },
         { "page-0.png:delete", "page-0.png is missing" },
         { "index.json:outside", "lies outside its page" },
+        { "index.json:null-page", "empty or incomplete" },
+        { "index.json:fileless-page", "empty or incomplete" },
+        { "index.json:nameless-sprite", "empty or incomplete" },
+        { "index.json:lost-sprite", "sprite 'red' is not in the cache" },
     };
 
     [Theory]
@@ -112,6 +117,18 @@ public sealed class ArtCacheTests : IDisposable
             case "index.json:outside":
                 File.WriteAllText(index, File.ReadAllText(index).Replace("\"X\": ", "\"X\": 9000", StringComparison.Ordinal));
                 break;
+            case "index.json:null-page":
+                EditIndex(index, i => i["Pages"]!.AsArray()[0] = null);
+                break;
+            case "index.json:fileless-page":
+                EditIndex(index, i => i["Pages"]![0]!.AsObject().Remove("File"));
+                break;
+            case "index.json:nameless-sprite":
+                EditIndex(index, i => i["Sprites"]![0]!["Name"] = null);
+                break;
+            case "index.json:lost-sprite":
+                EditIndex(index, i => i["Sprites"]!.AsArray().Remove(i["Sprites"]!.AsArray().First(s => (string?)s!["Name"] == "red")));
+                break;
             case "page-0.png":
                 File.WriteAllBytes(page, [1, 2, 3, 4, 5]);
                 break;
@@ -123,6 +140,14 @@ public sealed class ArtCacheTests : IDisposable
                 File.Delete(page);
                 break;
         }
+    }
+
+    // The key stays right, so only the reader's own checks can notice.
+    private static void EditIndex(string path, Action<JsonObject> edit)
+    {
+        var index = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        edit(index);
+        File.WriteAllText(path, index.ToJsonString());
     }
 
     private sealed record RevisedDisc(string Name) : SpriteRecipe(Name)

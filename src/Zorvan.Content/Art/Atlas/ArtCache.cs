@@ -14,7 +14,8 @@ internal sealed class ArtCache(string directory)
 
     public string Directory { get; } = directory;
 
-    public bool TryLoad(string key, out BakedAtlas? atlas, out string reason)
+    /// <param name="names">The sprites the recipes make: a cache that lacks one is out of date, whatever its key says.</param>
+    public bool TryLoad(string key, IEnumerable<string> names, out BakedAtlas? atlas, out string reason)
     {
         atlas = null;
         var indexPath = Path.Combine(Directory, IndexFile);
@@ -27,7 +28,8 @@ internal sealed class ArtCache(string directory)
         try
         {
             var index = JsonSerializer.Deserialize<CacheIndex>(File.ReadAllText(indexPath), JsonOptions);
-            if (index?.Pages is null || index.Sprites is null)
+            if (index?.Pages is null || index.Sprites is null
+                || index.Pages.Any(p => p?.File is null) || index.Sprites.Any(s => s?.Name is null))
             {
                 reason = "index.json is empty or incomplete";
                 return false;
@@ -56,6 +58,14 @@ internal sealed class ArtCache(string directory)
             if (outside is not null)
             {
                 reason = $"sprite '{outside.Name}' lies outside its page";
+                return false;
+            }
+
+            var cached = entries.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+            var lost = names.FirstOrDefault(n => !cached.Contains(n));
+            if (lost is not null)
+            {
+                reason = $"sprite '{lost}' is not in the cache";
                 return false;
             }
 
