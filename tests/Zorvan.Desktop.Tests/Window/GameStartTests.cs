@@ -1,6 +1,7 @@
 namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>A plain run opens on the game's splash and goes on to play Classic by itself.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GameStartTests
 {
     [SkippableFact]

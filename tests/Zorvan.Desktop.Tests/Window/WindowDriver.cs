@@ -16,10 +16,10 @@ internal static class WindowDriver
         return Run("xdotool", "version") is null ? "xdotool is not installed (apt-get install xdotool)" : null;
     }
 
-    /// <summary>Waits for the game's window to be mapped and gives its id.</summary>
-    public static string WaitForWindow()
+    /// <summary>Waits for the window of the game process <paramref name="processId"/> to be mapped and gives its id.</summary>
+    public static string WaitForWindow(int processId)
     {
-        var id = Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Zorvan$");
+        var id = Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(string.IsNullOrWhiteSpace(id), "the game's window did not appear");
         return id!.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
     }

@@ -112,7 +112,7 @@ public sealed class WindowInteractionTests
         var dir = Directory.CreateTempSubdirectory("zorvan-drive-").FullName;
         var shot = Path.Combine(dir, "shot.png");
         var game = DesktopProcess.Start(new[] { "--demo", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir }, environment: environment);
-        var id = WindowDriver.WaitForWindow();
+        var id = WindowDriver.WaitForWindow(game.ProcessId);
         Thread.Sleep(1000); // the scene is built and has drawn
         act(id);
         var (exitCode, _, error) = game.Finish();
