@@ -68,8 +68,8 @@ public sealed class AudioManager : Behaviour
     public void PauseSound(AudioName audioName) => MainPlayerOrWarn(audioName)?.Pause();
 
     /// <summary>
-    /// Continues a paused sound where it was; one that is not paused plays from the start. Unpausing the game
-    /// with this keeps the music going instead of starting the tune over.
+    /// Continues a paused sound where it was; one that is not paused plays from the start. Nothing in the game
+    /// uses it yet: un-pausing a game starts its music over with <see cref="PlaySound(AudioName, bool)"/>.
     /// </summary>
     public Sound? ResumeSound(AudioName audioName)
     {

@@ -56,6 +56,23 @@ public sealed class ViewSwitchingTests
     }
 
     [Fact]
+    public void The_default_view_opened_over_a_menu_left_without_a_current_view_is_the_only_one_shown()
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        game.Manager.EndGame();
+        SpineFixture.UntilMenu(game);
+        game.UI.CloseGameView();
+        Assert.True(game.MainMenu.IsShown);
+
+        game.UI.ViewController.OpenPreviousView();
+
+        Assert.True(game.GameView.IsShown);
+        Assert.False(game.MainMenu.IsShown);
+        Assert.Same(game.UI.ViewController.GameView, game.CurrentView);
+    }
+
+    [Fact]
     public void Switching_views_is_logged_with_the_views_name()
     {
         using var game = GameHost.Launch();

@@ -34,6 +34,7 @@ public sealed class ViewController : Behaviour
     {
         CloseCurrentView();
         currentView = m_GameView;
+        CloseOthersShown(m_GameView);
         m_GameView.Show();
     }
 
@@ -66,10 +67,7 @@ public sealed class ViewController : Behaviour
         previousView = old;
     }
 
-    /// <summary>
-    /// Opening the view already shown shows it again, which re-runs its set-up. A full-screen view left on screen
-    /// without being current (closing the other view forgets the current one) is closed too, so one view shows.
-    /// </summary>
+    /// <summary>Opening the view already shown shows it again, which re-runs its set-up.</summary>
     private void Open(IView view)
     {
         if (view != currentView)
@@ -77,15 +75,23 @@ public sealed class ViewController : Behaviour
             SetCurrentView(view);
         }
 
+        CloseOthersShown(view);
+        view.Show();
+    }
+
+    /// <summary>
+    /// A full-screen view left on screen without being current (closing the other view forgets the current one)
+    /// is closed when another opens, so one view shows.
+    /// </summary>
+    private void CloseOthersShown(IView opening)
+    {
         foreach (var other in new[] { m_MainMenu, m_GameView })
         {
-            if (other != view && other.IsShown)
+            if (other != opening && other.IsShown)
             {
                 other.Close();
             }
         }
-
-        view.Show();
     }
 
     private void CloseNamed(IView view)
