@@ -34,34 +34,12 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>Plays the sound from the start at its own volume; null (and a warning) when the list has no such sound.</summary>
-    public Sound? PlaySound(AudioName audioName, bool isFromSymbolVoiceList = false)
-    {
-        var sound = Find(audioName, isFromSymbolVoiceList);
-        if (sound?.Source is not { } player)
-        {
-            WarnNotFound(audioName);
-            return null;
-        }
-
-        player.Volume = sound.Volume;
-        player.Play();
-        return sound;
-    }
+    public Sound? PlaySound(AudioName audioName, bool isFromSymbolVoiceList = false) =>
+        Start(audioName, isFromSymbolVoiceList, float.NaN, 0f);
 
     /// <summary>Plays the sound at <paramref name="volume"/>, starting <paramref name="time"/> seconds into it.</summary>
-    public Sound? PlaySound(AudioName audioName, float volume, float time, bool isFromSymbolVoiceList)
-    {
-        var sound = Find(audioName, isFromSymbolVoiceList);
-        if (sound?.Source is not { } player)
-        {
-            WarnNotFound(audioName);
-            return null;
-        }
-
-        player.Volume = float.IsNaN(volume) ? sound.Volume : volume;
-        player.PlayFrom(float.IsNaN(time) || time < 0f ? 0f : time);
-        return sound;
-    }
+    public Sound? PlaySound(AudioName audioName, float volume, float time, bool isFromSymbolVoiceList) =>
+        Start(audioName, isFromSymbolVoiceList, volume, time);
 
     public void StopSound(AudioName audioName) => MainPlayerOrWarn(audioName)?.Stop();
 
@@ -147,6 +125,21 @@ public sealed class AudioManager : Behaviour
         }
 
         return player;
+    }
+
+    /// <summary>Starts the sound's player at a volume (NaN: the sound's own) and a time into the clip (bad times: 0).</summary>
+    private Sound? Start(AudioName audioName, bool isFromSymbolVoiceList, float volume, float time)
+    {
+        var sound = Find(audioName, isFromSymbolVoiceList);
+        if (sound?.Source is not { } player)
+        {
+            WarnNotFound(audioName);
+            return null;
+        }
+
+        player.Volume = float.IsNaN(volume) ? sound.Volume : volume;
+        player.PlayFrom(float.IsNaN(time) || time < 0f ? 0f : time);
+        return sound;
     }
 
     private void WarnNotFound(AudioName audioName) => Host.Log.Warning("Sound :" + audioName + " not found!");

@@ -45,7 +45,7 @@ internal static class GameViewBuilder
         var body = Panel(parent, "SettingsPanel", Centre, Vector2.Zero, new Vector2(1000f, 320f), Palette.Panel);
         var panel = body.AddComponent<GameSettingsPanel>();
         var size = new Vector2(280f, 150f);
-        var (music, musicLabel) = Button(body.Transform, "MusicButton", "Music: on", Centre, new Vector2(-320f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
+        var (music, musicLabel) = Button(body.Transform, "MusicButton", MusicCaption(false), Centre, new Vector2(-320f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
         var home = IconButton(body.Transform, "HomeButton", sprites(GameArt.HomeButton), "Home", Centre, Vector2.Zero, new Vector2(170f, 170f), Palette.Button, panel.OnHomeClicked);
         var close = IconButton(body.Transform, "CloseButton", sprites(GameArt.PlayButton), "Close", Centre, new Vector2(320f, 0f), new Vector2(170f, 170f), Palette.PlayButton, panel.OnCloseClicked);
         panel._btnMusic = music;

@@ -21,17 +21,7 @@ internal static class MainMenuBuilder
         var menu = root.AddComponent<MainMenuView>();
         menu._uiManager = uiManager;
 
-        var title = Panel(root.Transform, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(640f, 200f));
-        if (sprites(GameArt.Logo) is { } logo)
-        {
-            var image = title.AddComponent<Image>();
-            image.Sprite = logo;
-            image.PreserveAspect = true;
-        }
-        else
-        {
-            Label(title.Transform, "TitleText", "Zorvan", 150f, Palette.Splash);
-        }
+        Logo(root.Transform, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(640f, 200f), sprites(GameArt.Logo), 150f, Palette.Splash);
 
         var best = Panel(root.Transform, "BestScore", TopCentre, new Vector2(0f, -250f), new Vector2(600f, 150f), Palette.Bar);
         Label(best.Transform, "BestCaption", "Best", 36f, Palette.Text, TextAlignment.Top);
@@ -41,7 +31,7 @@ internal static class MainMenuBuilder
 
         menu._btnReplay = IconButton(root.Transform, "PlayButton", sprites(GameArt.PlayButton), "Play", BottomCentre, new Vector2(0f, 60f), new Vector2(260f, 260f), Palette.PlayButton, menu.OnPlayClicked);
 
-        var (music, musicLabel) = Button(root.Transform, "MusicButton", "Music: on", TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f), Palette.Button, menu.OnMusicClicked);
+        var (music, musicLabel) = Button(root.Transform, "MusicButton", MusicCaption(false), TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f), Palette.Button, menu.OnMusicClicked);
         menu._btnMusic = music;
         menu._musicLabel = musicLabel;
         return menu;

@@ -10,8 +10,6 @@ namespace Zorvan.Game.Scene;
 /// <summary>The splash scene: a camera, the logo over a warm background, and the controller that moves on.</summary>
 internal static class SplashSceneBuilder
 {
-    public const string LogoSprite = "logo/zorvan";
-
     public static void Build(EngineHost host, GameContent content)
     {
         // The preferences are bound once per run, here, before the splash counts the launch.
@@ -54,21 +52,6 @@ internal static class SplashSceneBuilder
         debug._text = text;
     }
 
-    private static SceneObject BuildLogo(Transform parent, GameContent content)
-    {
-        var logo = Panel(parent, "Logo", Centre, Vector2.Zero, new Vector2(1100f, 420f));
-        if (content.Sprites(LogoSprite) is { } sprite)
-        {
-            var image = logo.AddComponent<Image>();
-            image.Sprite = sprite;
-            image.PreserveAspect = true;
-        }
-        else
-        {
-            // No art in this run: the name stands in for the logo.
-            Label(logo.Transform, "LogoText", "Zorvan", 220f, Palette.DarkText);
-        }
-
-        return logo;
-    }
+    private static SceneObject BuildLogo(Transform parent, GameContent content) =>
+        Logo(parent, "Logo", Centre, Vector2.Zero, new Vector2(1100f, 420f), content.Sprites(GameArt.Logo), 220f, Palette.DarkText);
 }

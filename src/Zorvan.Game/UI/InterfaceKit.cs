@@ -87,6 +87,25 @@ internal static class InterfaceKit
         return (obj, label);
     }
 
+    /// <summary>The caption of a music switch in the given state.</summary>
+    public static string MusicCaption(bool isMusicOff) => isMusicOff ? "Music: off" : "Music: on";
+
+    /// <summary>The logo's picture when its sprite exists, else the game's name in text (a run without art).</summary>
+    public static SceneObject Logo(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? logo, float fontSize, Color textColor)
+    {
+        var obj = Panel(parent, name, anchor, position, size);
+        if (logo is null)
+        {
+            Label(obj.Transform, name + "Text", "Zorvan", fontSize, textColor);
+        }
+        else
+        {
+            Picture(obj, logo);
+        }
+
+        return obj;
+    }
+
     /// <summary>A round picture button when its sprite exists, else a coloured button with the caption.</summary>
     public static SceneObject IconButton(
         Transform parent, string name, Sprite? icon, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
@@ -97,10 +116,15 @@ internal static class InterfaceKit
         }
 
         var obj = Panel(parent, name, anchor, position, size);
-        var image = obj.AddComponent<Image>();
-        image.Sprite = icon;
-        image.PreserveAspect = true;
+        Picture(obj, icon);
         obj.AddComponent<Button>().OnClick.AddListener(onClick);
         return obj;
+    }
+
+    private static void Picture(SceneObject obj, Sprite sprite)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
     }
 }

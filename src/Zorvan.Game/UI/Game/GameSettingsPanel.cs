@@ -62,5 +62,5 @@ public sealed class GameSettingsPanel : Behaviour
         ShowMusicState();
     }
 
-    private void ShowMusicState() => _musicLabel.Text = isMusicOff ? "Music: off" : "Music: on";
+    private void ShowMusicState() => _musicLabel.Text = InterfaceKit.MusicCaption(isMusicOff);
 }

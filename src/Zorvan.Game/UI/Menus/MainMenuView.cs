@@ -123,5 +123,5 @@ public sealed class MainMenuView : Behaviour, IView
 
     private void ShowBestScore(int best) => _bestScoreText.Text = best.ToString(CultureInfo.InvariantCulture);
 
-    private void UpdateMusicPictures() => _musicLabel.Text = Manager.IsMusicOff ? "Music: off" : "Music: on";
+    private void UpdateMusicPictures() => _musicLabel.Text = InterfaceKit.MusicCaption(Manager.IsMusicOff);
 }
