@@ -38,6 +38,11 @@ public static partial class DataFile
     public static T Parse<T>(string json, string displayName)
         where T : class
     {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            throw new DataFileException(displayName, "", "is empty");
+        }
+
         T? value;
         try
         {
@@ -84,6 +89,11 @@ public static partial class DataFile
         if (unknown.Success)
         {
             return new DataProblem(Join(path, unknown.Groups[1].Value), "is not a known field" + line);
+        }
+
+        if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        {
+            return new DataProblem(path, "is given twice" + line);
         }
 
         var missing = MissingRequired().Match(message);
@@ -161,6 +171,9 @@ public static partial class DataFile
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,
             NumberHandling = JsonNumberHandling.Strict,
+
+            // The second of two same-named fields would silently win over the first; one of them is a slip.
+            AllowDuplicateProperties = false,
         };
         options.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
         options.Converters.Add(new ColorJsonConverter());

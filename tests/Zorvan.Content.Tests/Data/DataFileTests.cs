@@ -57,6 +57,12 @@ public sealed class DataFileTests
         { """{ "nothing": [] }""", "nothing: is not a known field" },
         { """{ "sounds": [ """, "sounds[0]: is not valid JSON here" },
         { "null", "is empty (null)" },
+        { """{ "sounds": null }""", "sounds: must not be null (line 1)" },
+        { Four("""{ "name": "d", "volume": 1e400 }"""), "sounds[3].volume: must be between 0 and 1" },
+        { Four("""{ "name": "d", "kind": 7 }"""), "sounds[3].kind: must be one of effect, music (line 1)" },
+        { Four("""{ "name": "d", "name": "e" }"""), "sounds[3].name: is given twice (line 1)" },
+        { """{ "sounds": [ ], "sounds": [ ] }""", "sounds: is given twice (line 1)" },
+        { " \n", "is empty" },
         { """{ "sounds": [ ] } }""", "is not valid JSON here" },
     };
 
