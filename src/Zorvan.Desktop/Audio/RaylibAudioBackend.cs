@@ -12,6 +12,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly List<RaylibVoice> _voices = new();
+    private readonly Dictionary<AudioClip, WavMemory> _wavs = new();
 
     private RaylibAudioBackend()
     {
@@ -71,6 +72,18 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     internal void Forget(RaylibVoice voice) => _voices.Remove(voice);
 
+    /// <summary>A music stream of <paramref name="clip"/> for a looping voice; null when Raylib cannot make one.</summary>
+    internal LoopStream? OpenLoopStream(AudioClip clip)
+    {
+        if (!_wavs.TryGetValue(clip, out var wav))
+        {
+            wav = WavMemory.From(clip);
+            _wavs.Add(clip, wav);
+        }
+
+        return LoopStream.Open(wav);
+    }
+
     public void Dispose()
     {
         if (Closed)
@@ -89,6 +102,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _sounds.Clear();
+
+        // The streams that read these are gone with their voices.
+        foreach (var w in _wavs.Values)
+        {
+            w.Dispose();
+        }
+
+        _wavs.Clear();
         Closed = true;
         Raylib.CloseAudioDevice();
     }

@@ -5,8 +5,9 @@ namespace Zorvan.Desktop.Audio;
 
 /// <summary>
 /// One player's sound on the device: a Raylib alias of its clip's sound, so players of one clip overlap freely.
-/// Raylib sounds cannot seek, so a start or seek part-way plays a separate sound made from the clip's tail;
-/// a loop comes back to the whole clip. The player keeps the time; this only makes it heard.
+/// Raylib sounds cannot seek, so a start or seek part-way plays a separate sound made from the clip's tail.
+/// A voice that loops when it starts plays a music stream of the clip instead, which loops without a gap and seeks.
+/// The player keeps the time; this only makes it heard.
 /// </summary>
 internal sealed class RaylibVoice : IAudioVoice
 {
@@ -23,6 +24,8 @@ internal sealed class RaylibVoice : IAudioVoice
     private bool _paused;
     private float? _resumeAt;
     private bool _disposed;
+    private LoopStream? _stream;
+    private bool _streaming;
 
     internal RaylibVoice(RaylibAudioBackend backend, AudioClip clip, Sound alias)
     {
@@ -43,9 +46,21 @@ internal sealed class RaylibVoice : IAudioVoice
         }
 
         StopSounds();
+        _stream?.Stop();
+        _streaming = false;
         _started = true;
         _paused = false;
         _resumeAt = null;
+        if (_loop && (_stream ??= _backend.OpenLoopStream(_clip)) is { } stream)
+        {
+            _streaming = true;
+            ApplyVolume();
+            stream.SetPitch(_pitch);
+            stream.SetLooping(true);
+            stream.Play(fromSeconds);
+            return;
+        }
+
         Start(fromSeconds);
     }
 
@@ -57,6 +72,12 @@ internal sealed class RaylibVoice : IAudioVoice
         }
 
         _paused = true;
+        if (_streaming)
+        {
+            _stream!.Pause();
+            return;
+        }
+
         Raylib.PauseSound(Current);
     }
 
@@ -68,6 +89,12 @@ internal sealed class RaylibVoice : IAudioVoice
         }
 
         _paused = false;
+        if (_streaming)
+        {
+            _stream!.Resume();
+            return;
+        }
+
         if (_resumeAt is { } at)
         {
             _resumeAt = null;
@@ -88,6 +115,8 @@ internal sealed class RaylibVoice : IAudioVoice
         }
 
         StopSounds();
+        _stream?.Stop();
+        _streaming = false;
         _started = false;
         _paused = false;
         _resumeAt = null;
@@ -97,6 +126,12 @@ internal sealed class RaylibVoice : IAudioVoice
     {
         if (!Live || !_started)
         {
+            return;
+        }
+
+        if (_streaming)
+        {
+            _stream!.Seek(seconds); // a stream keeps its place while paused
             return;
         }
 
@@ -128,14 +163,34 @@ internal sealed class RaylibVoice : IAudioVoice
         if (Live)
         {
             Raylib.SetSoundPitch(Current, _pitch);
+            _stream?.SetPitch(_pitch);
         }
     }
 
-    public void SetLoop(bool loop) => _loop = loop;
+    public void SetLoop(bool loop)
+    {
+        _loop = loop;
+        if (_streaming)
+        {
+            _stream!.SetLooping(loop); // turned off, it plays to the end and stops
+        }
+    }
 
     /// <summary>Once a frame: a looping voice that ran out starts over from the beginning.</summary>
     internal void Update()
     {
+        if (Live && _streaming)
+        {
+            _stream!.Update();
+            if (_started && !_paused && !_stream.IsPlaying)
+            {
+                _streaming = false;
+                _started = false;
+            }
+
+            return;
+        }
+
         if (!Live || !_started || _paused || Raylib.IsSoundPlaying(Current))
         {
             return;
@@ -163,6 +218,7 @@ internal sealed class RaylibVoice : IAudioVoice
         {
             StopSounds();
             Raylib.UnloadSoundAlias(_alias);
+            _stream?.Dispose();
         }
 
         _disposed = true;
@@ -198,6 +254,7 @@ internal sealed class RaylibVoice : IAudioVoice
         if (Live)
         {
             Raylib.SetSoundVolume(Current, _muted ? 0f : _volume);
+            _stream?.SetVolume(_muted ? 0f : _volume);
         }
     }
 

@@ -76,6 +76,27 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
+    public void With_a_sound_device_the_game_plays_its_looping_music_through_raylib_and_exits_cleanly()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        const string system = "/usr/share/alsa/alsa.conf";
+        Skip.IfNot(File.Exists(system), $"no ALSA configuration at {system} to make a silent sound device from");
+        var dir = Directory.CreateTempSubdirectory("zorvan-music-").FullName;
+        var config = Path.Combine(dir, "alsa.conf");
+        File.WriteAllText(config, $"<{system}>\npcm.!default {{ type null }}\n"); // a device that plays into nothing
+
+        // Past the splash the game plays: its mode music loops as a stream.
+        var (exitCode, _, error) = DesktopProcess.Run(
+            new[] { "--frames", "400", "--data-dir", dir },
+            environment: new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config });
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{error}");
+        Assert.Contains("audio: playing through the sound device", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void A_steady_frame_allocates_nothing_in_input_and_drawing()
     {
         var why = DesktopProcess.WhyNoDisplay();
