@@ -81,14 +81,40 @@ public sealed class EndAndReplayTests
     {
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
-        var ends = 0;
-        GameManager.OnEndGame += () => ends++;
+        var heard = new List<string>();
+        GameManager.OnGameplayHomeButtonClicked += () => heard.Add("home");
+        GameManager.OnEndGame += () => heard.Add("end");
 
         game.UI.StartNewGameByEndingCurrentIfNeeded();
         game.Step();
 
-        Assert.Equal(1, ends);
+        Assert.Equal(["home", "end"], heard);
         Assert.Equal(game.UI.ViewController.MainMenu, game.CurrentView);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Game_over_and_leaving_go_on_to_the_menu_only_from_the_queue_after_their_listeners(bool gameOver)
+    {
+        using var game = GameHost.Launch();
+        SpineFixture.UntilPlaying(game);
+        var countWhenHeard = -1;
+        GameManager.OnGameOverAction += () => countWhenHeard = game.Store.GetInt(ZorvanPrefs.KeyGameOverCount);
+
+        if (gameOver)
+        {
+            game.Manager.GameOver();
+        }
+        else
+        {
+            game.Manager.EndGame();
+        }
+
+        Assert.Same(game.UI.ViewController.GameView, game.CurrentView);
+        Assert.Equal(gameOver ? 1 : -1, countWhenHeard);
+        game.Step();
+        Assert.Same(game.UI.ViewController.MainMenu, game.CurrentView);
     }
 
     [Fact]

@@ -110,6 +110,7 @@ public sealed class LaunchTests
 
         Assert.False(game.Store.HasKey(GameManager.GAME_MODE));
         Assert.Equal(1, game.Manager.PlayedGamesCount);
+        Assert.Equal(1, OnDisk(game).GetInt("PlayedCountClassic")); // nor saved what the test changed
     }
 
     [Fact]
