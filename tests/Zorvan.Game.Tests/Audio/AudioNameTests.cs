@@ -14,6 +14,48 @@ public sealed class AudioNameTests
         Assert.Equal(292, Enum.GetNames<AudioName>().Distinct(StringComparer.Ordinal).Count());
     }
 
+    /// <summary>Every name in its place: a swap of two neighbours keeps the count and the ends but moves stored sounds.</summary>
+    [Fact]
+    public void Every_name_stands_in_its_family_order()
+    {
+        static IEnumerable<string> Letters(char from, char to, string suffix) =>
+            Enumerable.Range(from, to - from + 1).Select(c => $"VoiceLetter{(char)c}{suffix}");
+        static IEnumerable<string> Numbered(string prefix, int from, int to, string suffix = "") =>
+            Enumerable.Range(from, to - from + 1).Select(n => prefix + n + suffix);
+
+        string[] expected =
+        [
+            "None", "ClassicModeMusic", "FunModeMusic", "TimeModeMusic", "MenuMusic",
+            "BlackBugGameOver", "RedBugGameOver", "ButtonClick", "GlassBreakMulti",
+            "BombCelebration", "BombCelebrationFunMode", "BombCreate", "BombExplosion", "BombIdle",
+            "BugAnimSplash", "bugSplatBig1", "bugSplatBig2", "BugSplatRedBig", "BugStaticSplash1", "BugStaticSplash2", "BugStaticSplashFun",
+            "Sfx1", "Sfx2", "SfxCoin", "VoiceCool", "VoiceFantastic", "VoiceGood", "VoiceSuper",
+            "VoiceFruitOrangeSplash", "VoiceMelonSplash", "VoicePineappleSplash", "VoiceWatermelonSplash",
+            .. Numbered("BugStaticSplash", 3, 7),
+            "VoiceGreat", "VoiceNice", "VoiceWow", "VoiceYeah", "symbolCollectStartEffect1", "symbolCollectFinishEffect1",
+            .. Letters('A', 'Z', "_en"),
+            .. Numbered("VoiceNumber", 1, 25, "_en"),
+            "symbolCollectStartEffect2", "symbolCollectFinishEffect2", "symbolCollectStartEffect3", "symbolCollectFinishEffect3", "SymbolModeMusic",
+            .. Numbered("BalloonPopFruits", 1, 7), .. Numbered("BalloonPopPuzzle", 1, 7),
+            "CandySplashFruits1", "CandySplashFruits2", "SymbolModeComplete1", "SymbolModeComplete2",
+            "VoiceLetterA_de", "VoiceLetterDE_A2_de", "VoiceLetterB_de", "VoiceLetterDE_B2_de", .. Letters('C', 'O', "_de"),
+            "VoiceLetterDE_O2_de", .. Letters('P', 'U', "_de"), "VoiceLetterDE_U2_de", .. Letters('V', 'Z', "_de"),
+            "VoiceLetterA_fr", "VoiceLetterFR_A2_fr", "VoiceLetterB_fr", "VoiceLetterC_fr", "VoiceLetterFR_C2_fr", "VoiceLetterD_fr",
+            "VoiceLetterE_fr", "VoiceLetterFR_E2_fr", "VoiceLetterF_fr", "VoiceLetterG_fr", "VoiceLetterH_fr", "VoiceLetterI_fr",
+            "VoiceLetterFR_I2_fr", .. Letters('J', 'O', "_fr"), "VoiceLetterFR_O2_fr", .. Letters('P', 'U', "_fr"),
+            "VoiceLetterFR_U2_fr", .. Letters('V', 'Y', "_fr"), "VoiceLetterFR_Y2_fr", "VoiceLetterZ_fr",
+            .. Letters('A', 'Z', "_pt"),
+            .. Letters('A', 'N', "_sp"), "VoiceLetterSP_N2_sp", .. Letters('O', 'Z', "_sp"),
+            .. Numbered("VoiceNumber", 1, 25, "_pt"), .. Numbered("VoiceNumber", 1, 25, "_sp"),
+            .. Numbered("MegaBugHit", 1, 4), "MegaBugStepLoop", "MegaBugSplash", "MegaPlusBugSplash", "BombExplosion1", "MegaBugPreSplash",
+        ];
+
+        var actual = Enumerable.Range(0, expected.Length).Select(v => ((AudioName)v).ToString()).ToArray();
+
+        Assert.Equal(292, expected.Length);
+        Assert.Equal(expected, actual);
+    }
+
     [Theory]
     [InlineData("None", 0)]
     [InlineData("ClassicModeMusic", 1)]
