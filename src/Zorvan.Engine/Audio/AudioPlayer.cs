@@ -114,9 +114,9 @@ public sealed class AudioPlayer : Component
         get => (float)_time;
         set
         {
-            if (float.IsNaN(value))
+            if (float.IsNaN(value) || float.IsPositiveInfinity(value))
             {
-                throw new ArgumentOutOfRangeException(nameof(value), $"audio player '{SceneObject?.Name}': time must be a number");
+                throw new ArgumentOutOfRangeException(nameof(value), $"audio player '{SceneObject?.Name}': time must be a number of seconds, not {value}");
             }
 
             _time = ClampIntoClip(value);
@@ -133,9 +133,9 @@ public sealed class AudioPlayer : Component
     /// <summary>Plays starting <paramref name="seconds"/> into the clip; a playing sound restarts there.</summary>
     public void PlayFrom(float seconds)
     {
-        if (float.IsNaN(seconds) || seconds < 0f)
+        if (!float.IsFinite(seconds) || seconds < 0f)
         {
-            throw new ArgumentOutOfRangeException(nameof(seconds), $"audio player '{SceneObject?.Name}': start time must be 0 or more, not {seconds}");
+            throw new ArgumentOutOfRangeException(nameof(seconds), $"audio player '{SceneObject?.Name}': start time must be 0 or more seconds, not {seconds}");
         }
 
         AwakePlayPending = false;

@@ -281,12 +281,32 @@ public sealed class AudioPlayerTests
     [Theory]
     [InlineData(-0.5f)]
     [InlineData(float.NaN)]
-    public void A_start_time_below_zero_is_refused(float seconds)
+    [InlineData(float.PositiveInfinity)]
+    public void A_start_time_below_zero_or_without_end_is_refused(float seconds)
     {
         var player = Player(Clip("beep", 1f));
 
         Assert.Throws<ArgumentOutOfRangeException>(() => player.PlayFrom(seconds));
         Assert.False(player.IsPlaying);
+    }
+
+    // On a looping clip an endless time would wrap to no number at all, and the sound would never know its place again.
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_seek_to_no_time_is_refused_and_the_sound_goes_on_where_it_was(float seconds)
+    {
+        var player = Player(Clip("theme", 2f));
+        player.Loop = true;
+        player.Play();
+        RunFrames(30);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => player.Time = seconds);
+
+        Assert.Equal(0.5f, player.Time, 3);
+        RunFrames(120);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(0.5f, player.Time, 3);
     }
 
     [Theory]
