@@ -32,7 +32,8 @@ public sealed class HeadlessBackend
 
     /// <summary>
     /// A host set up by <paramref name="options"/>; what they leave out gets the headless defaults above, and the log
-    /// lines are captured in <see cref="LogLines"/> whatever other sinks the log has.
+    /// lines are captured in <see cref="LogLines"/> whatever other sinks the log has. Exceptions are strict only when
+    /// the options ask for it, unlike the constructor above.
     /// </summary>
     public HeadlessBackend(EngineHostOptions options)
     {
