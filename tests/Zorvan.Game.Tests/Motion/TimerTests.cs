@@ -81,21 +81,22 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void Reset_stops_it_and_rewinds_the_count_and_the_wait()
+    public void Reset_takes_it_out_of_the_driver_and_keeps_the_count_and_the_wait()
     {
         var timer = Watched(250, 3);
         timer.play();
-        _world.Run(3);
+        _world.Run(3); // one tick at frame 2, 125 ms toward the next
 
         timer.reset();
-        _world.Run(4);
-        Assert.Equal(0, timer.CurrentCount);
+        Assert.False(timer.IsPlaying());
         Assert.False(PlayableObjectManager.Contains(timer));
+        _world.Run(4);
+        Assert.Equal(1, timer.CurrentCount);
 
         timer.play();
         _world.Run(6);
-        Assert.Equal([2L, 9L, 11L, 13L], _ticks);
-        Assert.Equal([13L], _completions);
+        Assert.Equal([2L, 8L, 10L], _ticks);
+        Assert.Equal([10L], _completions);
     }
 
     [Fact]

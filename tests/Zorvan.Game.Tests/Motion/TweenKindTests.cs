@@ -286,19 +286,27 @@ public sealed class TweenKindTests
     }
 
     [Fact]
-    public void Reset_of_a_bezier_tween_does_not_move_the_object_but_a_replay_follows_the_whole_curve()
+    public void Reset_of_a_bezier_tween_does_nothing_so_it_neither_moves_the_object_nor_rewinds_the_curve()
     {
         var t = _world.Thing().Transform;
         var curve = BezierTween.create(t, Vector2.Zero, new Vector2(8f, 0f), Vector2.Zero, new Vector2(8f, 0f), 500f);
-        curve.play();
-        _world.Run(4);
-
-        curve.reset();
-        Assert.Equal(new Vector3(8f, 0f, 0f), t.LocalPosition);
-
+        var completions = new List<long>();
+        curve.OnCompleted += _ => completions.Add(_world.Frame);
         curve.play();
         _world.Run(2);
         Assert.Equal(4f, t.LocalPosition.X, 5);
+
+        curve.reset();
+        Assert.Equal(4f, t.LocalPosition.X, 5);
+        Assert.True(curve.IsPlaying());
+        _world.Run(2);
+        Assert.Equal([4L], completions);
+
+        curve.reset();
+        curve.play();
+        _world.Run();
+        Assert.Equal(new Vector3(8f, 0f, 0f), t.LocalPosition); // the run is over: no second trip from the start
+        Assert.Equal([4L, 5L], completions);
     }
 
     [Fact]

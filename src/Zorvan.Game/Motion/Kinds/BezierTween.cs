@@ -52,11 +52,9 @@ public class BezierTween : Tween
         }
     }
 
-    /// <summary>Rewinds the run without moving the object, so a replay follows the whole curve again.</summary>
+    /// <summary>A curve is flown once: reset leaves it as it is, running or done, and the object where it is.</summary>
     public override void reset()
     {
-        _time = 0f;
-        _isPlaying = false;
     }
 
     public override void complete()

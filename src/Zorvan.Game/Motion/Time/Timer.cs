@@ -52,13 +52,11 @@ public sealed class Timer : IPlayableObject
         }
     }
 
-    /// <summary>Stops and rewinds the count and the wait to the next tick.</summary>
-    public void reset()
-    {
-        stop();
-        _currentCount = 0;
-        _remainingTime = _tickInterval;
-    }
+    /// <summary>
+    /// Not playing any more; the count and the wait are kept. It also leaves the driver: one that only said
+    /// it was not playing would tick on where no stop could reach it.
+    /// </summary>
+    public void reset() => stop();
 
     public bool IsPlaying() => _isPlaying;
 
