@@ -4,11 +4,10 @@ using Zorvan.Engine;
 namespace Framework.Motion;
 
 /// <summary>Turns a transform about z, in degrees.</summary>
-public sealed class RotationTween : Tween
+public sealed class RotationTween : TransformValueTween
 {
     public static new readonly Pool POOL = AnimationPools.Track(new Pool(typeof(RotationTween)));
 
-    private Transform? _transform;
     private float _currentAngleDeg;
 
     /// <summary>The last angle written (the start angle before the first frame).</summary>
@@ -18,26 +17,15 @@ public sealed class RotationTween : Tween
     {
         ArgumentNullException.ThrowIfNull(transform);
         var tween = (RotationTween)getTween(POOL, pooling);
-        tween._transform = transform;
         tween._currentAngleDeg = begin;
-        reInit(tween, begin, finish, duration, ease, delay, repeat);
-        return tween;
+        return Bind(tween, transform, begin, finish, duration, ease, delay, repeat);
     }
 
     public static new void doPoolReserve(int size) => POOL.reserve(size);
 
-    public override void SetToObjectProperty(float value)
+    protected override void Write(Transform transform, float value)
     {
-        if (_transform is not null)
-        {
-            _transform.LocalRotation = value;
-            _currentAngleDeg = value;
-        }
-    }
-
-    public override void clear()
-    {
-        _transform = null;
-        base.clear();
+        transform.LocalRotation = value;
+        _currentAngleDeg = value;
     }
 }

@@ -5,34 +5,19 @@ using Zorvan.Engine;
 namespace Framework.Motion;
 
 /// <summary>Scales along local x; the z scale is written as 0.</summary>
-public sealed class ScaleXTween : Tween
+public sealed class ScaleXTween : TransformValueTween
 {
     public static new readonly Pool POOL = AnimationPools.Track(new Pool(typeof(ScaleXTween)));
-
-    private Transform? _transform;
 
     public static ScaleXTween create(Transform transform, float begin, float finish, float duration, TweenEaseDelegate? ease = null, float delay = 0f, bool repeat = false, bool pooling = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
         var tween = (ScaleXTween)getTween(POOL, pooling);
-        tween._transform = transform;
-        reInit(tween, begin, finish, duration, ease, delay, repeat);
-        return tween;
+        return Bind(tween, transform, begin, finish, duration, ease, delay, repeat);
     }
 
     public static new void doPoolReserve(int size) => POOL.reserve(size);
 
-    public override void SetToObjectProperty(float value)
-    {
-        if (_transform is not null)
-        {
-            _transform.LocalScale = new Vector3(value, _transform.LocalScale.Y, 0f);
-        }
-    }
-
-    public override void clear()
-    {
-        _transform = null;
-        base.clear();
-    }
+    protected override void Write(Transform transform, float value) =>
+        transform.LocalScale = new Vector3(value, transform.LocalScale.Y, 0f);
 }

@@ -5,34 +5,19 @@ using Zorvan.Engine;
 namespace Framework.Motion;
 
 /// <summary>Moves along local x; local z is written as 0.</summary>
-public sealed class XTween : Tween
+public sealed class XTween : TransformValueTween
 {
     public static new readonly Pool POOL = AnimationPools.Track(new Pool(typeof(XTween)));
-
-    private Transform? _transform;
 
     public static XTween create(Transform transform, float begin, float finish, float duration, TweenEaseDelegate? ease = null, float delay = 0f, bool repeat = false, bool pooling = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
         var tween = (XTween)getTween(POOL, pooling);
-        tween._transform = transform;
-        reInit(tween, begin, finish, duration, ease, delay, repeat);
-        return tween;
+        return Bind(tween, transform, begin, finish, duration, ease, delay, repeat);
     }
 
     public static new void doPoolReserve(int size) => POOL.reserve(size);
 
-    public override void SetToObjectProperty(float value)
-    {
-        if (_transform is not null)
-        {
-            _transform.LocalPosition = new Vector3(value, _transform.LocalPosition.Y, 0f);
-        }
-    }
-
-    public override void clear()
-    {
-        _transform = null;
-        base.clear();
-    }
+    protected override void Write(Transform transform, float value) =>
+        transform.LocalPosition = new Vector3(value, transform.LocalPosition.Y, 0f);
 }
