@@ -21,6 +21,10 @@ public sealed class RecipeValidationTests
         { """{ "music": [ { "name": "m", """ + Instruments + """, "tracks": [ { "instrument": "drum", "steps": "x" } ] } ] }""", "music[0].tracks[0].instrument: 'drum' is not one of the instruments (lead)" },
         { """{ "music": [ { "name": "m", """ + Instruments + """, "tracks": [ { "instrument": "lead", "steps": "C4 Z" } ] } ] }""", "music[0].tracks[0].steps: step 2: 'Z' is not a note" },
         { """{ "music": [ { "name": "m", "instruments": { "lead": { "gate": 0 } }, "tracks": [] } ] }""", "music[0].instruments.lead.gate: must be between 0.01 and 1" },
+        { """{ "music": [ { "name": "m", "instruments": { "lead": { "highPass": 30000 } }, "tracks": [] } ] }""", "music[0].instruments.lead.highPass: must be between 10 and 20000" },
+        { """{ "music": [ { "name": "m", "instruments": { "lead": { "duty": 1 } }, "tracks": [] } ] }""", "music[0].instruments.lead.duty: must be between 0.01 and 0.99" },
+        { """{ "music": [ { "name": "m", "instruments": { "lead": { "envelope": { "attack": -1 } } }, "tracks": [] } ] }""", "music[0].instruments.lead.envelope.attack: " },
+        { """{ "effects": [ { "name": "a", "tones": [ { "duty": 0 } ] } ] }""", "effects[0].tones[0].duty: must be between 0.01 and 0.99" },
         { """{ "music": [ { "name": "m", """ + Instruments + """ } ] }""", "music[0].tracks: is required" },
         { """{ "effects": [ { "name": "m", "tones": [ {} ] } ], "music": [ { "name": "m", """ + Instruments + """, "tracks": [] } ] }""", "music[0].name: 'm' is also the name of an effect" },
     };

@@ -32,16 +32,6 @@ public sealed record Instrument : IValidated
         check.Between("gate", Gate, 0.01, 1);
         check.Between("hitFrequency", HitFrequency, 1, 48000);
         check.Between("pitchEnd", PitchEnd, 0.05, 20);
-        check.Between("duty", Duty, 0.01, 0.99);
-        check.Child("envelope", Envelope);
-        if (LowPass is { } lp)
-        {
-            check.Between("lowPass", lp, 10, 20000);
-        }
-
-        if (HighPass is { } hp)
-        {
-            check.Between("highPass", hp, 10, 20000);
-        }
+        Timbre.Check(check, Duty, Envelope, LowPass, HighPass);
     }
 }

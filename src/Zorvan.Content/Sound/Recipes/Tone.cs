@@ -52,16 +52,6 @@ public sealed record Tone : IValidated
         check.NotNegative("start", Start);
         check.Between("duration", Duration, 0, 60);
         check.Between("volume", Volume, 0, 1);
-        check.Between("duty", Duty, 0.01, 0.99);
-        check.Child("envelope", Envelope);
-        if (LowPass is { } lp)
-        {
-            check.Between("lowPass", lp, 10, 20000);
-        }
-
-        if (HighPass is { } hp)
-        {
-            check.Between("highPass", hp, 10, 20000);
-        }
+        Timbre.Check(check, Duty, Envelope, LowPass, HighPass);
     }
 }
