@@ -47,6 +47,13 @@ public sealed class EasingTests
     [InlineData("Linear.easeNone", 2f)]
     [InlineData("Quad.easeIn", 4f)]
     [InlineData("Strong.easeIn", 32f)]
+    [InlineData("Linear.easeIn", 2f)]
+    [InlineData("Linear.easeOut", 2f)]
+    [InlineData("Linear.easeInOut", 2f)]
+    [InlineData("Quad.easeOut", 0f)] // the parabola comes back down to the start
+    [InlineData("Quad.easeInOut", -1f)]
+    [InlineData("Strong.easeOut", 2f)]
+    [InlineData("Strong.easeInOut", 17f)]
     public void Nothing_is_clamped_so_time_past_the_end_extrapolates(string name, float fractionAtTwiceTheDuration)
     {
         Assert.Equal(fractionAtTwiceTheDuration * 10f, Eases[name](2f, 0f, 10f, 1f), 4);

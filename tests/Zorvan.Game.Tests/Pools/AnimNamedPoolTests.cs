@@ -53,6 +53,7 @@ public sealed class AnimNamedPoolTests
 
         Assert.Equal(new[] { "bee", "bee" }, _made);
         Assert.Equal(2, pool.getSize());
+        Assert.Equal(2, pool.allCreatedObjects);
         Assert.Equal("bee", ((Named)pool.getByName("bee")).name);
         Assert.Equal(2, _made.Count);
     }
@@ -67,6 +68,7 @@ public sealed class AnimNamedPoolTests
         pool.put(new Unnamed());
 
         Assert.Equal(0, pool.getSize());
+        Assert.Equal(2, pool.putCount); // counted though not kept
     }
 
     [Fact]
@@ -75,6 +77,7 @@ public sealed class AnimNamedPoolTests
         var pool = NewPool();
         pool.reserveByName("a", 2);
         pool.reserveByName("b", 1);
+        pool.put(pool.getByName("b"));
         var deleted = new List<object>();
 
         pool.clear(deleted.Add);
@@ -83,6 +86,7 @@ public sealed class AnimNamedPoolTests
         Assert.Equal(0, pool.getSize());
         Assert.Equal(0, pool.allCreatedObjects);
         Assert.Equal(0, pool.getCount);
+        Assert.Equal(0, pool.putCount);
         pool.put(new Named("a")); // the name is forgotten, so it is not kept
         Assert.Equal(0, pool.getSize());
     }
@@ -109,6 +113,8 @@ public sealed class AnimNamedPoolTests
 
         var loose = AbstractTween.getTweenByName(pool, false, "cat", n => new Named(n));
         Assert.NotSame(pooled, loose);
+        Assert.Equal(["cat"], _made); // made by the caller's factory, not the pool's
+        Assert.Equal("cat", ((Named)loose).name);
         loose.clear();
         Assert.Equal(1, pool.getSize());
     }

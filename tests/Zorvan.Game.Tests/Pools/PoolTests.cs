@@ -26,6 +26,7 @@ public sealed class PoolTests
         Assert.Equal(1, pool.getCount);
 
         pool.put(first);
+        Assert.Equal(1, pool.putCount);
         Assert.Equal(1, pool.getSize());
         Assert.Same(first, pool.get());
         Assert.Equal(1, pool.allCreatedObjects);
@@ -74,6 +75,7 @@ public sealed class PoolTests
 
         Assert.Equal(0, pool.allCreatedObjects);
         Assert.Equal(0, pool.getCount);
+        Assert.Equal(0, pool.putCount);
         Assert.Equal(1, pool.getSize());
     }
 
@@ -88,6 +90,7 @@ public sealed class PoolTests
         Assert.Contains("Thing", wrong.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentNullException>(() => pool.put(null!));
 
+        Assert.Equal(1, pool.putCount);
         Assert.Equal(1, pool.getSize());
         Assert.Same(spare, pool.get());
     }
