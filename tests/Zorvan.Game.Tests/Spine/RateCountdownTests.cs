@@ -42,6 +42,8 @@ public sealed class RateCountdownTests
         { false, 0, false, 0, false },
         { true, 0, false, 2, false },
         { true, 0, false, 1, true },
+        { true, 0, false, -1, true },
+        { false, 0, false, -1, false },
     };
 
     [Theory]
