@@ -45,8 +45,7 @@ public sealed class EndAndReplayTests
     {
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
 
         var button = game.MainMenu.ModeButtonsController.ModeButtons.Single(b => b.mode == mode).button;
         game.Press(button);
@@ -67,8 +66,7 @@ public sealed class EndAndReplayTests
     {
         using var game = GameHost.Launch(new GameHostOptions { StoredBefore = s => s.SetString(GameManager.GAME_MODE, "Abc") });
         SpineFixture.UntilPlaying(game);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
 
         SpineFixture.PlayFromMenu(game);
 

@@ -14,8 +14,7 @@ public sealed class ScoreAndMenuTests
         SpineFixture.UntilPlaying(game);
 
         game.Mode.ScoreController.AddScore(12);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
 
         Assert.Equal(12, LaunchTests.OnDisk(game).GetInt("SCORE$"));
         Assert.Equal("12", game.MainMenu.BestScoreText);
@@ -24,8 +23,7 @@ public sealed class ScoreAndMenuTests
         SpineFixture.PlayFromMenu(game);
         game.Store.SetInt("unsaved_probe", 1); // any save from here on would put it on disk
         game.Mode.ScoreController.AddScore(12);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
 
         Assert.Equal(12, game.Store.GetInt("SCORE$"));
         Assert.False(LaunchTests.OnDisk(game).HasKey("unsaved_probe"), "an equal score must not be stored again");
@@ -53,8 +51,7 @@ public sealed class ScoreAndMenuTests
         using var game = GameHost.Launch(new GameHostOptions { StoredBefore = s => { s.SetString(GameManager.GAME_MODE, "Endless"); s.SetInt("SCORE$", 31); } });
         SpineFixture.UntilPlaying(game);
 
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
 
         Assert.Equal("31", game.MainMenu.BestScoreText);
     }
@@ -64,8 +61,7 @@ public sealed class ScoreAndMenuTests
     {
         using var game = GameHost.Launch(new GameHostOptions { StoredBefore = s => s.SetInt("SCORE$Baby", 9) });
         SpineFixture.UntilPlaying(game);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
         var shown = new List<string>();
         game.MainMenu.ModeButtonsController.OnModeButtonClick += _ => shown.Add(game.MainMenu.BestScoreText);
         game.MainMenu.ModeButtonsController.OnUpdate += _ => shown.Add(game.MainMenu.BestScoreText);

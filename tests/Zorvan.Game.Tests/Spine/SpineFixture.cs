@@ -19,6 +19,13 @@ internal static class SpineFixture
     public static void UntilMenu(GameHost game, float limit = 10f) =>
         game.AdvanceUntil(() => game.CurrentView == game.UI.ViewController.MainMenu, limit, "the main menu");
 
+    /// <summary>Leaves the running game as the home button does and runs on to the menu.</summary>
+    public static void LeaveForMenu(GameHost game)
+    {
+        game.Manager.EndGame();
+        UntilMenu(game);
+    }
+
     /// <summary>Loses the current game by a tapped black bug and runs on to the menu (or the rate popup's end).</summary>
     public static void LoseByBlackBug(GameHost game)
     {

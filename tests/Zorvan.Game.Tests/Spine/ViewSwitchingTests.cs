@@ -13,8 +13,7 @@ public sealed class ViewSwitchingTests
     {
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
         var views = game.UI.ViewController;
         var previous = views.PreviousView;
         game.Store.SetInt("SCORE$", 77);
@@ -31,8 +30,7 @@ public sealed class ViewSwitchingTests
     {
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
 
         game.UI.CloseGameView();
 
@@ -60,8 +58,7 @@ public sealed class ViewSwitchingTests
     {
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
-        game.Manager.EndGame();
-        SpineFixture.UntilMenu(game);
+        SpineFixture.LeaveForMenu(game);
         game.UI.CloseGameView();
         Assert.True(game.MainMenu.IsShown);
 
