@@ -127,7 +127,7 @@ public sealed class AudioManager : Behaviour
         return player;
     }
 
-    /// <summary>Starts the sound's player at a volume (NaN: the sound's own) and a time into the clip (bad times: 0).</summary>
+    /// <summary>Starts the sound's player at a volume (NaN: the sound's own) and a time into the clip (one that is no place in it: 0).</summary>
     private Sound? Start(AudioName audioName, bool isFromSymbolVoiceList, float volume, float time)
     {
         var sound = Find(audioName, isFromSymbolVoiceList);
@@ -138,7 +138,7 @@ public sealed class AudioManager : Behaviour
         }
 
         player.Volume = float.IsNaN(volume) ? sound.Volume : volume;
-        player.PlayFrom(float.IsNaN(time) || time < 0f ? 0f : time);
+        player.PlayFrom(float.IsFinite(time) && time > 0f ? time : 0f);
         return sound;
     }
 

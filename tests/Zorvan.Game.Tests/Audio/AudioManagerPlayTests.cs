@@ -94,6 +94,21 @@ public sealed class AudioManagerPlayTests
         Assert.Equal((1f, 0f), (rig.Backend.Played[1].Volume, rig.Backend.Played[1].FromSeconds));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-0.5f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_start_time_that_is_no_place_in_the_clip_plays_from_the_start(float time)
+    {
+        var rig = new AudioRig([AudioName.VoiceWow]);
+
+        var sound = rig.Manager.PlaySound(AudioName.VoiceWow, 1f, time, false);
+
+        Assert.Equal(AudioName.VoiceWow, sound?.Name);
+        Assert.Equal(0f, Assert.Single(rig.Backend.Played).FromSeconds);
+    }
+
     [Fact]
     public void Stop_and_pause_act_on_the_player_and_resume_continues_where_the_pause_left_it()
     {
