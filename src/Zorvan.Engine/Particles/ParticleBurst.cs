@@ -84,7 +84,7 @@ public sealed class ParticleBurst : Component, IDrawable
     /// <summary>Throws <see cref="Count"/> particles from where the object stands now.</summary>
     public void Play() => Emit(Count);
 
-    /// <summary>Throws <paramref name="count"/> particles; beyond the pool's room the extra ones are not thrown.</summary>
+    /// <summary>Throws <paramref name="count"/> particles beside any still in flight; the pool grows only when a burst needs more room than it ever had.</summary>
     public void Emit(int count)
     {
         if (count <= 0 || !IsActiveAndEnabled || (Sprite is null && Sprites is not { Count: > 0 }))
@@ -92,7 +92,7 @@ public sealed class ParticleBurst : Component, IDrawable
             return;
         }
 
-        EnsureRoom(Math.Max(Count, count));
+        EnsureRoom(Math.Max(Count, _alive + count));
         var rng = _rng ??= new Rng(Host.Animation.NextSeed(Host.Rng.Seed));
         var origin = Transform.Position;
         var scale = MathF.Abs(Transform.LossyScale.X);

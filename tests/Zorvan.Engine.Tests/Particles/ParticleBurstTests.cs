@@ -122,7 +122,26 @@ public sealed class ParticleBurstTests
         burst.SceneObject.SetActive(true);
         burst.Emit(100);
         _backend.Step();
-        Assert.Equal(100, Draws().Count);
+        Assert.Equal(8 + 100, Draws().Count); // the activation's burst and the extra hundred, none of the cleared ones
+    }
+
+    [Fact]
+    public void A_second_burst_while_the_first_is_in_flight_is_thrown_whole()
+    {
+        var burst = NewBurst(b =>
+        {
+            b.Count = 6;
+            b.LifetimeMin = b.LifetimeMax = 1f;
+        });
+        burst.SceneObject.SetActive(true);
+        _backend.Advance(0.5f);
+
+        burst.Play();
+        _backend.Step();
+        Assert.Equal(12, Draws().Count);
+
+        _backend.Advance(0.5f);
+        Assert.Equal(6, burst.AliveCount); // the first burst has lived its life, the second flies on
     }
 
     [Fact]
