@@ -70,11 +70,17 @@ public sealed class FontFinder
     }
 
     /// <summary>fc-match always answers with something; the caller checks that the family is the one asked for.</summary>
-    public static FontMatch? MatchWithFontconfig(string family)
+    public static FontMatch? MatchWithFontconfig(string family) => MatchWith("fc-match", family, TimeSpan.FromSeconds(5));
+
+    /// <summary>
+    /// Asks <paramref name="program"/> (fc-match, or a stand-in) and gives up after <paramref name="patience"/>:
+    /// a stuck font service must not hold the start of the game.
+    /// </summary>
+    internal static FontMatch? MatchWith(string program, string family, TimeSpan patience)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(program)
             {
                 ArgumentList = { "--format=%{family[0]}\n%{file}\n", $"{family}:bold" },
                 RedirectStandardOutput = true,
@@ -87,13 +93,21 @@ public sealed class FontFinder
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0)
+            // Both pipes are drained while we wait, so neither a full pipe nor a silent program can stall us.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(patience))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+
+            if (process.ExitCode != 0)
             {
                 return null;
             }
 
-            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var lines = output.GetAwaiter().GetResult().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             return lines.Length >= 2 && File.Exists(lines[1]) ? new FontMatch(lines[0], lines[1]) : null;
         }
         catch (Win32Exception)

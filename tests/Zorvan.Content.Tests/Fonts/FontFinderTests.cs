@@ -86,4 +86,28 @@ public sealed class FontFinderTests(ITestOutputHelper output)
         Assert.Equal("\u4E2D", FontCoverage.Missing(RealFont.Path, "aÑ\u4E2D"));
         Assert.Null(FontCoverage.Missing("/no/such/font.ttf", "a"));
     }
+
+    [Fact]
+    public void A_font_service_that_does_not_answer_in_time_is_given_up_on()
+    {
+        using var dir = new TempDirectory();
+        var answer = $"printf '%s\\n%s\\n' Andika '{RealFont.Path}'";
+        var quick = Script(dir, "quick", answer);
+        var stuck = Script(dir, "stuck", $"sleep 5; {answer}");
+
+        Assert.Equal(new FontMatch("Andika", RealFont.Path), FontFinder.MatchWith(quick, "Andika", TimeSpan.FromSeconds(5)));
+        Assert.Null(FontFinder.MatchWith(stuck, "Andika", TimeSpan.FromMilliseconds(200)));
+    }
+
+    private static string Script(TempDirectory dir, string name, string body)
+    {
+        var path = dir.File(name);
+        File.WriteAllText(path, $"#!/bin/sh\n{body}\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        return path;
+    }
 }
