@@ -221,6 +221,7 @@ public sealed class TweenKindTests
     public void Position_and_scale_kinds_ease_both_axes_and_end_on_the_target_point()
     {
         var t = _world.Thing().Transform;
+        t.LocalPosition = new Vector3(0f, 0f, 5f); // depth is written as 0, not kept
         var ui = _world.Element().RectTransform!;
         var move = PositionTween.create(t, new Vector2(0f, 10f), new Vector2(4f, -10f), 500f);
         var scale = ScaleTween.create(t, Vector2.One, new Vector2(2f, 3f), 500f, Quad.easeIn);

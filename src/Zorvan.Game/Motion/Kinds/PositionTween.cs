@@ -5,34 +5,18 @@ using Zorvan.Engine;
 namespace Framework.Motion;
 
 /// <summary>Moves a transform's local position in x and y; local z is written as 0.</summary>
-public sealed class PositionTween : PointTween
+public sealed class PositionTween : TransformPointTween
 {
     public static new readonly Pool POOL = AnimationPools.Track(new Pool(typeof(PositionTween)));
-
-    private Transform? _transform;
 
     public static PositionTween create(Transform transform, Vector2 begin, Vector2 finish, float duration, TweenEaseDelegate? ease = null, float delay = 0f, bool repeat = false, bool pooling = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
         var tween = (PositionTween)getTween(POOL, pooling);
-        tween._transform = transform;
-        reInitPoints(tween, begin, finish, duration, ease, delay, repeat);
-        return tween;
+        return Bind(tween, transform, begin, finish, duration, ease, delay, repeat);
     }
 
     public static new void doPoolReserve(int size) => POOL.reserve(size);
 
-    public override void clear()
-    {
-        _transform = null;
-        base.clear();
-    }
-
-    protected override void ApplyPoint(Vector2 point)
-    {
-        if (_transform is not null)
-        {
-            _transform.LocalPosition = new Vector3(point, 0f);
-        }
-    }
+    protected override void Write(Transform transform, Vector3 point) => transform.LocalPosition = point;
 }
