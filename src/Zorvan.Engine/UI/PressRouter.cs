@@ -7,7 +7,6 @@ internal sealed class PressRouter
 {
     private readonly InterfaceSystem _system;
     private readonly List<Press> _presses = new();
-    private Canvas[] _order = new Canvas[8];
 
     public PressRouter(InterfaceSystem system) => _system = system;
 
@@ -44,29 +43,37 @@ internal sealed class PressRouter
         return i < 0 ? null : _presses[i].Element;
     }
 
-    /// <summary>The topmost press target under a screen point: canvases from the top of the drawing order, each from its last element.</summary>
+    /// <summary>
+    /// The topmost press target under a screen point, as the render list draws them: the highest sorting layer, then
+    /// order, then the one later in the hierarchy — so a canvas inside another interleaves with it as it is drawn.
+    /// </summary>
     public IPressTarget? HitTest(Vector2 screen, out Canvas? canvas)
     {
-        var count = SortCanvasesTopFirst();
-        for (var c = 0; c < count; c++)
+        IPressTarget? best = null;
+        Canvas? bestCanvas = null;
+        var canvases = _system.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
-            var candidate = _order[c];
+            var candidate = canvases[c];
             var targets = candidate.PressTargets;
             for (var i = targets.Count - 1; i >= 0; i--)
             {
                 var target = targets[i];
                 if (target.IsActiveAndEnabled && target.SceneObject.Transform is RectTransform rt && rt.WasReachedBy(candidate) && Contains(rt, screen))
                 {
-                    canvas = candidate;
-                    Array.Clear(_order, 0, count);
-                    return target;
+                    if (best is null || DrawnAbove(candidate, target, bestCanvas!, best))
+                    {
+                        best = target;
+                        bestCanvas = candidate;
+                    }
+
+                    break; // the rest of this canvas lies below it
                 }
             }
         }
 
-        Array.Clear(_order, 0, count);
-        canvas = null;
-        return null;
+        canvas = bestCanvas;
+        return best;
     }
 
     public void Call(IPointerDownHandler handler, PointerEventData e)
@@ -156,33 +163,7 @@ internal sealed class PressRouter
         }
     }
 
-    private int SortCanvasesTopFirst()
-    {
-        var canvases = _system.Canvases;
-        var n = canvases.Count;
-        if (_order.Length < n)
-        {
-            _order = new Canvas[Math.Max(n, _order.Length * 2)];
-        }
-
-        for (var i = 0; i < n; i++)
-        {
-            var c = canvases[i];
-            var j = i - 1;
-            while (j >= 0 && DrawnAbove(c, _order[j]))
-            {
-                _order[j + 1] = _order[j];
-                j--;
-            }
-
-            _order[j + 1] = c;
-        }
-
-        return n;
-    }
-
-    /// <summary>Whether <paramref name="a"/> draws over <paramref name="b"/>: sorting layer, then order, then the later place in the hierarchy.</summary>
-    private bool DrawnAbove(Canvas a, Canvas b)
+    private static bool DrawnAbove(Canvas a, IPressTarget targetA, Canvas b, IPressTarget targetB)
     {
         if (a.SortingLayer != b.SortingLayer)
         {
@@ -194,26 +175,7 @@ internal sealed class PressRouter
             return a.SortingOrder > b.SortingOrder;
         }
 
-        return RootIndex(a) > RootIndex(b);
-    }
-
-    private int RootIndex(Canvas c)
-    {
-        var t = c.Transform;
-        while (t.Parent is not null)
-        {
-            t = t.Parent;
-        }
-
-        for (var i = 0; i < Host.Roots.Count; i++)
-        {
-            if (Host.Roots[i] == t.SceneObject)
-            {
-                return i;
-            }
-        }
-
-        return -1;
+        return HierarchyOrder.ComesAfter(targetA.SceneObject.Transform, targetB.SceneObject.Transform);
     }
 
     private static bool Contains(RectTransform rt, Vector2 screen) =>

@@ -87,6 +87,38 @@ public class PressRoutingTests
         Assert.Equal(new[] { winner }, backClicks.Concat(frontClicks));
     }
 
+    // A canvas inside another, on the same sorting, draws its elements in their place in the hierarchy among the
+    // outer canvas's: what is drawn last at the point takes the press, whichever canvas it belongs to.
+    [Theory]
+    [InlineData(false, 0, "inner")]
+    [InlineData(true, 0, "cover")]
+    [InlineData(true, 1, "inner")]
+    public void Between_a_canvas_and_one_inside_it_the_element_drawn_last_takes_the_press(bool coverAfterIt, int innerOrder, string winner)
+    {
+        var clicks = new List<string>();
+        void Clickable(Image image) => image.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks.Add(image.Name));
+
+        Clickable(_ui.Image("background", size: new Vector2(1920f, 1080f)));
+        var panel = _ui.Element("panel", size: new Vector2(1920f, 1080f));
+        var inner = panel.SceneObject.AddComponent<Canvas>();
+        inner.MatchWidthOrHeight = 1f;
+        inner.SortingOrder = innerOrder;
+        Clickable(_ui.Image("inner", panel, size: new Vector2(400f, 200f)));
+        if (coverAfterIt)
+        {
+            Clickable(_ui.Image("cover", size: new Vector2(600f, 300f)));
+        }
+
+        _ui.Backend.Press(Screen(0f, 0f));
+
+        var drawnLast = _ui.Host.RenderList.Items[^1];
+        Assert.Equal(new[] { winner }, clicks);
+        Assert.Equal(winner == "cover" ? new Vector2(600f, 300f) : new Vector2(400f, 200f), DrawnSize(drawnLast));
+    }
+
+    private static Vector2 DrawnSize(in DrawItem item) =>
+        Vector2.Transform(Vector2.One, item.Transform) - Vector2.Transform(Vector2.Zero, item.Transform);
+
     [Fact]
     public void A_click_needs_the_release_over_the_pressed_button()
     {
