@@ -96,6 +96,17 @@ public sealed class ArtBookTests
     }
 
     [Fact]
+    public void A_recipe_too_large_for_a_page_is_named_in_the_error()
+    {
+        var e = Assert.Throws<ArgumentException>(() =>
+            ArtBook.Bake([new DiscRecipe("fine"), new DiscRecipe("bg/huge", Size: 300)], new ArtBookOptions { MaxPageSize = 256 }));
+
+        Assert.Contains("'bg/huge'", e.Message);
+        Assert.Contains("300x300", e.Message);
+        Assert.Contains("256", e.Message);
+    }
+
+    [Fact]
     public void An_empty_book_has_no_pages_and_no_sprites()
     {
         var book = ArtBook.Bake([]);

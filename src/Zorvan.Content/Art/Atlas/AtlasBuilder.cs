@@ -11,6 +11,13 @@ internal static class AtlasBuilder
 
     public static BakedAtlas Build(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)
     {
+        var huge = recipes.FirstOrDefault(r => !Fits(r.Width, r.Height, maxPageSize));
+        if (huge is not null)
+        {
+            throw new ArgumentException(
+                $"sprite '{huge.Name}' is {huge.Width}x{huge.Height}, more than an atlas page of {maxPageSize} holds with its edges", nameof(recipes));
+        }
+
         var painted = new PaintedSprite[recipes.Count];
         try
         {
@@ -31,6 +38,7 @@ internal static class AtlasBuilder
             .ToList();
 
         var packer = new AtlasPacker(maxPageSize, maxPageSize, Padding);
+
         var placed = order.Select(p => (Sprite: p, Slot: packer.Place(p.Width + (2 * Extrude), p.Height + (2 * Extrude)))).ToList();
 
         var pages = new List<AtlasPage>();
@@ -52,6 +60,9 @@ internal static class AtlasBuilder
 
         return new BakedAtlas(pages.Select(p => new PageImage(p.Width, p.Height, p.Pixels)).ToList(), entries);
     }
+
+    private static bool Fits(int width, int height, int pageSize) =>
+        width + (2 * (Extrude + Padding)) <= pageSize && height + (2 * (Extrude + Padding)) <= pageSize;
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 }
