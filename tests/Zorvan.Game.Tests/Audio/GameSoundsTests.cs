@@ -1,6 +1,7 @@
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
+using Zorvan.Game.Tests.Spine;
 
 namespace Zorvan.Game.Tests.Audio;
 
@@ -19,7 +20,7 @@ public sealed class GameSoundsTests
     public void Each_mode_plays_its_looping_music_and_has_both_game_over_sounds(ModeType mode)
     {
         using var game = GameHost.Launch();
-        game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the first play");
+        SpineFixture.UntilPlaying(game);
 
         game.Manager.ChangeGameMode(mode);
         game.Manager.Replay();
@@ -38,11 +39,11 @@ public sealed class GameSoundsTests
     public void From_play_to_the_menu_and_into_another_mode_no_sound_is_missing()
     {
         using var game = GameHost.Launch();
-        game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the first play");
+        SpineFixture.UntilPlaying(game);
 
         game.Press(game.GameView.SettingsButton);
         game.Press(game.GameView.SettingsPanel.BtnHome);
-        game.AdvanceUntil(() => game.CurrentView == game.UI.ViewController.MainMenu, 2f, "the main menu");
+        SpineFixture.UntilMenu(game, 2f);
         game.Advance(0.5f);
         Assert.True(game.IsAudible(AudioName.MenuMusic));
         Assert.False(game.IsPlaying(AudioName.ClassicModeMusic));
