@@ -287,6 +287,62 @@ public class RoutineTests
         Assert.Equal(new[] { "other" }, _journal);
     }
 
+    private sealed class LateProbe : Behaviour
+    {
+        public int LateUpdates { get; private set; }
+
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    [Theory]
+    [InlineData(true)] // the first check, made where the routine yields its wait
+    [InlineData(false)] // a later check, made by the frame's routine pass
+    public void A_throwing_wait_condition_stops_its_routine_and_the_frame_goes_on_when_not_strict(bool throwsAtFirstCheck)
+    {
+        Host.StrictExceptions = false;
+        var probe = new SceneObject(Host, "late").AddComponent<LateProbe>();
+        var checks = 0;
+        bool Condition()
+        {
+            checks++;
+            return throwsAtFirstCheck || checks > 1 ? throw new InvalidOperationException("condition broke") : false;
+        }
+
+        IEnumerator Body()
+        {
+            yield return null;
+            yield return new WaitUntil(Condition);
+            _journal.Add("after");
+        }
+
+        var r = _runner.Run(Body());
+        var other = _runner.Run(Waits(null, "other"));
+        _backend.Step(); // the routine reaches its wait: the first check
+        _backend.Step(); // the frame pass checks again
+        _backend.Step();
+
+        Assert.False(r.IsRunning);
+        Assert.Equal(new[] { "other" }, _journal);
+        Assert.False(other.IsRunning);
+        Assert.True(_backend.LogLines.Contains(LogLevel.Error, "condition broke"));
+        Assert.Equal(3, probe.LateUpdates); // every frame ran to its end
+        Assert.Equal(throwsAtFirstCheck ? 1 : 2, checks);
+    }
+
+    [Fact]
+    public void A_throwing_wait_condition_fails_a_strict_frame()
+    {
+        IEnumerator Body()
+        {
+            yield return null;
+            yield return new WaitUntil(() => throw new InvalidOperationException("condition broke"));
+        }
+
+        var r = _runner.Run(Body());
+        Assert.Throws<InvalidOperationException>(() => _backend.Step());
+        Assert.False(r.IsRunning);
+    }
+
     [Fact]
     public void WaitUntil_IsCheckedEachFrame()
     {

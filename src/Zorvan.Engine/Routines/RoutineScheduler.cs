@@ -100,7 +100,7 @@ internal sealed class RoutineScheduler
                 RoutineWaitKind.GameTime => time + DueSlack >= r.Due,
                 RoutineWaitKind.RealTime => realTime + DueSlack >= r.Due,
                 RoutineWaitKind.Awaiting => r.Awaited!.IsDone,
-                RoutineWaitKind.Until => Check(r),
+                RoutineWaitKind.Until => Holds(r, r.Condition!),
                 _ => false,
             };
 
@@ -140,16 +140,20 @@ internal sealed class RoutineScheduler
         Compact();
     }
 
-    private bool Check(Routine r)
+    /// <summary>
+    /// A wait condition, asked through the one exception report: one that throws stops its routine, is logged and,
+    /// in the window, leaves the rest of the frame to run.
+    /// </summary>
+    private bool Holds(Routine r, Func<bool> condition)
     {
         try
         {
-            return r.Condition!();
+            return condition();
         }
-        catch (Exception ex) when (!_host.StrictExceptions)
+        catch (Exception ex)
         {
             Retire(r, completed: false);
-            _host.Log.Error($"a wait condition of {r} failed; the routine is stopped", ex);
+            _host.ReportException(ex, $"a wait condition of {r}");
             return false;
         }
     }
@@ -227,9 +231,14 @@ internal sealed class RoutineScheduler
                 r.Stamp = _endOfFramePasses;
                 return false;
             case WaitUntil u:
-                if (u.Condition())
+                if (Holds(r, u.Condition))
                 {
                     return true;
+                }
+
+                if (r.IsDone)
+                {
+                    return false; // the condition threw and its routine is stopped
                 }
 
                 r.Kind = RoutineWaitKind.Until;
