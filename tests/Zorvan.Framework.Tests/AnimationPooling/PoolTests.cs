@@ -1,9 +1,9 @@
 using Framework.AnimationPooling;
 using Framework.Motion;
 
-namespace Zorvan.Game.Tests.Pools;
+namespace Zorvan.Framework.Tests.AnimationPooling;
 
-[Collection(Zorvan.Game.Tests.Motion.MotionCollection.Name)]
+[Collection(Zorvan.Framework.Tests.Motion.MotionCollection.Name)]
 public sealed class PoolTests
 {
     private sealed class Thing

@@ -1,7 +1,7 @@
 using Framework.Motion;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 [Collection(MotionCollection.Name)]
 public sealed class AlphaChildrenTweenTests

@@ -1,7 +1,7 @@
 using Framework.Motion;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 /// <summary>How a sequence and a list treat their start delay when stopped and played again: alike.</summary>
 [Collection(MotionCollection.Name)]

@@ -1,6 +1,6 @@
 using Framework.Motion;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 [Collection(MotionCollection.Name)]
 public sealed class DelayFunctionTests

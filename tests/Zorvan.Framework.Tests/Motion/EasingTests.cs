@@ -1,7 +1,7 @@
 using Framework.Motion;
 using Framework.Motion.easing;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 public sealed class EasingTests
 {

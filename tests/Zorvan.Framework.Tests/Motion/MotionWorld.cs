@@ -1,7 +1,7 @@
 using Framework.Motion;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 /// <summary>The motion framework's register and pools are process-wide, so their tests never run alongside each other.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,6 +1,6 @@
 using Framework.Motion;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 /// <summary>A playable object that writes down every advance into a shared log and can act while being advanced.</summary>
 internal sealed class Probe(string name, List<string> log) : IPlayableObject

@@ -1,7 +1,7 @@
 using Framework.Motion;
 using Timer = Framework.Time.Timer;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 [Collection(MotionCollection.Name)]
 public sealed class TimerTests

@@ -4,7 +4,7 @@ using Framework.Motion;
 using Framework.Motion.easing;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 [Collection(MotionCollection.Name)]
 public sealed class TweenKindTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Framework.Motion;
 using Framework.Motion.easing;
 
-namespace Zorvan.Game.Tests.Motion;
+namespace Zorvan.Framework.Tests.Motion;
 
 [Collection(MotionCollection.Name)]
 public sealed class TweenTests
