@@ -199,8 +199,7 @@ public sealed class GameHost : IDisposable
 
     private static void ReleaseStatics()
     {
-        ZorvanPrefs.Reset();
-        GameManager.ResetStatics();
+        GameStatics.ResetAll();
     }
 
     private static void TryDelete(string dir)

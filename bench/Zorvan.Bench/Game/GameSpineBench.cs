@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
+using Zorvan.Game;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
@@ -39,8 +40,7 @@ public class GameSpineBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        ZorvanPrefs.Reset();
-        GameManager.ResetStatics();
+        GameStatics.ResetAll();
     }
 
     [Benchmark]

@@ -10,4 +10,10 @@ public class BugSmashEffectWithSplash
     public static float MainScale { get; set; } = 1f;
 
     public static bool IS_SPLASH_SOUND_DISABLED { get; set; }
+
+    internal static void ResetStatics()
+    {
+        MainScale = 1f;
+        IS_SPLASH_SOUND_DISABLED = false;
+    }
 }

@@ -31,7 +31,6 @@ internal static class GameSceneBuilder
 
     public static void Build(EngineHost host, GameContent content)
     {
-        ResetStatics();
         SceneLayers.Define(host);
 
         var camera = BuildCamera(host);
@@ -57,15 +56,6 @@ internal static class GameSceneBuilder
         gameManager.m_GameCamera = camera;
         gameManager.m_UIManager = ui;
         managerObject.SetActive(true);
-    }
-
-    /// <summary>The game's process-wide state belongs to the scene that creates it.</summary>
-    private static void ResetStatics()
-    {
-        GameManager.ResetStatics();
-        BaseMode.ResetFlowEndOrder();
-        BugSmashEffectWithSplash.MainScale = 1f;
-        BugSmashEffectWithSplash.IS_SPLASH_SOUND_DISABLED = false;
     }
 
     private static Camera BuildCamera(EngineHost host)

@@ -20,9 +20,13 @@ public static class GameScenes
         host.Scenes.Register(GAME_SCENE_PATH, h => GameSceneBuilder.Build(h, content));
     }
 
-    /// <summary>Registers both scenes and asks for the splash scene, which the next frame builds.</summary>
+    /// <summary>
+    /// Starts a launch on <paramref name="host"/>: forgets every earlier launch's process-wide state, registers
+    /// both scenes and asks for the splash scene, which the next frame builds.
+    /// </summary>
     public static SceneLoad Start(EngineHost host, GameContent content)
     {
+        GameStatics.ResetAll();
         Register(host, content);
         return host.Scenes.LoadAsync(SPLASH_SCENE_PATH);
     }

@@ -38,8 +38,6 @@ internal static class SplashSceneBuilder
     /// <summary>The orientation watch and the debug overlay live for the whole run.</summary>
     private static void BuildKeptHelpers(EngineHost host)
     {
-        ScreenOrientationChangeHandler.ResetStatics();
-        CustomDebugManager.ResetStatics();
         new SceneObject(host, "ScreenOrientationChangeHandler").AddComponent<ScreenOrientationChangeHandler>();
 
         var canvas = CreateCanvas(host, "DebugCanvas", null, host.SortingLayers.IndexOf(SceneLayers.Popup));

@@ -1,0 +1,27 @@
+using Framework.Motion;
+using Zorvan.Game.Effects;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+using Zorvan.Game.Prefs;
+using Zorvan.Game.UI.Menus;
+
+namespace Zorvan.Game;
+
+/// <summary>
+/// The one reset point of the game's process-wide state: the singletons, their listeners and the static switches
+/// that the game keeps in static shape. Every host start calls it, so a second launch in one process (a test, a
+/// benchmark, a restart) never sees the first one's leftovers. Anything new that is static belongs here.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        GameManager.ResetStatics();
+        ZorvanPrefs.Reset();
+        PlayableObjectManager.ResetStatics(); // the driver and the animation pools
+        BaseMode.ResetFlowEndOrder();
+        BugSmashEffectWithSplash.ResetStatics();
+        ScreenOrientationChangeHandler.ResetStatics();
+        CustomDebugManager.ResetStatics();
+    }
+}
