@@ -1,0 +1,118 @@
+using SkiaSharp;
+
+namespace Zorvan.Content.Art.Recipes;
+
+/// <summary>
+/// The parts every critter of the game is made of, in the house style: tripod legs, swaying feelers, a shaded head
+/// and shell, and the big friendly face. Each is drawn in the frame of a 256-pixel bug seen from above, head up
+/// (the face sits around (128, 66)); translate and scale the canvas to put a part elsewhere or at another size.
+/// </summary>
+internal static class CritterParts
+{
+    public static void Legs(SKCanvas canvas, SKColor ink, float phase)
+    {
+        using var leg = Ink.Stroke(ink, 9);
+        using var foot = Ink.Fill(ink);
+        float[] rows = [118, 152, 186];
+        for (var side = -1; side <= 1; side += 2)
+        {
+            for (var i = 0; i < rows.Length; i++)
+            {
+                // Front and back legs of one side step with the middle leg of the other.
+                var tripod = (i + (side > 0 ? 1 : 0)) % 2 == 0 ? 0f : MathF.PI;
+                var swing = MathF.Sin(phase + tripod) * 13f;
+                var lift = MathF.Max(0f, MathF.Cos(phase + tripod)) * 4f;
+                var hip = new SKPoint(128 + (side * 46), rows[i]);
+                var knee = new SKPoint(128 + (side * (78 + lift)), rows[i] - 14 + (swing * 0.5f) + ((i - 1) * 4));
+                var toe = new SKPoint(128 + (side * (96 + lift)), rows[i] + 4 + swing + ((i - 1) * 14));
+                using var path = Ink.Path(b =>
+                {
+                    b.MoveTo(hip);
+                    b.QuadTo(knee, toe);
+                });
+                canvas.DrawPath(path, leg);
+                canvas.DrawCircle(toe, 7, foot);
+            }
+        }
+    }
+
+    public static void Feelers(SKCanvas canvas, SKColor ink, SKColor tip, float phase)
+    {
+        using var stalk = Ink.Stroke(ink, 6);
+        using var outline = Ink.Stroke(ink, 3.5f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var sway = MathF.Sin(phase + (side * 0.9f)) * 7f;
+            var root = new SKPoint(128 + (side * 16), 48);
+            var tipPoint = new SKPoint(128 + (side * 44) + sway, 16 + (MathF.Cos(phase) * 3f));
+            using var path = Ink.Path(b =>
+            {
+                b.MoveTo(root);
+                b.QuadTo(new SKPoint(128 + (side * 20) + (sway * 0.5f), 14), tipPoint);
+            });
+            canvas.DrawPath(path, stalk);
+            using var ball = Ink.Shaded(tip, tipPoint, 10);
+            canvas.DrawCircle(tipPoint, 10, ball);
+            canvas.DrawCircle(tipPoint, 10, outline);
+        }
+    }
+
+    public static void Head(SKCanvas canvas, SKColor head, SKColor ink)
+    {
+        var center = new SKPoint(128, 76);
+        using var fill = Ink.Shaded(head, center, 40);
+        using var outline = Ink.Stroke(ink, 5);
+        canvas.DrawCircle(center, 40, fill);
+        canvas.DrawCircle(center, 40, outline);
+    }
+
+    public static void Shell(SKCanvas canvas, SKColor body, SKColor spots, SKColor ink)
+    {
+        var shell = new SKRect(64, 98, 192, 226);
+        using var fill = Ink.Shaded(body, new SKPoint(shell.MidX, shell.MidY), 66);
+        using var outline = Ink.Stroke(ink, 5);
+        canvas.DrawOval(shell, fill);
+
+        using (var seam = Ink.Stroke(Ink.Darken(body, 0.4f), 3.5f))
+        {
+            canvas.DrawLine(128, 104, 128, 222, seam);
+        }
+
+        using var spot = Ink.Fill(spots);
+        using var spotRim = Ink.Stroke(Ink.Darken(spots, 0.3f), 2.5f);
+        (float X, float Y, float R)[] dots = [(100, 134, 13), (156, 134, 13), (92, 176, 10), (164, 176, 10), (112, 204, 8), (144, 204, 8)];
+        foreach (var (x, y, r) in dots)
+        {
+            canvas.DrawCircle(x, y, r, spot);
+            canvas.DrawCircle(x, y, r, spotRim);
+        }
+
+        Ink.Gloss(canvas, new SKRect(80, 104, 150, 146), 120);
+        canvas.DrawOval(shell, outline);
+    }
+
+    public static void Face(SKCanvas canvas, SKColor ink)
+    {
+        using var white = Ink.Fill(SKColors.White);
+        using var rim = Ink.Stroke(ink, 3);
+        using var pupil = Ink.Fill(new SKColor(28, 22, 44));
+        using var blush = Ink.Fill(new SKColor(255, 120, 150, 110));
+        using var smile = Ink.Stroke(ink, 4);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = new SKPoint(128 + (side * 16), 66);
+            canvas.DrawOval(new SKRect(eye.X - 12, eye.Y - 14, eye.X + 12, eye.Y + 14), white);
+            canvas.DrawOval(new SKRect(eye.X - 12, eye.Y - 14, eye.X + 12, eye.Y + 14), rim);
+            canvas.DrawCircle(eye.X + (side * 1.5f), eye.Y - 4, 7, pupil);
+            canvas.DrawCircle(eye.X + (side * 1.5f) - 2.5f, eye.Y - 7, 2.6f, white);
+            canvas.DrawOval(new SKRect(eye.X + (side * 10) - 7, 86, eye.X + (side * 10) + 7, 94), blush);
+        }
+
+        using var mouth = Ink.Path(b =>
+        {
+            b.MoveTo(116, 90);
+            b.QuadTo(128, 102, 140, 90);
+        });
+        canvas.DrawPath(mouth, smile);
+    }
+}
