@@ -1,5 +1,6 @@
 using Framework.Motion;
 using Zorvan.Game.Effects;
+using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
@@ -23,5 +24,6 @@ public static class GameStatics
         BugSmashEffectWithSplash.ResetStatics();
         ScreenOrientationChangeHandler.ResetStatics();
         CustomDebugManager.ResetStatics();
+        ViewPort.ResetStatics();
     }
 }

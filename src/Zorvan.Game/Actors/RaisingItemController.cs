@@ -3,8 +3,8 @@ using Zorvan.Engine;
 namespace Zorvan.Game.Actors;
 
 /// <summary>
-/// The behaviour of one rising item. Minimal until the rising items arrive: climbing, its picture and escape
-/// come then; what an item type does when tapped is already fixed here.
+/// The behaviour of one rising item: it shows its kind's picture, rises straight up with a small idle animation,
+/// and reports when it has left the field at the top.
 /// </summary>
 public class RaisingItemController : Behaviour
 {

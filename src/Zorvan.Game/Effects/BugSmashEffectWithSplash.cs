@@ -4,7 +4,7 @@ namespace Zorvan.Game.Effects;
 /// The splash shown where a bug is smashed. Minimal until the smash effects arrive: only the two process-wide
 /// switches the game flow sets exist yet.
 /// </summary>
-public class BugSmashEffectWithSplash
+public class BugSmashEffectWithSplash : Zorvan.Engine.Behaviour
 {
     /// <summary>Scale of every smash effect; narrow screens shrink it so splashes do not crowd the field.</summary>
     public static float MainScale { get; set; } = 1f;

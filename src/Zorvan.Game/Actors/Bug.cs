@@ -1,0 +1,52 @@
+using System.Numerics;
+using Zorvan.Engine;
+
+namespace Zorvan.Game.Actors;
+
+/// <summary>A size multiplier a record carries for one share of its bugs.</summary>
+public readonly record struct BugSizeMultiplier(int percent, float multiplier);
+
+/// <summary>
+/// Everything the game knows about one kind of bug in the current mode, copied into each bug of that kind when
+/// it is placed. Pictures and clips are resolved from their names when the records are loaded; a run that draws
+/// nothing leaves them empty.
+/// </summary>
+public sealed class Bug
+{
+    public BugType bugType;
+    public float movementSpeed;
+    public float rotationDuration;
+    public Vector2 size;
+    public IReadOnlyList<BugSizeMultiplier> sizeMultiplier = [];
+    public float zoomSizePercent;
+    public float dieSizePercent;
+    public Vector2 colliderSize;
+    public AnimationController? animatorController;
+    public string dieAnimationParameter = string.Empty;
+    public int dieAnimationsCount;
+    public float dieAnimationsDuration;
+    public Sprite? sprite;
+    public Sprite? bubbleSprite;
+    public Sprite? flowerSprite;
+    public Sprite? splashSprite;
+    public Sprite? splashSpriteIOS;
+    public Sprite? splashSprite2IOS;
+    public AnimationController? splashAnimController;
+    public AnimationController? splashAnimControllerIOS;
+    public int orderingLayerIndex;
+    public int scoreAmount;
+    public Color bugColor = Color.White;
+    public bool containsSymbol;
+
+    /// <summary>The sticker set bugs of this kind can wear; empty when they wear none.</summary>
+    public string Letter = string.Empty;
+
+    public bool isMega;
+    public bool isMegaPlus;
+    public bool isSubBugOfMegaPlus;
+    public IReadOnlyList<BugType> MegaPlusSubBugList = [];
+    public IReadOnlyList<Sprite> MegaBugTiles = [];
+
+    /// <summary>A copy for one bug; the lists inside are read-only and shared.</summary>
+    public Bug Copy() => (Bug)MemberwiseClone();
+}

@@ -1,0 +1,5 @@
+namespace Zorvan.Game.Actors;
+
+public class PinkBug : BugController
+{
+}
