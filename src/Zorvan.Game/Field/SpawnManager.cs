@@ -1,4 +1,5 @@
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 using Zorvan.Game.Modes;
 
 namespace Zorvan.Game.Field;
@@ -6,6 +7,9 @@ namespace Zorvan.Game.Field;
 /// <summary>Brings bugs and rising items onto the field and keeps lists of all it created.</summary>
 public sealed class SpawnManager : Behaviour
 {
+    /// <summary>The bug records of one mode.</summary>
+    public readonly record struct ModeBugConfigs(ModeType mode, BugConfig[] configs);
+
     /// <summary>The mode of the last <see cref="Setup"/>; <see cref="ModeType.None"/> before the first.</summary>
     public ModeType CurrentMode { get; private set; } = ModeType.None;
 

@@ -1,6 +1,7 @@
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
+using Zorvan.Game.Field;
 using Zorvan.Game.Modes;
 
 namespace Zorvan.Game.Scene;
@@ -12,12 +13,20 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(IReadOnlyList<ModeConfig> modes, SoundLists sounds, Func<string, Sprite?>? sprites = null)
+    public GameContent(
+        IReadOnlyList<ModeConfig> modes,
+        SoundLists sounds,
+        Func<string, Sprite?>? sprites = null,
+        IReadOnlyList<SpawnManager.ModeBugConfigs>? bugSets = null)
     {
         Modes = modes ?? throw new ArgumentNullException(nameof(modes));
         Sounds = sounds ?? throw new ArgumentNullException(nameof(sounds));
         Sprites = sprites ?? (static _ => null);
+        BugSets = bugSets ?? [];
     }
+
+    /// <summary>The bug records of each mode, in the order of the modes.</summary>
+    public IReadOnlyList<SpawnManager.ModeBugConfigs> BugSets { get; }
 
     public IReadOnlyList<ModeConfig> Modes { get; }
 
