@@ -259,8 +259,9 @@ public sealed class GameManager : Behaviour, IGameplay
             Host.Log.Warning($"stored {GAME_MODE} \"{stored}\" names no mode; starting in {ModeType.Classic}");
         }
 
-        // The game never starts in Time mode; the player picks it each time.
-        CurrentGameMode = mode == ModeType.Time ? ModeType.Classic : mode;
+        // Some modes are picked anew each time rather than restored (a countdown sprung on a child at start).
+        var restoredAs = ModeController.FindConfig(mode).rules.restoredAs;
+        CurrentGameMode = restoredAs == ModeType.None ? mode : restoredAs;
     }
 
     private void AddPlaysCount()

@@ -93,8 +93,8 @@ public sealed partial class ModeController : Behaviour, IGameplay
         _gameOverBug = null;
         gameCamera = Manager.GameCamera;
         var config = FindConfig(modeType);
-        var mode = ModeFactory.Build(modeType, this, config, gameCamera, TimerText);
-        ModeWiring.Connect(modeType, mode, this);
+        var mode = ModeFactory.Build(this, config, gameCamera, TimerText);
+        ModeWiring.Connect(config.rules, mode, this);
         CurrentMode = mode;
     }
 
@@ -107,7 +107,7 @@ public sealed partial class ModeController : Behaviour, IGameplay
 
     public void Replay()
     {
-        if (Manager.CurrentGameMode == ModeType.Time)
+        if (CurrentMode.ModeConfig.rules.hasCountdown)
         {
             UI.SetTime(m_TimerSeconds);
         }
@@ -155,7 +155,8 @@ public sealed partial class ModeController : Behaviour, IGameplay
         _tapRouter.Route(screenPosition);
     }
 
-    private ModeConfig FindConfig(ModeType modeType)
+    /// <summary>The configuration of <paramref name="modeType"/>.</summary>
+    internal ModeConfig FindConfig(ModeType modeType)
     {
         foreach (var config in _gameModes)
         {

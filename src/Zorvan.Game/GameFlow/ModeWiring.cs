@@ -5,24 +5,20 @@ namespace Zorvan.Game.GameFlow;
 /// <summary>Which of the controller's reactions each mode's callbacks are connected to.</summary>
 internal static class ModeWiring
 {
-    public static void Connect(ModeType modeType, IMode mode, ModeController c)
+    public static void Connect(ModeRules rules, IMode mode, ModeController c)
     {
-        var losesByEscape = modeType is ModeType.Classic or ModeType.Fun or ModeType.Abc or ModeType.Numbers;
-        var losesByBlackBug = modeType is not ModeType.Endless;
-        var showsScore = modeType is ModeType.Classic or ModeType.Baby or ModeType.Time or ModeType.Fun;
-
-        if (losesByEscape)
+        if (rules.losesByEscape)
         {
             mode.OnRedBugOutOfScreen += c.OnRedBugLoss;
             mode.OnRaisingFruitOutOfScreen += c.OnFruitLoss;
         }
 
-        if (losesByBlackBug)
+        if (rules.losesByBlackBug)
         {
             mode.OnKillBlackBug += c.OnBlackBugLoss;
         }
 
-        if (showsScore)
+        if (rules.showsScore)
         {
             mode.OnKillBug += c.ShowScore;
         }

@@ -39,6 +39,9 @@ public sealed class ModeConfig : IValidated
 
     public AudioName redBugGameOverSoundName { get; init; }
 
+    /// <summary>What sets this mode's game apart.</summary>
+    public ModeRules rules { get; init; } = new();
+
     /// <summary>What the rules assume of every mode's file; a file that breaks it stops the game at start-up.</summary>
     public void Validate(DataCheck check)
     {
@@ -47,11 +50,13 @@ public sealed class ModeConfig : IValidated
         check.Field(nameof(bigBugs)).Require(bigBugs is { Length: > 0 }, "must list at least one bug for the flows' big-bug ends");
         check.NotNegative(nameof(generationDelay), generationDelay);
         check.Field(nameof(modeBackgroundSoundName)).Require(modeBackgroundSoundName != AudioName.None, "must name the mode's music");
-        if (modeType is ModeType.Classic or ModeType.Baby or ModeType.Fun)
+        rules.Validate(check.Field(nameof(rules)));
+        check.Field(nameof(rules)).Field(nameof(ModeRules.restoredAs)).Require(rules.restoredAs != modeType, "names the mode itself; leave it out to restore the mode");
+        if (rules.endsFlowsWithMegaBugs)
         {
-            // These modes reach mega and mega-plus ends from their second and third flows.
-            check.Field(nameof(megaBugs)).Require(megaBugs is { Length: > 0 }, $"must list at least one mega bug in {modeType}");
-            check.Field(nameof(megaPlusBugs)).Require(megaPlusBugs is { Length: > 0 }, $"must list at least one mega-plus bug in {modeType}");
+            // Such modes reach mega and mega-plus ends from their second and third flows.
+            check.Field(nameof(megaBugs)).Require(megaBugs is { Length: > 0 }, "must list at least one mega bug: this mode's flows end with them");
+            check.Field(nameof(megaPlusBugs)).Require(megaPlusBugs is { Length: > 0 }, "must list at least one mega-plus bug: this mode's flows end with them");
         }
     }
 }

@@ -34,6 +34,11 @@ public sealed class ModeConfigTests : IDisposable
         { "classic.json", "\"modeBackgroundSoundName\": \"ClassicModeMusic\"|\"modeBackgroundSoundName\": \"Fanfare\"", "modeBackgroundSoundName" },
         { "classic.json", "\"generationDelay\"|\"generationDelai\"", "generationDelai" },
         { "baby.json", "\"megaBugs\": [|\"megaBugs\": [], \"unused\": [", "unused" },
+        { "classic.json", "\"rulesObject\": \"Classic\"|\"rulesObject\": \"Classical\"", "rules.rulesObject" },
+        { "classic.json", "\"rules\": {|\"rulez\": {", "rulez" },
+        { "time.json", "\"restoredAs\": \"Classic\"|\"restoredAs\": \"Time\"", "rules.restoredAs" },
+        { "time.json", "\"restoredAs\": \"Classic\"|\"restoredAs\": \"Clasic\"", "rules.restoredAs" },
+        { "abc.json", "\"showsScore\": false|\"showsScore\": false, \"endsFlowsWithMegaBugs\": true", "megaBugs" },
     };
 
     [Theory]
