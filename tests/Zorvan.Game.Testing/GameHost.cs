@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
+using Zorvan.Game.Effects;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
@@ -26,6 +27,7 @@ public sealed class GameHost : IDisposable
     // so every launch gets its own.
     private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
+    private static readonly Lazy<SplashLooks> SharedSplashes = new(() => AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath));
 
     private bool _ownsDataDirectory;
     private readonly Dictionary<string, AudioName> _soundByClip = new(StringComparer.Ordinal);
@@ -89,7 +91,7 @@ public sealed class GameHost : IDisposable
     {
         var host = new GameHost(options ?? new GameHostOptions());
         var (modes, sounds) = SharedFiles.Value;
-        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)));
+        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)) { Splashes = SharedSplashes.Value });
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {

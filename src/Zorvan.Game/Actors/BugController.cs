@@ -44,6 +44,12 @@ public class BugController : Behaviour
 
     public virtual bool IsBigBug => false;
 
+    /// <summary>The letter sticker this bug wears, or none.</summary>
+    public BugSubLetter? Letter { get; protected set; }
+
+    /// <summary>Lets go of the sticker, which someone else now holds (the smash effect that sends it flying).</summary>
+    public void ForgetLetter() => Letter = null;
+
     public void Setup(Bug bug)
     {
         ArgumentNullException.ThrowIfNull(bug);

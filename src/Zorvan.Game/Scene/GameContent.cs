@@ -1,6 +1,7 @@
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
+using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.Modes;
 
@@ -25,6 +26,9 @@ public sealed class GameContent
         BugSets = bugSets ?? [];
     }
 
+    /// <summary>How each kind's smash looks.</summary>
+    public SplashLooks Splashes { get; init; } = new();
+
     /// <summary>The bug records of each mode, in the order of the modes.</summary>
     public IReadOnlyList<SpawnManager.ModeBugConfigs> BugSets { get; }
 
@@ -42,6 +46,9 @@ public sealed class GameContent
     public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites);
+        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites)
+        {
+            Splashes = assets.Load<SplashLooks>(SplashLooks.AssetPath),
+        };
     }
 }

@@ -1,3 +1,4 @@
+using Framework.Motion;
 using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Prefs;
@@ -35,9 +36,10 @@ internal static class SplashSceneBuilder
         controllerObject.SetActive(true);
     }
 
-    /// <summary>The orientation watch and the debug overlay live for the whole run.</summary>
+    /// <summary>The motion framework's driver, the orientation watch and the debug overlay live for the whole run.</summary>
     private static void BuildKeptHelpers(EngineHost host)
     {
+        new SceneObject(host, "PlayableObjectManager").AddComponent<PlayableObjectManager>();
         new SceneObject(host, "ScreenOrientationChangeHandler").AddComponent<ScreenOrientationChangeHandler>();
 
         var canvas = CreateCanvas(host, "DebugCanvas", null, host.SortingLayers.IndexOf(SceneLayers.Popup));

@@ -1,0 +1,28 @@
+using Zorvan.Engine;
+using Zorvan.Game.Actors;
+
+namespace Zorvan.Game.Effects;
+
+/// <summary>What a smash effect is given before each show: the smashed thing's pictures, clip and colour.</summary>
+public abstract class AbstractBugSmashEffect : Behaviour
+{
+    /// <summary>True only for big red bugs.</summary>
+    public bool IsBigBug { get; set; }
+
+    /// <summary>The bug's or item's colour: the floating score's and the item splash's tint.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public Sprite? FlowerSprite { get; set; }
+
+    public Sprite? BalloonSprite { get; set; }
+
+    public Sprite? SplashSprite { get; set; }
+
+    public Sprite? SplashSprite2 { get; set; }
+
+    public AnimationController? SplashAnimController { get; set; }
+
+    public virtual void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget)
+    {
+    }
+}

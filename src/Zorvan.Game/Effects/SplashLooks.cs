@@ -1,0 +1,63 @@
+using Zorvan.Content.Data;
+using Zorvan.Engine;
+using Zorvan.Game.Actors;
+
+namespace Zorvan.Game.Effects;
+
+/// <summary>The static splash's two sizes for one kind, in world units before the small-bug enlargement.</summary>
+public sealed class StaticSplashSize
+{
+    public float variant1 { get; init; } = 4f;
+
+    public float variant2 { get; init; } = 4f;
+}
+
+/// <summary>
+/// How each kind's smash looks: the tint of its animated splash and the size of its static splash. Kinds not
+/// named take the defaults. Read from assets/config/splashes.json.
+/// </summary>
+public sealed class SplashLooks : IValidated
+{
+    public const string AssetPath = "config/splashes.json";
+
+    public Dictionary<BugType, Color> animatedSplashColors { get; init; } = [];
+
+    public Color defaultAnimatedSplashColor { get; init; } = Color.White;
+
+    public Dictionary<BugType, StaticSplashSize> staticSplashSizes { get; init; } = [];
+
+    public StaticSplashSize defaultStaticSplashSize { get; init; } = new();
+
+    /// <summary>The size of a small bug's static splash is this many times its table value.</summary>
+    public float smallBugStaticSplashFactor { get; init; } = 1.1f;
+
+    public float bigBugStaticSplashSize { get; init; } = 8f;
+
+    public Dictionary<BugType, float> bigBugStaticSplashSizes { get; init; } = [];
+
+    public Color AnimatedSplashColorOf(BugType type) => animatedSplashColors.GetValueOrDefault(type, defaultAnimatedSplashColor);
+
+    public float StaticSplashSizeOf(BugType type, bool isBigBug, int variant)
+    {
+        if (isBigBug)
+        {
+            return bigBugStaticSplashSizes.GetValueOrDefault(type, bigBugStaticSplashSize);
+        }
+
+        var sizes = staticSplashSizes.GetValueOrDefault(type, defaultStaticSplashSize);
+        return (variant == 2 ? sizes.variant2 : sizes.variant1) * smallBugStaticSplashFactor;
+    }
+
+    public void Validate(DataCheck check)
+    {
+        foreach (var (type, size) in staticSplashSizes)
+        {
+            var field = check.Field(nameof(staticSplashSizes)).Field(type.ToString());
+            field.Field(nameof(StaticSplashSize.variant1)).Require(size.variant1 > 0f, "must be more than 0");
+            field.Field(nameof(StaticSplashSize.variant2)).Require(size.variant2 > 0f, "must be more than 0");
+        }
+
+        check.Field(nameof(smallBugStaticSplashFactor)).Require(smallBugStaticSplashFactor > 0f, "must be more than 0");
+        check.Field(nameof(bigBugStaticSplashSize)).Require(bigBugStaticSplashSize > 0f, "must be more than 0");
+    }
+}
