@@ -36,6 +36,9 @@ public class BugController : Behaviour
 
     public bool IsAlive { get; protected set; }
 
+    /// <summary>Changes at every setup, so a holder can tell this life of the object from a later one.</summary>
+    public int LifeToken { get; private set; }
+
     public bool IsOutOfScreen { get; protected set; }
 
     public bool IsCanMove { get; protected set; }
@@ -54,6 +57,7 @@ public class BugController : Behaviour
     {
         ArgumentNullException.ThrowIfNull(bug);
         SceneObject.SetActive(true);
+        LifeToken++;
         IsAlive = true;
         Bug = bug.Copy();
         AffectedByBomb = false;

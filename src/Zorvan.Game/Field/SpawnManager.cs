@@ -30,6 +30,13 @@ public sealed class SpawnManager : Behaviour
         // Minimal until bugs and rising items exist: nothing is on the field yet to switch to its game-over behaviour.
     }
 
+    /// <summary>Every live bug that is not big, each marked as hit by a bomb.</summary>
+    public List<BugController> GetAliveBugsAndMarkAsBombAffected()
+    {
+        // First version: the created-bugs list comes with the spawning rules; no bug is on the field yet.
+        return [];
+    }
+
     public void ConsumeAllBugsAndRaisingItems()
     {
         // Minimal until bugs and rising items exist: nothing has been lent to the field yet, so nothing goes back.

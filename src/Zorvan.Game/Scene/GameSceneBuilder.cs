@@ -43,6 +43,7 @@ internal static class GameSceneBuilder
         var audio = managers.AddComponent<AudioManager>();
         audio.SetSoundLists(content.Sounds);
         var modeController = BuildModeController(host, content);
+        BombBursts.Build(host, modeController._bombSequenceAnimation!, content.Sprites);
 
         BuildField(host, content.Sprites(GameArt.Meadow));
         var ui = BuildInterface(host, camera, content.Sprites);
