@@ -27,6 +27,8 @@ internal static class GameViewBuilder
         view._timerText = Label(timer.Transform, "TimerText", "30", 90f, Palette.Text);
         view.m_TimerHolder = timer;
 
+        view._megaBugProgressBar = ProgressBarBuilder.Build(root.Transform, sprites);
+
         var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
         overlay.GetComponent<Image>()!.TakesPresses = false;
         Label(overlay.Transform, "GameOverText", "Game over", 150f, Palette.Text);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine;
+using Zorvan.Game.Effects;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
@@ -35,6 +36,7 @@ public sealed class GameView : Behaviour, IView
     internal TextLabel _scoresText = null!;
     internal TextLabel _timerText = null!;
     internal GameSettingsPanel _settingsPanel = null!;
+    internal MegaBugProgressBar _megaBugProgressBar = null!;
 
     public string ViewName => nameof(GameView);
 
@@ -107,6 +109,7 @@ public sealed class GameView : Behaviour, IView
         _popupOverlay.SetActive(false);
         currentScore = 0;
         _scoresText.Text = "0";
+        _megaBugProgressBar.Reset();
 
         isSettingsPanelOpend = false;
         _btnSettings.SetActive(true);
@@ -192,20 +195,13 @@ public sealed class GameView : Behaviour, IView
     {
     }
 
-    public void OnMegaBugProgressShow(BugType type, int lifeCount)
-    {
-        // Minimal until the mega-bug progress bar arrives.
-    }
+    public MegaBugProgressBar MegaBugProgressBar => _megaBugProgressBar;
 
-    public void OnMegaBugProgressHide(bool isAfterDelay)
-    {
-        // Minimal until the mega-bug progress bar arrives.
-    }
+    public void OnMegaBugProgressShow(BugType type, int lifeCount) => _megaBugProgressBar.Show(type, lifeCount);
 
-    public void OnMegaBugProgressUpdate(int count)
-    {
-        // Minimal until the mega-bug progress bar arrives.
-    }
+    public void OnMegaBugProgressHide(bool isAfterDelay) => _megaBugProgressBar.Hide(isAfterDelay);
+
+    public void OnMegaBugProgressUpdate(int count) => _megaBugProgressBar.UpdateProgress(count);
 
     public void OnSymbolCollecting(int symbolIndex, string symbolStr, Vector3 worldPos, Color color)
     {
