@@ -11,7 +11,7 @@ namespace Zorvan.Game.Modes;
 /// The rules every mode shares. One object lives for one game; its timed routines run on the mode controller,
 /// so stopping the controller's routines stops the mode.
 /// </summary>
-public abstract class BaseMode : IMode
+public abstract partial class BaseMode : IMode
 {
     public const string FLOW_END_TYPE_RED_BLACK = "flow_end_type_red_black";
     public const string FLOW_END_TYPE_MEGA_BUG = "flow_end_type_mega_bug";
@@ -44,15 +44,32 @@ public abstract class BaseMode : IMode
 
     private readonly Camera gameCamera;
 
+    /// <summary>The end order this game took when it was built.</summary>
+    private readonly int _orderIndex;
+
     protected int _flowCounter;
     protected int _bigBugsSeenCount;
-    protected bool _createBigBugFromSecondGroup;
-    protected bool _isCurrentlySmallBugInScreen;
+    protected int _bigBugCount;
+    protected int _killedBigBugCountPerFlow;
+    protected int _killedBugCountPerFlow;
+    protected int _minKilledBugCountToShowBomb;
+    protected int _killedByTapBugCountStartedFromGroupCreating;
+    protected int _maxKilledBugCountForSingleGenerating;
+    protected int _killedBugCountByTappingPerFlow;
+    protected int _createdBugCount;
+    protected bool _canGenerateRaisingItemInFlow;
     protected bool _isSubBugMode;
+    protected readonly List<BugController> _megaBigBugSubBugList = [];
     protected int _subBugCountInScreen;
-    protected int _extraBugsCountAfterBomb;
-    protected int _currentLetterCounter;
+    protected bool _createBigBugFromSecondGroup;
+    protected int _smallBugCountInFlowInLevelStart;
+    protected readonly List<RaisingItemOwnerBugManager> _raisingItemOwnerBugManagerList = [];
     protected float _maxWorldYForBugToCreateRaisingItem;
+    protected BugType[] _smallBugs = [];
+    protected BugType[]? _smallBugsSecondGroup;
+    protected int _currentLetterCounter;
+    protected int _extraBugsCountAfterBomb;
+    protected bool _isCurrentlySmallBugInScreen;
 
     protected BaseMode(Behaviour behaviour, ModeConfig config, Camera gameCamera)
     {
@@ -64,6 +81,7 @@ public abstract class BaseMode : IMode
         ScoreController.OnScoreChange += ChangeScore;
         _createBigBugFromSecondGroup = false;
         OrderedFlowEndTypeListIndex = (OrderedFlowEndTypeListIndex + 1) % ORDER_OF_FLOW_END_TYPE_LIST.Count;
+        _orderIndex = OrderedFlowEndTypeListIndex;
 
         // The line above which a killed bug makes no rising item, on the field plane (z = 0).
         var camZ = gameCamera.Transform.Position.Z;
@@ -72,7 +90,7 @@ public abstract class BaseMode : IMode
 
         BugSmashEffectWithSplash.IS_SPLASH_SOUND_DISABLED = false;
 
-        // The fruit-owner list is built here once the rising items exist; until then no mode has fruits.
+        BuildFruitOwners();
         _currentLetterCounter = 0;
     }
 
@@ -134,47 +152,25 @@ public abstract class BaseMode : IMode
 
     public virtual void ClearMode()
     {
-        // Sub-bugs and fruit owners are forgotten here once they exist.
-        _isSubBugMode = false;
-        _subBugCountInScreen = 0;
+        ForgetSubBugs();
         Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+        _raisingItemOwnerBugManagerList.Clear();
         Behaviour.StopAllRoutines();
     }
 
     public virtual void ChangeScore(int currentScores) => OnScoreChange?.Invoke(currentScores);
 
-    /// <summary>
-    /// The one place a flow starts. Minimal until the flow rules arrive: it keeps the flow count and tells
-    /// listeners, but creates no bugs yet.
-    /// </summary>
-    protected virtual IEnumerator GenerateSmallBugsAtStartOfFlow(float startDelay, float interval)
-    {
-        _isSubBugMode = false;
-        _extraBugsCountAfterBomb = 0;
-        _subBugCountInScreen = 0;
-        yield return new WaitSeconds(startDelay);
-        _flowCounter++;
-        _isCurrentlySmallBugInScreen = true;
-        OnFlowChanged?.Invoke(_flowCounter);
-    }
+    /// <summary>The rules that set this mode apart, from its file.</summary>
+    protected ModeRules Rules => ModeConfig.rules;
 
-    public virtual void KillBug(BugController bug, bool isFromBomb)
-    {
-        // Minimal until the kill rules arrive: no bug can be on the field yet, so a tap kills nothing.
-    }
+    /// <summary>Whether this mode plays the full flows: bomb flows, red-black and mega ends, fruits.</summary>
+    protected bool PlaysFullFlows => Rules.bombFlows;
 
-    public virtual void KillSmallBug(BugController bug, bool isFromBomb)
-    {
-        // Minimal until the kill rules arrive (see KillBug).
-    }
+    /// <summary>An even flow of a mode with bomb flows.</summary>
+    protected bool IsBombFlow => PlaysFullFlows && _flowCounter % 2 == 0;
 
-    public virtual void KillRaisingItem(RaisingItemController item)
-    {
-        // Minimal until the rising items arrive: none can be on the field yet.
-    }
+    /// <summary>A kill's points, or none in a mode that keeps no score.</summary>
+    protected int ScoreOrNone(int amount) => Rules.showsScore ? amount : ScoreController.NoScore;
 
-    public virtual void CreateSmallBugsAfterBomb(int affectedBugsCount)
-    {
-        // Minimal until the bomb rules arrive: no bomb can go off yet, so there is nothing to refill.
-    }
+    protected static UI.Menus.UIManager UI => GameManager.Instance.UIManager;
 }

@@ -1,4 +1,5 @@
 using Zorvan.Content.Data;
+using Zorvan.Game.Actors;
 
 namespace Zorvan.Game.Modes;
 
@@ -26,6 +27,30 @@ public sealed class ModeRules : IValidated
     /// <summary>Flows end with mega and mega-plus bugs, so the file must list them.</summary>
     public bool endsFlowsWithMegaBugs { get; init; }
 
+    /// <summary>Even flows are bomb flows: a first batch of 12, twice the replacements and one bomb item.</summary>
+    public bool bombFlows { get; init; }
+
+    /// <summary>The big bug of every red-black end up to flow 9; left out, they come from the big-bug lists.</summary>
+    public BugType? earlyRedBlackBug { get; init; }
+
+    /// <summary>The fruits (or the ball) that rise from their owner bugs, in the order they take turns.</summary>
+    public RaisingItemType[] fruitKinds { get; init; } = [];
+
+    /// <summary>The first flow a fruit may rise in.</summary>
+    public int firstFruitFlow { get; init; } = 3;
+
+    /// <summary>Fruits rise only in odd flows (3, 5, 7 …) rather than in every flow from the first.</summary>
+    public bool fruitsInOddFlowsOnly { get; init; } = true;
+
+    /// <summary>A bomb that kills an owner bug may release its fruit too.</summary>
+    public bool fruitsFromBombKills { get; init; } = true;
+
+    /// <summary>Kinds that keep their own type, not their replacer's, once flows grow an extra small bug.</summary>
+    public BugType[] extraBugKeepsTypes { get; init; } = [];
+
+    /// <summary>Seconds of real time before the field is refilled after a bomb.</summary>
+    public float refillAfterBombSeconds { get; init; } = 2f;
+
     /// <summary>
     /// The mode a launch starts in when this one was the last chosen; None keeps this one. (A countdown is picked
     /// anew each time rather than sprung on a child at start.)
@@ -34,6 +59,9 @@ public sealed class ModeRules : IValidated
 
     public void Validate(DataCheck check)
     {
+        check.Field(nameof(firstFruitFlow)).Require(firstFruitFlow >= 1, "must be a flow number, 1 or more");
+        check.Field(nameof(refillAfterBombSeconds)).Require(refillAfterBombSeconds >= 0f, "must not be negative");
+        check.Field(nameof(fruitKinds)).Require(fruitKinds.All(k => !RaisingItemController.HasBombEffect(k)), "must list fruits or the ball, not an item that clears the field");
         check.Field(nameof(rulesObject)).Require(ModeRulesets.Has(rulesObject),
             $"must name the rules object that runs the mode, one of {string.Join(", ", ModeRulesets.Names)}");
     }
