@@ -18,8 +18,8 @@ public sealed record CakePinkRecipe(string Name, int Frame, int Size = 128, stri
         using var slice = FunParts.Union(top, side);
         FunParts.Shadow(canvas, slice);
 
-        SKPoint[] hips = [new(66, 108), new(52, 142), new(38, 176)];
-        FunParts.Legs(canvas, Ink.Darken(sponge, 0.6f), phase, hips, new LegStyle(Reach: 46));
+        SKPoint[] hips = [new(62, 114), new(44, 160)];
+        FunParts.Legs(canvas, ink, phase, hips, new LegStyle(Reach: 44, Width: 10, Fan: 20));
 
         // The cut side: sponge with a stripe of pink cream through it.
         FunParts.Blob(canvas, side, sponge, Ink.Darken(sponge, 0.6f));

@@ -3,68 +3,91 @@ using Zorvan.Content.Art.Recipes;
 
 namespace Zorvan.Content.Art.Bugs.Fun;
 
-/// <summary>A golden croissant bug: a crescent of flaky rolls, its face on the fat middle one.</summary>
+/// <summary>
+/// A golden croissant bug: a crescent, fat in the middle and pointed at its curled-back tips, rolled in puffy
+/// layers; its face sits on the middle layer and its legs patter in the hollow of the curve.
+/// </summary>
 public sealed record CroissantRecipe(string Name, int Frame, int Size = 128, string Crust = "#F2A541")
     : FunBugRecipe(Name, Frame, Size)
 {
-    // Rolls from the middle out to one tip: angle around the crescent (degrees), size.
-    private static readonly (float Angle, float Size)[] Rolls = [(0, 52), (33, 43), (60, 34), (83, 24)];
+    private static readonly SKPoint Hub = new(128, 206);
+    private const float Middle = 82;
+
+    // Layer borders, in degrees round the hub; the middle layer is the widest.
+    private static readonly float[] Borders = [-102, -78, -52, -21, 21, 52, 78, 102];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
         var crust = Ink.Hex(Crust);
         var ink = FunParts.InkOf(crust);
-        var wiggle = (MathF.Sin(phase) * 3f) + (MathF.Cos(phase) * 1.5f);
-        using var silhouette = Ink.Path(b =>
+        var curl = (MathF.Sin(phase) * 3f) + (MathF.Cos(phase) * 2f);
+        using var crescent = Band(Borders[0], Borders[^1], curl);
+        FunParts.Shadow(canvas, crescent);
+
+        FunParts.Legs(canvas, ink, phase, FunParts.Hips(16, 168, 196), new LegStyle(Reach: 40, Knee: 2, Fan: 14));
+
+        // The pastry bobs on its steps.
+        canvas.Translate(0, MathF.Cos(phase * 2f) * -2f);
+        FunParts.Flat(canvas, crescent, crust);
+        for (var i = 0; i < Borders.Length - 1; i++)
         {
-            foreach (var (angle, size) in Rolls)
-            {
-                for (var side = -1; side <= 1; side += 2)
-                {
-                    b.AddOval(RollRect(angle * side, size, wiggle * side));
-                }
-            }
-        });
-        FunParts.Shadow(canvas, silhouette);
+            using var layer = Band(Borders[i], Borders[i + 1], curl);
+            var mid = (Borders[i] + Borders[i + 1]) / 2f * MathF.PI / 180f;
+            var center = new SKPoint(Hub.X + (MathF.Sin(mid) * Middle), Hub.Y - (MathF.Cos(mid) * Middle));
+            var color = i % 2 == 0 ? Ink.Darken(crust, 0.06f) : crust;
+            using var puff = Ink.Shaded(color, center, Thickness(mid) * 0.75f);
+            canvas.DrawPath(layer, puff);
+            using var crease = Ink.Stroke(Ink.Darken(crust, 0.35f), 4);
+            canvas.DrawPath(layer, crease);
+        }
 
-        FunParts.Legs(canvas, ink, phase, FunParts.Hips(22, 156, 178, 200), new LegStyle(Reach: 34, Knee: 4, Fan: 10));
-
-        // Tips first so every roll overlaps the one further out.
-        for (var r = Rolls.Length - 1; r >= 0; r--)
+        using (var flake = Ink.Stroke(Ink.Lighten(crust, 0.45f), 3))
         {
-            var (angle, size) = Rolls[r];
-            for (var side = -1; side <= 1; side += 2)
+            for (var i = 1; i < Borders.Length - 2; i++)
             {
-                if (r == 0 && side > 0)
-                {
-                    continue;
-                }
-
-                canvas.Save();
-                var rect = RollRect(angle * side, size, wiggle * side);
-                canvas.RotateDegrees(angle * side, rect.MidX, rect.MidY);
-                var upright = SKRect.Create(rect.MidX - (size * 0.78f), rect.MidY - (size * 1.02f), size * 1.56f, size * 2.04f);
-                using var roll = FunParts.Oval(upright.Left, upright.Top, upright.Right, upright.Bottom);
-                FunParts.Blob(canvas, roll, r % 2 == 0 ? crust : Ink.Darken(crust, 0.08f), ink, 4.5f);
-                using var flake = Ink.Stroke(Ink.Lighten(crust, 0.35f), 3);
-                using var crease = Ink.Path(b =>
-                {
-                    b.MoveTo(upright.Left + (size * 0.3f), upright.MidY - (size * 0.5f));
-                    b.QuadTo(upright.MidX, upright.MidY - (size * 0.8f), upright.Right - (size * 0.3f), upright.MidY - (size * 0.5f));
-                });
-                canvas.DrawPath(crease, flake);
-                canvas.Restore();
+                var a = ((Borders[i] + Borders[i + 1]) / 2f) * MathF.PI / 180f;
+                var r = Middle + (Thickness(a) * 0.3f);
+                var p = new SKPoint(Hub.X + (MathF.Sin(a) * r), Hub.Y - (MathF.Cos(a) * r));
+                canvas.DrawLine(p.X - (MathF.Cos(a) * 7), p.Y - (MathF.Sin(a) * 7), p.X + (MathF.Cos(a) * 7), p.Y + (MathF.Sin(a) * 7), flake);
             }
         }
 
-        Ink.Gloss(canvas, new SKRect(92, 64, 150, 96), 110);
-        FunFace.At(canvas, ink, 128, 116, 0.95f);
+        FunParts.Outline(canvas, crescent, ink);
+        Ink.Gloss(canvas, new SKRect(92, 78, 150, 104), 110);
+        FunFace.At(canvas, ink, 128, 122, 1f);
     }
 
-    private static SKRect RollRect(float angle, float size, float wiggle)
+    // How thick the crescent is at an angle (radians) round the hub: fat in the middle, a point at the tips.
+    private static float Thickness(float a)
     {
-        var a = angle * MathF.PI / 180f;
-        var c = new SKPoint(128 + (MathF.Sin(a) * 88), 204 - (MathF.Cos(a) * 88) + (MathF.Abs(angle) > 60 ? wiggle : 0));
-        return SKRect.Create(c.X - (size * 0.78f), c.Y - (size * 1.02f), size * 1.56f, size * 2.04f);
+        var t = Math.Clamp(1f - (MathF.Abs(a) / (108f * MathF.PI / 180f)), 0f, 1f);
+        return 10 + (84 * MathF.Pow(t, 0.7f));
     }
+
+    // The crescent between two angles (degrees); the tips curl in and out with each step.
+    private static SKPath Band(float from, float to, float curl) => Ink.Path(b =>
+    {
+        const int steps = 24;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i <= steps; i++)
+            {
+                var deg = pass == 0 ? from + ((to - from) * i / steps) : to - ((to - from) * i / steps);
+                var a = deg * MathF.PI / 180f;
+                var half = Thickness(a) / 2f;
+                var r = Middle + (pass == 0 ? half : -half) + (MathF.Abs(deg) > 70 ? curl * MathF.Sign(deg) : 0);
+                var p = new SKPoint(Hub.X + (MathF.Sin(a) * r), Hub.Y - (MathF.Cos(a) * r));
+                if (pass == 0 && i == 0)
+                {
+                    b.MoveTo(p);
+                }
+                else
+                {
+                    b.LineTo(p);
+                }
+            }
+        }
+
+        b.Close();
+    });
 }

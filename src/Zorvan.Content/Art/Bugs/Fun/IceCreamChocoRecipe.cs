@@ -25,9 +25,9 @@ public sealed record IceCreamChocoRecipe(string Name, int Frame, int Size = 128,
         using var silhouette = FunParts.Union(coneShape, scoopShape);
         FunParts.Shadow(canvas, silhouette);
 
-        var style = new LegStyle(Reach: 48, Width: 10, Foot: 8);
-        var hips = FunParts.Hips(56, 104, 132, 160);
-        FunParts.Legs(canvas, ink, phase, hips, style);
+        var style = new LegStyle(Reach: 40, Width: 11, Foot: 8, Fan: 22);
+        var hips = FunParts.Hips(54, 112, 142);
+        FunParts.Legs(canvas, Ink.Darken(scoop, 0.3f), phase, hips, style);
         SprinkleLegs(canvas, phase, hips, style);
         FunParts.Feelers(canvas, ink, FunParts.Party[0], phase, rootY: 50, topY: 20, tipRadius: 8);
 

@@ -69,16 +69,16 @@ internal static class SpiderPainter
         // A bright hourglass on the back says "don't touch" without being scary.
         using (var hourglass = Ink.Path(b =>
         {
-            b.MoveTo(118, 180);
-            b.LineTo(138, 180);
-            b.LineTo(130, 190);
-            b.LineTo(138, 200);
-            b.LineTo(118, 200);
-            b.LineTo(126, 190);
+            b.MoveTo(119, 174);
+            b.LineTo(137, 174);
+            b.LineTo(129.5f, 186);
+            b.LineTo(137, 198);
+            b.LineTo(119, 198);
+            b.LineTo(126.5f, 186);
             b.Close();
         }))
         {
-            using var round = Ink.Stroke(mark, 6);
+            using var round = Ink.Stroke(mark, 2.5f);
             FunParts.Flat(canvas, hourglass, mark);
             canvas.DrawPath(hourglass, round);
         }
