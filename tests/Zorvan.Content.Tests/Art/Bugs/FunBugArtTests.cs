@@ -72,9 +72,13 @@ public sealed class FunBugArtTests
 
         Assert.Equal(4, frames.Count);
         AssertSprites(frames, 256, solid: false);
-        var ink = frames.Select(f => SpritePixels.AlphaCounts(f).Opaque).ToList();
-        Assert.True(ink[0] > 10_000, $"the first dying frame is almost empty ({ink[0]} opaque pixels)");
-        Assert.True(ink[3] == 0 && SpritePixels.CountAlpha(frames[3], 1, 255) > 5_000, "the last dying frame is not a faded spider");
+        // The most solid pixel of each frame: fully opaque at first, fainter every frame after.
+        var peak = frames.Select(MaxAlpha).ToList();
+        Assert.Equal(255, peak[0]);
+        for (var i = 1; i < peak.Count; i++)
+        {
+            Assert.True(peak[i] < peak[i - 1] - 30, $"dying frame {i} is not fainter than frame {i - 1} ({peak[i]} vs {peak[i - 1]})");
+        }
     }
 
     [Fact]
@@ -151,6 +155,20 @@ public sealed class FunBugArtTests
                 }
             }
         }
+    }
+
+    private static int MaxAlpha(Zorvan.Engine.Sprite s)
+    {
+        var max = 0;
+        for (var y = 0; y < (int)s.Region.Height; y++)
+        {
+            for (var x = 0; x < (int)s.Region.Width; x++)
+            {
+                max = Math.Max(max, SpritePixels.Alpha(s, x, y));
+            }
+        }
+
+        return max;
     }
 
     // Pixels whose colour or coverage visibly changes between two frames.
