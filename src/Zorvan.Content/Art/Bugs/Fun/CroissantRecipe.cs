@@ -24,7 +24,7 @@ public sealed record CroissantRecipe(string Name, int Frame, int Size = 128, str
         using var crescent = Band(Borders[0], Borders[^1], curl);
         FunParts.Shadow(canvas, crescent);
 
-        FunParts.Legs(canvas, ink, phase, FunParts.Hips(16, 168, 196), new LegStyle(Reach: 40, Knee: 2, Fan: 14));
+        FunParts.Legs(canvas, ink, phase, FunParts.Hips(10, 184, 206), new LegStyle(Reach: 26, Stride: 9, Knee: 2, Fan: 8));
 
         // The pastry bobs on its steps.
         canvas.Translate(0, MathF.Cos(phase * 2f) * -2f);

@@ -47,9 +47,10 @@ internal static class FunParts
     public static SKPath RoundRect(float left, float top, float right, float bottom, float r) =>
         Ink.Path(b => b.AddRoundRect(new SKRoundRect(new SKRect(left, top, right, bottom), r)));
 
-    public static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;
+    // A new path either way, so the caller disposes it apart from its parts.
+    public static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? new SKPath(a);
 
-    public static SKPath Without(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? a;
+    public static SKPath Without(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? new SKPath(a);
 
     /// <summary>A closed smooth outline through the points (a Catmull-Rom loop).</summary>
     public static SKPath Smooth(ReadOnlySpan<SKPoint> points)

@@ -68,10 +68,10 @@ public sealed record KakashRecipe(string Name, int Frame, int Size = 128, string
         }
 
         FunFace.At(canvas, sackInk, 128, 108, 0.9f, new FaceLook(Mouth: MouthLook.Stitched));
-        Hat_(canvas, hat, straw, strawInk, phase);
+        PatchedHat(canvas, hat, straw, strawInk, phase);
     }
 
-    private static void Hat_(SKCanvas canvas, SKColor hat, SKColor straw, SKColor strawInk, float phase)
+    private static void PatchedHat(SKCanvas canvas, SKColor hat, SKColor straw, SKColor strawInk, float phase)
     {
         var hatInk = FunParts.InkOf(hat);
         var tilt = MathF.Sin(phase) * 2f;

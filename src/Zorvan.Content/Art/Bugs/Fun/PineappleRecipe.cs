@@ -34,8 +34,7 @@ public sealed record PineappleRecipe(string Name, int Frame, int Size = 128, str
                 for (var col = -4; col <= 4; col++)
                 {
                     var x = 128 + (col * 24) + (row % 2 == 0 ? 0 : 12);
-                    var y = 92 + (row * 12 * 2) - 12;
-                    canvas.DrawCircle(x, y + 12, 2.5f, pip);
+                    canvas.DrawCircle(x, 92 + (row * 24), 2.5f, pip);
                 }
             }
         });

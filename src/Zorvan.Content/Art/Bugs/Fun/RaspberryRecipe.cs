@@ -20,7 +20,7 @@ public sealed record RaspberryRecipe(string Name, int Frame, int Size = 128, str
                 b.AddCircle(x, y, r);
             }
         });
-        using var silhouette = cluster.Simplify() ?? cluster;
+        using var silhouette = cluster.Simplify() ?? new SKPath(cluster);
         FunParts.Shadow(canvas, silhouette);
 
         FunParts.Legs(canvas, ink, phase, FunParts.Hips(62, 118, 152, 184), new LegStyle(Reach: 44));

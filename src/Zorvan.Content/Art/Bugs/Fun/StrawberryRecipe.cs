@@ -32,7 +32,6 @@ public sealed record StrawberryRecipe(string Name, int Frame, int Size = 128, fl
         // Seeds sit in rows and lean away from the middle; none on the face.
         using var seed = Ink.Fill(new SKColor(255, 226, 110));
         using var seedRim = Ink.Stroke(new SKColor(200, 140, 40), 1.5f);
-        var seeds = 0;
         for (var row = 0; row < 7; row++)
         {
             var y = 90 + (row * 21);
@@ -52,7 +51,6 @@ public sealed record StrawberryRecipe(string Name, int Frame, int Size = 128, fl
                 canvas.DrawOval(new SKRect(-3, -5, 3, 5), seed);
                 canvas.DrawOval(new SKRect(-3, -5, 3, 5), seedRim);
                 canvas.Restore();
-                seeds++;
             }
         }
 
