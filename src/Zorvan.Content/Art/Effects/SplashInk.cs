@@ -9,7 +9,7 @@ namespace Zorvan.Content.Art.Effects;
 /// </summary>
 internal static class SplashInk
 {
-    public static readonly SKColor Rim = new(132, 132, 132);
+    public static readonly SKColor Rim = new(110, 110, 110);
 
     public static SKPaint Body(SKPoint centre, float radius) => new()
     {
