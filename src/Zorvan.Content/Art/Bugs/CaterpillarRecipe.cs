@@ -9,7 +9,7 @@ namespace Zorvan.Content.Art.Bugs;
 /// </summary>
 public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int Size = 128) : CritterRecipe(Name, Frame, Size)
 {
-    private static readonly (float Y, float R)[] Segments = [(100, 30), (131, 30), (160, 28), (186, 25), (208, 21)];
+    private static readonly (float Y, float R)[] Segments = [(110, 40), (144, 40), (174, 37), (200, 32), (222, 26)];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -20,12 +20,12 @@ public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int
         var x = new float[Segments.Length];
         for (var i = 0; i < Segments.Length; i++)
         {
-            x[i] = 128 + (MathF.Sin(phase - (i * 1.1f)) * (4 + (i * 2.2f)));
+            x[i] = 128 + (MathF.Sin(phase - (i * 1.1f)) * (5 + (i * 2.8f)));
         }
 
         Brush.Shadow(canvas, b =>
         {
-            b.AddCircle(128, 62, 38);
+            b.AddCircle(128, 64, 44);
             for (var i = 0; i < Segments.Length; i++)
             {
                 b.AddCircle(x[i], Segments[i].Y, Segments[i].R);
@@ -38,10 +38,10 @@ public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int
         for (var i = Segments.Length - 1; i >= 0; i--)
         {
             var (y, r) = Segments[i];
-            var step = MathF.Sin(phase - (i * 1.6f)) * 6;
+            var step = MathF.Sin(phase - (i * 1.6f)) * 7;
             for (var side = -1; side <= 1; side += 2)
             {
-                canvas.DrawOval(new SKRect(x[i] + (side * r) - 9, y - 7 + (side * step), x[i] + (side * r) + 9, y + 7 + (side * step)), foot);
+                canvas.DrawOval(new SKRect(x[i] + (side * (r + 4)) - 11, y - 8 + (side * step), x[i] + (side * (r + 4)) + 11, y + 8 + (side * step)), foot);
             }
 
             var cx = x[i];
@@ -62,8 +62,8 @@ public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int
             }
         }
 
-        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 36), 34, 24, 8);
-        Brush.Circle(canvas, new SKPoint(128, 62), 38, head, ink);
-        CritterParts.Face(canvas, ink, new SKPoint(128, 58), 0.95f);
+        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 32), 40, 22, 9);
+        Brush.Circle(canvas, new SKPoint(128, 64), 44, head, ink);
+        CritterParts.Face(canvas, ink, new SKPoint(128, 58), 1.1f);
     }
 }

@@ -30,7 +30,7 @@ public sealed record FlyingBugRecipe(string Name, BugLook Look, string Wing, boo
             {
                 // Where the wings were a moment ago, fainter: the blur of a fast beat.
                 var beat = 0.5f + (0.5f * MathF.Sin((phase * 2) - (ghost * 0.7f)));
-                var angle = 20 + (beat * 55);
+                var angle = 30 + (beat * 50);
                 var alpha = (byte)(ghost == 0 ? 215 : 110 - (ghost * 30));
                 for (var side = -1; side <= 1; side += 2)
                 {
@@ -71,9 +71,9 @@ public sealed record FlyingBugRecipe(string Name, BugLook Look, string Wing, boo
                 var s = side;
                 using var folded = Ink.Path(b =>
                 {
-                    b.MoveTo(128, 104);
-                    b.CubicTo(128 + (s * 52), 110, 128 + (s * 40), 200, 128 + (s * 6), 210);
-                    b.CubicTo(128 + (s * 4), 170, 128, 130, 128, 104);
+                    b.MoveTo(128 + (s * 8), 104);
+                    b.CubicTo(128 + (s * 56), 112, 128 + (s * 64), 190, 128 + (s * 50), 204);
+                    b.CubicTo(128 + (s * 30), 200, 128 + (s * 14), 150, 128 + (s * 8), 104);
                     b.Close();
                 });
                 Brush.Part(canvas, folded, wing.WithAlpha(185), ink.WithAlpha(200), 4, c => Veins(c, s, ink), 90);
@@ -88,7 +88,7 @@ public sealed record FlyingBugRecipe(string Name, BugLook Look, string Wing, boo
     {
         canvas.Save();
         canvas.RotateDegrees(side * -angle, 128 + (side * 18), 116);
-        using var shape = Ink.Path(b => b.AddOval(new SKRect(128 + (side * 14) - 22, 116, 128 + (side * 14) + 22, 212)));
+        using var shape = Ink.Path(b => b.AddOval(new SKRect(128 + (side * 16) - 30, 112, 128 + (side * 16) + 30, 222)));
         using var fill = Ink.Fill(color);
         canvas.DrawPath(shape, fill);
         if (veins)

@@ -9,9 +9,9 @@ namespace Zorvan.Content.Art.Bugs;
 /// </summary>
 public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Size = 128) : CritterRecipe(Name, Frame, Size)
 {
-    private static readonly LegRig Rig = new(Hip: 34, Top: 112, Spacing: 22, Reach: 84, Stride: 11, Width: 7.5f, Foot: 5.5f, Pairs: 4, Splay: 12);
+    private static readonly LegRig Rig = new(Hip: 38, Top: 116, Spacing: 22, Reach: 90, Stride: 11, Width: 7.5f, Foot: 5.5f, Pairs: 4, Splay: 12);
 
-    private static readonly SKPoint[] Curl = [new(128, 196), new(136, 214), new(154, 222), new(172, 214), new(182, 196), new(180, 176)];
+    private static readonly SKPoint[] Curl = [new(128, 198), new(138, 218), new(160, 224), new(180, 212), new(188, 190), new(182, 168)];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -48,12 +48,12 @@ public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Si
         for (var i = 0; i < 3; i++)
         {
             var y = 170 - (i * 22);
-            Brush.Oval(canvas, new SKRect(98 + (i * -2), y - 18, 158 + (i * 2), y + 22), body, ink, gloss: 70);
+            Brush.Oval(canvas, new SKRect(92 - (i * 3), y - 20, 164 + (i * 3), y + 24), body, ink, gloss: 70);
         }
 
         for (var i = 0; i < tail.Length; i++)
         {
-            var r = 14 - (i * 0.8f);
+            var r = 17 - (i * 1.2f);
             Brush.Circle(canvas, tail[i], r, Ink.Mix(body, pale, 0.15f * i), ink, 4.5f, gloss: 80);
         }
 
@@ -73,11 +73,11 @@ public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Si
 
     private static void Claw(SKCanvas canvas, int side, float open, SKColor body, SKColor head, SKColor ink)
     {
-        using var arm = Ink.Stroke(ink, 14);
-        using var armFill = Ink.Stroke(body, 7);
-        var shoulder = new SKPoint(128 + (side * 28), 84);
-        var elbow = new SKPoint(128 + (side * 62), 78);
-        var wrist = new SKPoint(128 + (side * 62), 50);
+        using var arm = Ink.Stroke(ink, 16);
+        using var armFill = Ink.Stroke(body, 8);
+        var shoulder = new SKPoint(128 + (side * 28), 88);
+        var elbow = new SKPoint(128 + (side * 68), 82);
+        var wrist = new SKPoint(128 + (side * 64), 58);
         using var limb = Ink.Path(b =>
         {
             b.MoveTo(shoulder);
@@ -88,24 +88,27 @@ public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Si
         canvas.DrawPath(limb, armFill);
 
         // The outer finger is fixed; the inner one swings open towards the middle.
-        using var outer = Ink.Path(b =>
-        {
-            b.MoveTo(wrist.X - (side * 12), wrist.Y + 6);
-            b.CubicTo(wrist.X + (side * 26), wrist.Y - 2, wrist.X + (side * 18), wrist.Y - 40, wrist.X - (side * 4), wrist.Y - 36);
-            b.QuadTo(wrist.X + (side * 4), wrist.Y - 16, wrist.X - (side * 4), wrist.Y - 6);
-            b.Close();
-        });
+        var s = side;
+        var (wx, wy) = (wrist.X, wrist.Y);
         canvas.Save();
-        canvas.RotateDegrees(side * -open, wrist.X - (side * 6), wrist.Y);
+        canvas.RotateDegrees(s * -open, wx - (s * 6), wy - 8);
         using var inner = Ink.Path(b =>
         {
-            b.MoveTo(wrist.X - (side * 12), wrist.Y + 4);
-            b.CubicTo(wrist.X - (side * 24), wrist.Y - 8, wrist.X - (side * 20), wrist.Y - 30, wrist.X - (side * 10), wrist.Y - 30);
-            b.QuadTo(wrist.X - (side * 8), wrist.Y - 14, wrist.X + (side * 2), wrist.Y - 6);
+            b.MoveTo(wx - (s * 2), wy - 10);
+            b.CubicTo(wx - (s * 26), wy - 12, wx - (s * 26), wy - 44, wx - (s * 8), wy - 50);
+            b.QuadTo(wx - (s * 8), wy - 30, wx + (s * 4), wy - 18);
             b.Close();
         });
-        Brush.Part(canvas, inner, head, ink, 4.5f);
+        Brush.Part(canvas, inner, head, ink, 4.5f, gloss: 60);
         canvas.Restore();
+        using var outer = Ink.Path(b =>
+        {
+            b.MoveTo(wx - (s * 4), wy - 8);
+            b.CubicTo(wx + (s * 34), wy - 10, wx + (s * 24), wy - 58, wx - (s * 4), wy - 54);
+            b.QuadTo(wx + (s * 8), wy - 34, wx - (s * 4), wy - 20);
+            b.Close();
+        });
         Brush.Part(canvas, outer, head, ink, 4.5f);
+        Brush.Circle(canvas, new SKPoint(wx, wy - 6), 15, head, ink, 4.5f, gloss: 80);
     }
 }

@@ -6,7 +6,7 @@ namespace Zorvan.Content.Art.Bugs;
 /// <summary>A long stag beetle: antler-like jaws that open and close, a square collar and long wing cases.</summary>
 public sealed record StagBeetleRecipe(string Name, BugLook Look, int Frame, int Size = 128) : CritterRecipe(Name, Frame, Size)
 {
-    private static readonly LegRig Rig = new(Hip: 40, Top: 124, Spacing: 34, Reach: 94, Stride: 13);
+    private static readonly LegRig Rig = new(Hip: 44, Top: 124, Spacing: 34, Reach: 100, Stride: 13);
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -18,7 +18,7 @@ public sealed record StagBeetleRecipe(string Name, BugLook Look, int Frame, int 
 
         Brush.Shadow(canvas, b =>
         {
-            b.AddOval(new SKRect(84, 128, 172, 226));
+            b.AddOval(new SKRect(78, 128, 178, 228));
             b.AddCircle(128, 84, 34);
         });
         CritterParts.Legs(canvas, ink, phase, Rig);
@@ -30,18 +30,18 @@ public sealed record StagBeetleRecipe(string Name, BugLook Look, int Frame, int 
             canvas.RotateDegrees(s * bite, 128 + (s * 22), 64);
             using var jaw = Ink.Path(b =>
             {
-                b.MoveTo(128 + (s * 14), 66);
-                b.CubicTo(128 + (s * 46), 56, 128 + (s * 44), 28, 128 + (s * 18), 14);
-                b.LineTo(128 + (s * 30), 32);
-                b.LineTo(128 + (s * 20), 36);
-                b.CubicTo(128 + (s * 30), 46, 128 + (s * 24), 56, 128 + (s * 8), 62);
+                b.MoveTo(128 + (s * 18), 70);
+                b.CubicTo(128 + (s * 66), 60, 128 + (s * 62), 22, 128 + (s * 22), 8);
+                b.LineTo(128 + (s * 38), 30);
+                b.LineTo(128 + (s * 24), 34);
+                b.CubicTo(128 + (s * 38), 50, 128 + (s * 30), 58, 128 + (s * 8), 62);
                 b.Close();
             });
             Brush.Part(canvas, jaw, Ink.Darken(head, 0.15f), ink, 4.5f);
             canvas.Restore();
         }
 
-        Brush.Oval(canvas, new SKRect(84, 126, 172, 226), body, ink, inside: c =>
+        Brush.Oval(canvas, new SKRect(78, 126, 178, 228), body, ink, inside: c =>
         {
             using var seam = Ink.Stroke(Ink.Darken(body, 0.4f), 4);
             c.DrawLine(128, 126, 128, 226, seam);
@@ -49,7 +49,7 @@ public sealed record StagBeetleRecipe(string Name, BugLook Look, int Frame, int 
             c.DrawLine(104, 144, 100, 206, stripe);
             c.DrawLine(152, 144, 156, 206, stripe);
         });
-        using var collar = Ink.Path(b => b.AddRoundRect(new SKRect(86, 100, 170, 136), 18, 18));
+        using var collar = Ink.Path(b => b.AddRoundRect(new SKRect(80, 100, 176, 138), 18, 18));
         Brush.Part(canvas, collar, Ink.Mix(body, head, 0.5f), ink);
         Brush.Circle(canvas, new SKPoint(128, 80), 34, head, ink);
         CritterParts.Feelers(canvas, ink, pale, phase, new SKPoint(128, 58), 58, 16, 6, 5);

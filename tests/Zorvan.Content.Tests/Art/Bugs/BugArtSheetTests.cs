@@ -5,7 +5,7 @@ namespace Zorvan.Content.Tests.Art.Bugs;
 
 public sealed class BugArtSheetTests
 {
-    public static TheoryData<string> Catalogs() => new("plain");
+    public static TheoryData<string> Catalogs() => new("plain", "symbol", "symbol-blocks");
 
     [Theory]
     [MemberData(nameof(Catalogs))]
@@ -14,6 +14,8 @@ public sealed class BugArtSheetTests
         var recipes = catalog switch
         {
             "plain" => PlainBugArt.Recipes(),
+            "symbol" => SymbolBugArt.Recipes(DemoArtTests.FontPath),
+            "symbol-blocks" => SymbolBugArt.Recipes(null),
             _ => throw new ArgumentOutOfRangeException(nameof(catalog)),
         };
         var book = ArtBook.Bake(recipes, new ArtBookOptions { Log = _ => { } });
