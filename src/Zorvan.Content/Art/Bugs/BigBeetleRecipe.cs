@@ -42,7 +42,7 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
             b.AddCircle(128, 66, 38);
         });
         CritterParts.Legs(canvas, ink, Dying ? 0f : phase, Rig, Dying ? t : 0f);
-        CritterParts.Feelers(canvas, ink, spots, Dying ? t * 3 : phase, new SKPoint(128, 42), 46, Dying ? 20 : 30, 9);
+        CritterParts.Feelers(canvas, ink, spots, Dying ? t * 3 : phase, new SKPoint(128, 44), 48, Dying ? 18 : 24, 9);
 
         if (Look.Studs > 0)
         {

@@ -9,7 +9,7 @@ namespace Zorvan.Content.Art.Bugs;
 /// </summary>
 public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int Size = 128) : CritterRecipe(Name, Frame, Size)
 {
-    private static readonly (float Y, float R)[] Segments = [(110, 40), (144, 40), (174, 37), (200, 32), (222, 26)];
+    private static readonly (float Y, float R)[] Segments = [(104, 38), (135, 37), (163, 34), (187, 29), (206, 23)];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -25,7 +25,7 @@ public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int
 
         Brush.Shadow(canvas, b =>
         {
-            b.AddCircle(128, 64, 44);
+            b.AddCircle(128, 62, 42);
             for (var i = 0; i < Segments.Length; i++)
             {
                 b.AddCircle(x[i], Segments[i].Y, Segments[i].R);
@@ -62,8 +62,8 @@ public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int
             }
         }
 
-        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 32), 40, 22, 9);
-        Brush.Circle(canvas, new SKPoint(128, 64), 44, head, ink);
-        CritterParts.Face(canvas, ink, new SKPoint(128, 58), 1.1f);
+        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 36), 42, 16, 8);
+        Brush.Circle(canvas, new SKPoint(128, 62), 42, head, ink);
+        CritterParts.Face(canvas, ink, new SKPoint(128, 57), 1.05f);
     }
 }

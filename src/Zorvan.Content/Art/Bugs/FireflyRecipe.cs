@@ -25,15 +25,15 @@ public sealed record FireflyRecipe(string Name, BugLook Look, string Glow, int F
             b.AddCircle(128, 64, 34);
         });
 
-        var halo = 44 + (pulse * 12);
+        var halo = 36 + (pulse * 10);
         using (var light = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(128, 200), halo,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(128, 198), halo,
                 [glow.WithAlpha((byte)(150 + (pulse * 80))), glow.WithAlpha(0)], null, SKShaderTileMode.Clamp),
         })
         {
-            canvas.DrawCircle(128, 200, halo, light);
+            canvas.DrawCircle(128, 198, halo, light);
         }
 
         CritterParts.Legs(canvas, ink, phase, Rig);

@@ -30,7 +30,7 @@ public sealed record FlyingBugRecipe(string Name, BugLook Look, string Wing, boo
             {
                 // Where the wings were a moment ago, fainter: the blur of a fast beat.
                 var beat = 0.5f + (0.5f * MathF.Sin((phase * 2) - (ghost * 0.7f)));
-                var angle = 30 + (beat * 50);
+                var angle = 26 + (beat * 42);
                 var alpha = (byte)(ghost == 0 ? 215 : 110 - (ghost * 30));
                 for (var side = -1; side <= 1; side += 2)
                 {
@@ -48,7 +48,7 @@ public sealed record FlyingBugRecipe(string Name, BugLook Look, string Wing, boo
             CritterParts.Legs(canvas, ink, phase, Rig);
         }
 
-        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 50), 40, 32, 8);
+        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 52), 42, 24, 8);
         Brush.Oval(canvas, new SKRect(88, 96, 168, 216), body, ink, inside: c =>
         {
             using var stripe = Ink.Stroke(spots, 10);
@@ -88,7 +88,7 @@ public sealed record FlyingBugRecipe(string Name, BugLook Look, string Wing, boo
     {
         canvas.Save();
         canvas.RotateDegrees(side * -angle, 128 + (side * 18), 116);
-        using var shape = Ink.Path(b => b.AddOval(new SKRect(128 + (side * 16) - 30, 112, 128 + (side * 16) + 30, 222)));
+        using var shape = Ink.Path(b => b.AddOval(new SKRect(128 + (side * 16) - 26, 114, 128 + (side * 16) + 26, 206)));
         using var fill = Ink.Fill(color);
         canvas.DrawPath(shape, fill);
         if (veins)

@@ -12,6 +12,6 @@ public sealed record GlyphRecipe(string Name, string Text, string? FontPath, str
     public override void Paint(SKCanvas canvas)
     {
         var s = Size / 72f;
-        Lettering.Draw(canvas, Text, FontPath, new SKPoint(Size / 2f, Size / 2f), 46 * s, 52 * s, Recipes.Ink.Hex(Fill), 5 * s);
+        Lettering.Draw(canvas, Text, FontPath, new SKPoint(Size / 2f, Size / 2f), 45 * s, 46 * s, Recipes.Ink.Hex(Fill), 5 * s);
     }
 }

@@ -25,7 +25,7 @@ public sealed record LadybirdRecipe(string Name, BugLook Look, int Frame, int Si
             b.AddCircle(128, 70, 38);
         });
         CritterParts.Legs(canvas, headInk, phase, Rig);
-        CritterParts.Feelers(canvas, headInk, head, phase, new SKPoint(128, 42), 40, 28, 8);
+        CritterParts.Feelers(canvas, headInk, head, phase, new SKPoint(128, 44), 42, 22, 8);
 
         // The wing cases part a little at the back, as a ladybird's do while it walks.
         var open = 2f + (MathF.Sin(phase * 2) * 1.5f);

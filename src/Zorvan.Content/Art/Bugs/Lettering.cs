@@ -24,7 +24,7 @@ internal static class Lettering
         using (var halo = Ink.Stroke(SKColors.White, outline * 2))
         {
             using var shadow = Ink.Stroke(new SKColor(30, 20, 50, 90), outline * 2);
-            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, outline * 0.35f);
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, outline * 0.25f);
             canvas.Save();
             canvas.Translate(outline * 0.2f, outline * 0.35f);
             canvas.DrawPath(placed, shadow);

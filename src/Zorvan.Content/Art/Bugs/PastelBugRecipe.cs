@@ -49,7 +49,7 @@ public sealed record PastelBugRecipe(string Name, BugLook Look, ShellShape Shape
             b.AddCircle(128, 72, 38);
         });
         CritterParts.Legs(canvas, ink, phase, Rig);
-        CritterParts.Feelers(canvas, ink, marks, phase, new SKPoint(128, 46), 44, 30, 9);
+        CritterParts.Feelers(canvas, ink, marks, phase, new SKPoint(128, 46), 46, 24, 8);
         Brush.Part(canvas, shell, body, ink, inside: c => Marks(c, shell.Bounds, marks, phase));
         Brush.Circle(canvas, new SKPoint(128, 72), 38, head, ink);
         CritterParts.Face(canvas, ink, new SKPoint(128, 68), 0.95f);

@@ -25,7 +25,7 @@ public sealed record ScarabRecipe(string Name, BugLook Look, int Frame, int Size
             b.AddCircle(128, 70, 38);
         });
         CritterParts.Legs(canvas, ink, phase, Rig);
-        CritterParts.Feelers(canvas, ink, ridge, phase, new SKPoint(128, 44), 44, 30, 9);
+        CritterParts.Feelers(canvas, ink, ridge, phase, new SKPoint(128, 44), 46, 24, 8);
 
         Brush.Circle(canvas, new SKPoint(128, 164), 62, body, ink, inside: c =>
         {

@@ -11,7 +11,7 @@ public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Si
 {
     private static readonly LegRig Rig = new(Hip: 38, Top: 116, Spacing: 22, Reach: 90, Stride: 11, Width: 7.5f, Foot: 5.5f, Pairs: 4, Splay: 12);
 
-    private static readonly SKPoint[] Curl = [new(128, 198), new(138, 218), new(160, 224), new(180, 212), new(188, 190), new(182, 168)];
+    private static readonly SKPoint[] Curl = [new(128, 192), new(138, 208), new(158, 214), new(178, 204), new(186, 186), new(180, 166)];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -32,9 +32,9 @@ public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Si
         {
             b.AddOval(new SKRect(90, 70, 166, 130));
             b.AddOval(new SKRect(96, 120, 160, 196));
-            foreach (var p in tail)
+            for (var i = 0; i < tail.Length; i++)
             {
-                b.AddCircle(p.X, p.Y, 16);
+                b.AddCircle(tail[i].X, tail[i].Y, 17 - (i * 1.2f));
             }
         });
         CritterParts.Legs(canvas, ink, phase, Rig);
@@ -75,9 +75,9 @@ public sealed record ScorpionRecipe(string Name, BugLook Look, int Frame, int Si
     {
         using var arm = Ink.Stroke(ink, 16);
         using var armFill = Ink.Stroke(body, 8);
-        var shoulder = new SKPoint(128 + (side * 28), 88);
-        var elbow = new SKPoint(128 + (side * 68), 82);
-        var wrist = new SKPoint(128 + (side * 64), 58);
+        var shoulder = new SKPoint(128 + (side * 28), 90);
+        var elbow = new SKPoint(128 + (side * 68), 86);
+        var wrist = new SKPoint(128 + (side * 64), 70);
         using var limb = Ink.Path(b =>
         {
             b.MoveTo(shoulder);

@@ -15,17 +15,17 @@ public sealed record StickerRecipe(string Name, string Text, string Color, strin
         canvas.Scale(Size / 64f);
         var color = Ink.Hex(Color);
         var center = new SKPoint(32, 31);
-        using (var disc = Ink.Path(b => b.AddCircle(center.X, center.Y, 27)))
+        using (var disc = Ink.Path(b => b.AddCircle(center.X, center.Y, 25.5f)))
         {
-            Ink.SoftShadow(canvas, disc, 1, 2, 1.5f, 80);
+            Ink.SoftShadow(canvas, disc, 0.5f, 1.5f, 1.2f, 80);
         }
 
-        using var white = Ink.Shaded(SKColors.White, center, 27);
-        canvas.DrawCircle(center, 27, white);
+        using var white = Ink.Shaded(SKColors.White, center, 25.5f);
+        canvas.DrawCircle(center, 25.5f, white);
         using var rim = Ink.Stroke(Ink.Darken(color, 0.55f), 2.5f);
-        canvas.DrawCircle(center, 27, rim);
-        Brush.Circle(canvas, center, 21.5f, color, Ink.Darken(color, 0.25f), 1.5f, gloss: 0);
-        Lettering.Draw(canvas, Text, FontPath, center, 27, 34, new SKColor(43, 33, 64), 2.6f);
+        canvas.DrawCircle(center, 25.5f, rim);
+        Brush.Circle(canvas, center, 20.5f, color, Ink.Darken(color, 0.25f), 1.5f, gloss: 0);
+        Lettering.Draw(canvas, Text, FontPath, center, 26, 32, new SKColor(43, 33, 64), 2.6f);
         Ink.Gloss(canvas, new SKRect(14, 7, 42, 24), 130);
     }
 }

@@ -26,10 +26,10 @@ public sealed record SymbolBodyRecipe(string Name, BugLook Look, string Patch, b
         Brush.Shadow(canvas, b =>
         {
             b.AddCircle(128, 134, 86);
-            b.AddCircle(128, 42, 34);
+            b.AddCircle(128, 44, 32);
         });
         CritterParts.Legs(canvas, ink, phase, Rig);
-        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 26), 56, 12, 7);
+        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 32), 56, 12, 7);
         Brush.Circle(canvas, new SKPoint(128, 134), 86, body, ink, inside: c =>
         {
             if (Rim)
@@ -50,7 +50,7 @@ public sealed record SymbolBodyRecipe(string Name, BugLook Look, string Patch, b
         using var ring = Ink.Stroke(spots, 5);
         canvas.DrawCircle(Middle, 62, ring);
         Ink.Gloss(canvas, new SKRect(74, 52, 182, 104), 90);
-        Brush.Circle(canvas, new SKPoint(128, 42), 34, head, ink);
-        CritterParts.Face(canvas, ink, new SKPoint(128, 36), 0.82f);
+        Brush.Circle(canvas, new SKPoint(128, 44), 32, head, ink);
+        CritterParts.Face(canvas, ink, new SKPoint(128, 38), 0.78f);
     }
 }

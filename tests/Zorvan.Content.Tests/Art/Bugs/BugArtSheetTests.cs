@@ -5,7 +5,7 @@ namespace Zorvan.Content.Tests.Art.Bugs;
 
 public sealed class BugArtSheetTests
 {
-    public static TheoryData<string> Catalogs() => new("plain", "symbol", "symbol-blocks");
+    public static TheoryData<string> Catalogs() => new("plain", "symbol", "symbol-blocks", "mega");
 
     [Theory]
     [MemberData(nameof(Catalogs))]
@@ -16,6 +16,7 @@ public sealed class BugArtSheetTests
             "plain" => PlainBugArt.Recipes(),
             "symbol" => SymbolBugArt.Recipes(DemoArtTests.FontPath),
             "symbol-blocks" => SymbolBugArt.Recipes(null),
+            "mega" => MegaBugArt.Recipes(),
             _ => throw new ArgumentOutOfRangeException(nameof(catalog)),
         };
         var book = ArtBook.Bake(recipes, new ArtBookOptions { Log = _ => { } });
