@@ -7,7 +7,8 @@ namespace Zorvan.Content.Art.Bugs;
 /// <param name="Sheen">"#RRGGBB" of the coloured shine over the shell, or null for a plain white gloss.</param>
 /// <param name="Studs">Bumps along each side of the shell's rim.</param>
 /// <param name="Frown">Brows: 0 none, &gt; 0 a stern "don't touch" look.</param>
-public sealed record BigBeetleLook(BugLook Colors, string? Sheen = null, int Studs = 0, float Frown = 0f);
+/// <param name="Pointed">A shield-shaped shell pointed at the back, marked with chevrons instead of round spots.</param>
+public sealed record BigBeetleLook(BugLook Colors, string? Sheen = null, int Studs = 0, float Frown = 0f, bool Pointed = false);
 
 /// <summary>
 /// A big chunky beetle: a wide collar plate, a broad shell with four round spots, thick legs. With
@@ -26,7 +27,23 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
         var spots = Ink.Hex(colors.Spots);
         var head = Ink.Hex(colors.Head);
         var ink = Brush.InkOf(body);
-        var shell = new SKRect(58, 100, 198, 226);
+        var box = new SKRect(58, 100, 198, 226);
+        using var shell = Ink.Path(b =>
+        {
+            if (Look.Pointed)
+            {
+                b.MoveTo(128, 230);
+                b.CubicTo(90, 214, 50, 170, 56, 124);
+                b.CubicTo(60, 100, 100, 96, 128, 98);
+                b.CubicTo(156, 96, 196, 100, 200, 124);
+                b.CubicTo(206, 170, 166, 214, 128, 230);
+                b.Close();
+            }
+            else
+            {
+                b.AddOval(box);
+            }
+        });
         var t = Dying ? (Frame + 1f) / FrameCount : 0f;
 
         using var fade = Dying ? new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * (1f - (t * 0.7f)))) } : null;
@@ -38,7 +55,7 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
 
         Brush.Shadow(canvas, b =>
         {
-            b.AddOval(shell);
+            b.AddPath(shell);
             b.AddCircle(128, 66, 38);
         });
         CritterParts.Legs(canvas, ink, Dying ? 0f : phase, Rig, Dying ? t : 0f);
@@ -57,7 +74,7 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
             }
         }
 
-        Brush.Oval(canvas, shell, body, ink, inside: c =>
+        Brush.Part(canvas, shell, body, ink, inside: c =>
         {
             if (Look.Sheen is { } sheen)
             {
@@ -67,11 +84,28 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
                     Shader = SKShader.CreateLinearGradient(new SKPoint(60, 100), new SKPoint(200, 226),
                         [Ink.Hex(sheen).WithAlpha(0), Ink.Hex(sheen).WithAlpha(170), Ink.Hex(sheen).WithAlpha(0)], [0.1f, 0.45f, 0.8f], SKShaderTileMode.Clamp),
                 };
-                c.DrawRect(shell, shine);
+                c.DrawRect(box, shine);
             }
 
             using var seam = Ink.Stroke(Ink.Darken(body, 0.45f), 5);
-            c.DrawLine(128, 100, 128, 226, seam);
+            c.DrawLine(128, 100, 128, 230, seam);
+            if (Look.Pointed)
+            {
+                using var chevron = Ink.Stroke(spots, 9);
+                foreach (var y in new[] { 132f, 164f, 196f })
+                {
+                    using var v = Ink.Path(b =>
+                    {
+                        b.MoveTo(72, y - 14);
+                        b.LineTo(128, y + 14);
+                        b.LineTo(184, y - 14);
+                    });
+                    c.DrawPath(v, chevron);
+                }
+
+                return;
+            }
+
             foreach (var (x, y, r) in SpotsAt)
             {
                 Brush.Dot(c, x, y, r, spots);

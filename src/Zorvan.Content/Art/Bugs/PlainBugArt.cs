@@ -29,7 +29,7 @@ public static class PlainBugArt
 
     private static readonly BigBeetleLook RedBig = new(new BugLook("#F2363C", "#FFE08A", "#FF5A4F"), Studs: 0);
 
-    private static readonly BigBeetleLook Black = new(new BugLook("#2E2640", "#8E5BFF", "#3A3050"), Sheen: "#B07CFF", Studs: 4, Frown: 0.6f);
+    private static readonly BigBeetleLook Black = new(new BugLook("#2E2640", "#8E5BFF", "#3A3050"), Sheen: "#B07CFF", Studs: 4, Frown: 0.6f, Pointed: true);
 
     public static IReadOnlyList<SpriteRecipe> Recipes()
     {
