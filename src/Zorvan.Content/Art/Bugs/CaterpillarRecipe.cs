@@ -9,7 +9,10 @@ namespace Zorvan.Content.Art.Bugs;
 /// </summary>
 public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int Size = 128) : CritterRecipe(Name, Frame, Size)
 {
-    private static readonly (float Y, float R)[] Segments = [(104, 38), (135, 37), (163, 34), (187, 29), (206, 23)];
+    private static readonly (float Y, float R)[] Segments = [(106, 44), (134, 42), (161, 39), (187, 34), (210, 27)];
+
+    // A segment seen from above is a wide ring, not a ball: the chain reads long even on a small canvas.
+    private static SKRect Ring(float x, float y, float r) => new(x - r, y - (r * 0.62f), x + r, y + (r * 0.62f));
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -20,50 +23,49 @@ public sealed record CaterpillarRecipe(string Name, BugLook Look, int Frame, int
         var x = new float[Segments.Length];
         for (var i = 0; i < Segments.Length; i++)
         {
-            x[i] = 128 + (MathF.Sin(phase - (i * 1.1f)) * (5 + (i * 2.8f)));
+            x[i] = 128 + (MathF.Sin(phase - (i * 1.1f)) * (5 + (i * 3f)));
         }
 
         Brush.Shadow(canvas, b =>
         {
-            b.AddCircle(128, 62, 42);
+            b.AddCircle(128, 60, 44);
             for (var i = 0; i < Segments.Length; i++)
             {
-                b.AddCircle(x[i], Segments[i].Y, Segments[i].R);
+                b.AddOval(Ring(x[i], Segments[i].Y, Segments[i].R));
             }
         });
 
         using var foot = Ink.Fill(ink);
-        using var hair = Ink.Stroke(Ink.Lighten(body, 0.55f), 4);
-        using var hairInk = Ink.Stroke(ink, 7);
+        using var hair = Ink.Stroke(Ink.Lighten(body, 0.6f), 3.5f);
         for (var i = Segments.Length - 1; i >= 0; i--)
         {
             var (y, r) = Segments[i];
-            var step = MathF.Sin(phase - (i * 1.6f)) * 7;
+            var cx = x[i];
+            var step = MathF.Sin(phase - (i * 1.6f)) * 6;
             for (var side = -1; side <= 1; side += 2)
             {
-                canvas.DrawOval(new SKRect(x[i] + (side * (r + 4)) - 11, y - 8 + (side * step), x[i] + (side * (r + 4)) + 11, y + 8 + (side * step)), foot);
+                var footX = cx + (side * (r + 2));
+                var footY = y + 4 + (side * step);
+                canvas.DrawOval(new SKRect(footX - 10, footY - 7, footX + 10, footY + 7), foot);
             }
 
-            var cx = x[i];
-            Brush.Circle(canvas, new SKPoint(cx, y), r, body, ink, inside: c =>
+            Brush.Oval(canvas, Ring(cx, y, r), body, ink, inside: c =>
             {
-                Brush.Dot(c, cx - (r * 0.45f), y + 2, r * 0.22f, spots);
-                Brush.Dot(c, cx + (r * 0.45f), y + 2, r * 0.22f, spots);
-            }, gloss: 90);
-            for (var k = -1; k <= 1; k++)
-            {
-                using var tuft = Ink.Path(b =>
+                Brush.Dot(c, cx - (r * 0.45f), y + 3, r * 0.2f, spots);
+                Brush.Dot(c, cx + (r * 0.45f), y + 3, r * 0.2f, spots);
+
+                // A fuzz of short pale hairs along the segment's back edge.
+                for (var k = -2; k <= 2; k++)
                 {
-                    b.MoveTo(cx + (k * 7), y - r + 8);
-                    b.LineTo(cx + (k * 12) + (MathF.Sin(phase + i) * 2), y - r - 6);
-                });
-                canvas.DrawPath(tuft, hairInk);
-                canvas.DrawPath(tuft, hair);
-            }
+                    var hx = cx + (k * r * 0.28f);
+                    var hy = y - (r * 0.42f) + (MathF.Abs(k) * 3);
+                    c.DrawLine(hx, hy, hx + (k * 2) + (MathF.Sin(phase + i) * 2), hy - 9, hair);
+                }
+            }, gloss: 90);
         }
 
-        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 36), 42, 16, 8);
-        Brush.Circle(canvas, new SKPoint(128, 62), 42, head, ink);
-        CritterParts.Face(canvas, ink, new SKPoint(128, 57), 1.05f);
+        CritterParts.Feelers(canvas, ink, spots, phase, new SKPoint(128, 34), 46, 14, 8);
+        Brush.Circle(canvas, new SKPoint(128, 60), 44, head, ink);
+        CritterParts.Face(canvas, ink, new SKPoint(128, 55), 1.1f);
     }
 }
