@@ -17,17 +17,20 @@ internal static class MegaHornPainter
                 canvas.RotateDegrees(sway, 128, 46);
                 using (var spike = Ink.Path(b =>
                 {
-                    b.MoveTo(106, 50);
-                    b.CubicTo(102, 28, 116, 12, 142, 8);
-                    b.CubicTo(134, 20, 146, 34, 150, 50);
-                    b.QuadTo(128, 40, 106, 50);
+                    // A long horn rising from the head, curving forward to a forked tip.
+                    b.MoveTo(104, 52);
+                    b.CubicTo(104, 34, 112, 22, 114, 10);
+                    b.LineTo(124, 20);
+                    b.LineTo(136, 6);
+                    b.CubicTo(142, 24, 152, 36, 152, 52);
+                    b.QuadTo(128, 42, 104, 52);
                     b.Close();
                 }))
                 {
-                    Brush.Part(canvas, spike, Ink.Lighten(head, 0.3f), ink, 5, c =>
+                    Brush.Part(canvas, spike, Ink.Mix(Ink.Lighten(head, 0.55f), trim, 0.3f), ink, 5, c =>
                     {
-                        using var ring = Ink.Stroke(trim, 5);
-                        c.DrawLine(104, 30, 150, 30, ring);
+                        using var ridge = Ink.Stroke(Ink.Lighten(trim, 0.7f), 4);
+                        c.DrawLine(120, 48, 128, 24, ridge);
                     });
                 }
 
@@ -39,9 +42,10 @@ internal static class MegaHornPainter
                     var s = side;
                     using var sweep = Ink.Path(b =>
                     {
-                        b.MoveTo(128 + (s * 18), 52);
-                        b.CubicTo(128 + (s * 44), 30, 128 + (s * 62), 34, 128 + (s * 82 + sway), 14);
-                        b.CubicTo(128 + (s * 76), 46, 128 + (s * 56), 62, 128 + (s * 30), 72);
+                        // Out to the side, then up and curling in at the tip, like an ox's.
+                        b.MoveTo(128 + (s * 16), 62);
+                        b.CubicTo(128 + (s * 64), 64, 128 + (s * 92), 44, 128 + (s * 70) + sway, 8);
+                        b.CubicTo(128 + (s * 74), 34, 128 + (s * 54), 44, 128 + (s * 20), 42);
                         b.Close();
                     });
                     Brush.Part(canvas, sweep, horny, ink, 5);

@@ -13,7 +13,7 @@ public static class SymbolBugArt
 
     public const int Numbers = 25;
 
-    public static readonly string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    public const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
     /// <summary>The school-book bugs BugAbc1..7, each of its own outline and marks.</summary>
     private static readonly (BugLook Look, ShellShape Shape, ShellPattern Pattern)[] Pastels =

@@ -119,7 +119,7 @@ internal static class CritterParts
         {
             var x = eyes.X + (side * 16 * scale);
             var y = eyes.Y - (20 * scale);
-            canvas.DrawLine(x - (side * 10 * scale), y - (tilt * 5 * scale), x + (side * 9 * scale), y + (tilt * 5 * scale), brow);
+            canvas.DrawLine(x - (side * 10 * scale), y + (tilt * 5 * scale), x + (side * 9 * scale), y - (tilt * 5 * scale), brow);
         }
     }
 
