@@ -17,6 +17,12 @@ public static class VoiceNames
 
     public const int HighestNumber = 25;
 
+    /// <summary>Seconds of silence in front of a spoken letter: the letter modes start its clip this far in.</summary>
+    public const float LetterLeadIn = 0.4f;
+
+    /// <summary>Seconds of silence in front of a fruit word: a fruit's smash starts its clip this far in.</summary>
+    public const float FruitLeadIn = 0.15f;
+
     public static string Letter(char letter, string language = English) =>
         $"{language}/letter_{char.ToLowerInvariant(letter).ToString(CultureInfo.InvariantCulture)}";
 
@@ -26,6 +32,16 @@ public static class VoiceNames
     public static string Praise(string word, string language = English) => $"{language}/praise_{word}";
 
     public static string Fruit(string word, string language = English) => $"{language}/fruit_{word}";
+
+    /// <summary>The silence in front of a voice, by its name: letters and fruit words have some, the others none.</summary>
+    public static float LeadIn(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var file = name[(name.LastIndexOf('/') + 1)..];
+        return file.StartsWith("letter_", StringComparison.Ordinal) ? LetterLeadIn
+            : file.StartsWith("fruit_", StringComparison.Ordinal) ? FruitLeadIn
+            : 0f;
+    }
 
     /// <summary>Every voice the game needs in English.</summary>
     public static IEnumerable<string> RequiredEnglish()

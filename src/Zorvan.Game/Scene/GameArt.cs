@@ -1,9 +1,13 @@
 using Zorvan.Content.Art;
+using Zorvan.Content.Art.Bugs;
+using Zorvan.Content.Art.Bugs.Fun;
+using Zorvan.Content.Art.Effects;
+using Zorvan.Content.Art.Items;
 using Zorvan.Content.Art.Recipes;
 
 namespace Zorvan.Game.Scene;
 
-/// <summary>The sprites the first screens use, by name; the bugs, items and effects bring theirs with them.</summary>
+/// <summary>The game's sprites by name, and the recipes of its one art book.</summary>
 public static class GameArt
 {
     public const string Logo = "logo/zorvan";
@@ -15,7 +19,19 @@ public static class GameArt
 
     public const string BookName = "game";
 
+    /// <summary>Every sprite of the game: the first screens', the field's bugs and items, and the effects.</summary>
     public static IReadOnlyList<SpriteRecipe> Recipes(string? fontPath) =>
+    [
+        .. ScreenRecipes(fontPath),
+        .. PlainBugArt.Recipes(),
+        .. SymbolBugArt.Recipes(fontPath),
+        .. MegaBugArt.Recipes(),
+        .. FunBugArt.Recipes(),
+        .. ItemArt.Recipes(),
+        .. EffectArt.Recipes(),
+    ];
+
+    private static IReadOnlyList<SpriteRecipe> ScreenRecipes(string? fontPath) =>
     [
         new LogoRecipe(Logo, "Zorvan", fontPath),
         new BackgroundTileRecipe(Meadow, Seed: 42),

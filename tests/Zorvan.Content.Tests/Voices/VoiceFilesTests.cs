@@ -27,15 +27,19 @@ public sealed class VoiceFilesTests
         Assert.NotNull(clip);
         Assert.Equal(22050, clip.SampleRate);
         Assert.Equal(1, clip.Channels);
-        Assert.InRange(clip.Length, 0.15f, 2.0f);
+        var lead = VoiceNames.LeadIn(name);
+        Assert.InRange(clip.Length - lead, 0.15f, 2.0f);
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.8f, 1f);
 
-        // Trimmed: speech begins within the first 80 ms and has died away within 250 ms of the end
-        // (the synthesizer leaves almost half a second of silence after each word).
+        // Trimmed: speech begins within 80 ms after the lead-in the game skips and has died away within 250 ms of
+        // the end (the synthesizer leaves almost half a second of silence after each word). The lead-in itself
+        // is silent, so starting the clip there cuts nothing off.
         var firstLoud = Array.FindIndex(clip.Samples, s => MathF.Abs(s) > 0.05f);
         var lastLoud = Array.FindLastIndex(clip.Samples, s => MathF.Abs(s) > 0.05f);
-        Assert.InRange(firstLoud / (float)clip.SampleRate, 0f, 0.08f);
+        Assert.InRange(firstLoud / (float)clip.SampleRate, lead, lead + 0.08f);
         Assert.InRange((clip.Samples.Length - lastLoud) / (float)clip.SampleRate, 0f, 0.25f);
+        var inLead = clip.Samples.AsSpan(0, (int)(lead * clip.SampleRate));
+        Assert.True(inLead.IsEmpty || Max(inLead) < 0.001f, $"{name}: sound in the first {lead} s");
     }
 
     [Fact]
@@ -48,5 +52,16 @@ public sealed class VoiceFilesTests
         Assert.Contains("en/letter_q", names);
         Assert.Contains("en/number_25", names);
         Assert.Contains("en/fruit_watermelon", names);
+    }
+
+    private static float Max(ReadOnlySpan<float> samples)
+    {
+        var max = 0f;
+        foreach (var s in samples)
+        {
+            max = MathF.Max(max, MathF.Abs(s));
+        }
+
+        return max;
     }
 }

@@ -37,9 +37,10 @@ public sealed class SoundListTests
     {
         var (lists, _) = LoadShipped();
 
-        var loops = lists.Sounds.Where(s => s.Loop).ToList();
+        var loops = lists.Sounds.Where(s => s.Name.ToString().EndsWith("Music", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(5, loops.Count);
+        Assert.All(loops, s => Assert.True(s.Loop, $"{s.Name} does not loop"));
         Assert.Equal(loops.Count, loops.Select(s => s.Clip).Distinct().Count());
         Assert.All(loops, s => Assert.InRange(s.Clip.Length, 4f, 16f));
     }

@@ -36,6 +36,123 @@ internal static class CritterParts
         }
     }
 
+    /// <summary>
+    /// Legs laid out by <paramref name="rig"/> (pairs, hip width, reach), stepping in alternating tripods like
+    /// <see cref="Legs(SKCanvas, SKColor, float)"/>; <paramref name="curl"/> 0..1 folds them in under the body.
+    /// </summary>
+    public static void Legs(SKCanvas canvas, SKColor ink, float phase, LegRig rig, float curl = 0f)
+    {
+        using var leg = Ink.Stroke(ink, rig.Width);
+        using var foot = Ink.Fill(ink);
+        var middle = (rig.Pairs - 1) / 2f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            for (var i = 0; i < rig.Pairs; i++)
+            {
+                var tripod = (i + (side > 0 ? 1 : 0)) % 2 == 0 ? 0f : MathF.PI;
+                var swing = MathF.Sin(phase + tripod) * rig.Stride;
+                var lift = MathF.Max(0f, MathF.Cos(phase + tripod)) * rig.Stride * 0.3f;
+                var row = rig.Top + (i * rig.Spacing);
+                var offset = i - middle;
+                var hip = new SKPoint(128 + (side * rig.Hip), row);
+                var knee = new SKPoint(128 + (side * (rig.Hip + ((rig.Reach - rig.Hip) * 0.62f) + lift)), row - 14 + (swing * 0.5f) + (offset * 4));
+                var toe = new SKPoint(128 + (side * (rig.Reach + lift)), row + 4 + swing + (offset * rig.Splay));
+                if (curl > 0f)
+                {
+                    var tuck = new SKPoint(128 + (side * rig.Hip * 0.8f), row + 10);
+                    knee = Lerp(knee, new SKPoint(hip.X + (side * 16), row - 8), curl);
+                    toe = Lerp(toe, tuck, curl);
+                }
+
+                using var path = Ink.Path(b =>
+                {
+                    b.MoveTo(hip);
+                    b.QuadTo(knee, toe);
+                });
+                canvas.DrawPath(path, leg);
+                canvas.DrawCircle(toe, rig.Foot, foot);
+            }
+        }
+    }
+
+    /// <summary>Two swaying feelers from <paramref name="root"/> (the middle between them), reaching up by <paramref name="length"/>.</summary>
+    public static void Feelers(SKCanvas canvas, SKColor ink, SKColor tip, float phase, SKPoint root, float spread, float length, float ball = 10f, float width = 6f)
+    {
+        using var stalk = Ink.Stroke(ink, width);
+        using var outline = Ink.Stroke(ink, width * 0.6f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var sway = MathF.Sin(phase + (side * 0.9f)) * length * 0.18f;
+            var start = new SKPoint(root.X + (side * spread * 0.35f), root.Y);
+            var end = new SKPoint(root.X + (side * spread) + sway, root.Y - length + (MathF.Cos(phase) * length * 0.08f));
+            using var path = Ink.Path(b =>
+            {
+                b.MoveTo(start);
+                b.QuadTo(new SKPoint(root.X + (side * spread * 0.45f) + (sway * 0.5f), root.Y - (length * 1.05f)), end);
+            });
+            canvas.DrawPath(path, stalk);
+            if (ball > 0f)
+            {
+                using var knob = Ink.Shaded(tip, end, ball);
+                canvas.DrawCircle(end, ball, knob);
+                canvas.DrawCircle(end, ball, outline);
+            }
+        }
+    }
+
+    /// <summary>The friendly <see cref="Face"/> with its eyes centred on <paramref name="eyes"/>, scaled.</summary>
+    public static void Face(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale)
+    {
+        canvas.Save();
+        canvas.Translate(eyes.X, eyes.Y);
+        canvas.Scale(scale);
+        canvas.Translate(-128, -66);
+        Face(canvas, ink);
+        canvas.Restore();
+    }
+
+    /// <summary>Eyebrows over a <see cref="Face"/> at the same place: <paramref name="tilt"/> &gt; 0 frowns, &lt; 0 worries.</summary>
+    public static void Brows(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale, float tilt)
+    {
+        using var brow = Ink.Stroke(ink, 5 * scale);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = eyes.X + (side * 16 * scale);
+            var y = eyes.Y - (20 * scale);
+            canvas.DrawLine(x - (side * 10 * scale), y + (tilt * 5 * scale), x + (side * 9 * scale), y - (tilt * 5 * scale), brow);
+        }
+    }
+
+    /// <summary>A dazed face in the frame of <see cref="Face"/>: crossed-out eyes and a wobbly mouth.</summary>
+    public static void DizzyFace(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale)
+    {
+        using var white = Ink.Fill(SKColors.White);
+        using var rim = Ink.Stroke(ink, 3 * scale);
+        using var cross = Ink.Stroke(new SKColor(28, 22, 44), 4.5f * scale);
+        using var mouth = Ink.Stroke(ink, 4 * scale);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = new SKPoint(eyes.X + (side * 16 * scale), eyes.Y);
+            var oval = new SKRect(eye.X - (12 * scale), eye.Y - (14 * scale), eye.X + (12 * scale), eye.Y + (14 * scale));
+            canvas.DrawOval(oval, white);
+            canvas.DrawOval(oval, rim);
+            var d = 6.5f * scale;
+            canvas.DrawLine(eye.X - d, eye.Y - d, eye.X + d, eye.Y + d, cross);
+            canvas.DrawLine(eye.X - d, eye.Y + d, eye.X + d, eye.Y - d, cross);
+        }
+
+        using var wobble = Ink.Path(b =>
+        {
+            var y = eyes.Y + (27 * scale);
+            b.MoveTo(eyes.X - (13 * scale), y);
+            b.QuadTo(eyes.X - (6.5f * scale), y - (5 * scale), eyes.X, y);
+            b.QuadTo(eyes.X + (6.5f * scale), y + (5 * scale), eyes.X + (13 * scale), y);
+        });
+        canvas.DrawPath(wobble, mouth);
+    }
+
+    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t));
+
     public static void Feelers(SKCanvas canvas, SKColor ink, SKColor tip, float phase)
     {
         using var stalk = Ink.Stroke(ink, 6);

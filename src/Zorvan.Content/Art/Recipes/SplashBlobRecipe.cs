@@ -40,7 +40,7 @@ public sealed record SplashBlobRecipe(string Name, int Seed, int Lobes = 9, stri
     }
 
     /// <summary>A closed smooth outline through points at a noisy radius, joined by Catmull-Rom curves.</summary>
-    private static SKPath Blob(SKPoint center, float radius, int lobes, int seed)
+    internal static SKPath Blob(SKPoint center, float radius, int lobes, int seed)
     {
         var count = Math.Max(3, lobes) * 2;
         var points = new SKPoint[count];
