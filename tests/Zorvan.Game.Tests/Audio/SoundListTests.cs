@@ -37,9 +37,11 @@ public sealed class SoundListTests
     {
         var (lists, _) = LoadShipped();
 
-        var loops = lists.Sounds.Where(s => s.Loop).ToList();
+        // The bomb's ticking fuse loops too, but it is an effect, not a tune.
+        var loops = lists.Sounds.Where(s => s.Loop && s.Name.ToString().EndsWith("Music", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(5, loops.Count);
+        Assert.Equal([AudioName.BombIdle], lists.Sounds.Where(s => s.Loop).Except(loops).Select(s => s.Name));
         Assert.Equal(loops.Count, loops.Select(s => s.Clip).Distinct().Count());
         Assert.All(loops, s => Assert.InRange(s.Clip.Length, 4f, 16f));
     }
