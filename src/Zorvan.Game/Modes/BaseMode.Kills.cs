@@ -142,7 +142,7 @@ public abstract partial class BaseMode
             flagged = released || IsGeneratingBomb();
         }
 
-        var score = flagged ? ScoreController.NoScore : amount;
+        var score = flagged ? NoScore : amount;
         ScoreController.AddScore(score);
 
         if (bug.BugType == BugType.GreenLetterBase && bug.Letter is not null && CurrentLetter is { } letter)

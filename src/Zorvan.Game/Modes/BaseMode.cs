@@ -169,8 +169,11 @@ public abstract partial class BaseMode : IMode
     /// <summary>An even flow of a mode with bomb flows.</summary>
     protected bool IsBombFlow => PlaysFullFlows && _flowCounter % 2 == 0;
 
+    /// <summary>A kill that scores nothing.</summary>
+    protected const int NoScore = GameFlow.ScoreController.NoScore;
+
     /// <summary>A kill's points, or none in a mode that keeps no score.</summary>
-    protected int ScoreOrNone(int amount) => Rules.showsScore ? amount : ScoreController.NoScore;
+    protected int ScoreOrNone(int amount) => Rules.showsScore ? amount : NoScore;
 
     protected static UI.Menus.UIManager UI => GameManager.Instance.UIManager;
 }

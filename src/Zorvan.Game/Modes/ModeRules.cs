@@ -48,6 +48,9 @@ public sealed class ModeRules : IValidated
     /// <summary>Kinds that keep their own type, not their replacer's, once flows grow an extra small bug.</summary>
     public BugType[] extraBugKeepsTypes { get; init; } = [];
 
+    /// <summary>The kinds new bugs take one after another, round and round; empty where the flows' lists decide.</summary>
+    public BugType[] smallBugCycle { get; init; } = [];
+
     /// <summary>Seconds of real time before the field is refilled after a bomb.</summary>
     public float refillAfterBombSeconds { get; init; } = 2f;
 
@@ -59,6 +62,7 @@ public sealed class ModeRules : IValidated
 
     public void Validate(DataCheck check)
     {
+        check.Field(nameof(smallBugCycle)).Require(rulesObject != "Endless" || smallBugCycle.Length > 0, "must list the kinds new bugs take in turn");
         check.Field(nameof(firstFruitFlow)).Require(firstFruitFlow >= 1, "must be a flow number, 1 or more");
         check.Field(nameof(refillAfterBombSeconds)).Require(refillAfterBombSeconds >= 0f, "must not be negative");
         check.Field(nameof(fruitKinds)).Require(fruitKinds.All(k => !RaisingItemController.HasBombEffect(k)), "must list fruits or the ball, not an item that clears the field");

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 using Zorvan.Game.GameFlow;
 
 namespace Zorvan.Game.Modes;
@@ -50,6 +52,61 @@ public sealed class TimeMode : BaseMode
     {
         base.ClearMode();
         Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+    }
+
+    /// <summary>One flow for the whole game: the configured small bugs, no extra bug, no second group.</summary>
+    protected override void DefineAllSmallBugs()
+    {
+        _bigBugCount = 2;
+        _smallBugs = [.. ModeConfig.smallBugs];
+        _smallBugCountInFlowInLevelStart = _smallBugs.Length;
+    }
+
+    /// <summary>Every tapped bug comes back as one of its own kind; there is no quota, so the flow never ends.</summary>
+    protected override void TryToCreateNextBug(BugType type) => CreateBug(type, false, 1f);
+
+    /// <summary>A bomb at the 25th, 50th, 75th … small-bug kill.</summary>
+    protected override bool IsGeneratingBomb() =>
+        _killedBugCountByTappingPerFlow >= MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_TIME_MODE
+        && (_killedBugCountByTappingPerFlow - MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_TIME_MODE) % BOMB_CREATING_INTERVAL_TIME_MODE == 0;
+
+    protected override bool TryToCreateBomb(Vector3 pos)
+    {
+        if (!IsGeneratingBomb())
+        {
+            return false;
+        }
+
+        CreateItem(RaisingItemType.Bomb, pos);
+        return true;
+    }
+
+    public override void KillSmallBug(BugController bug, bool isFromBomb)
+    {
+        _killedByTapBugCountStartedFromGroupCreating++;
+        TryToCreateNextItems(bug, out _, isFromBomb);
+        var record = bug.Bug;
+        var owner = OwnerOf(bug.BugType);
+        var dummy = owner is { IsDisabled: false };
+        var score = dummy ? NoScore : isFromBomb ? BugController.SCORE_FROM_BOMB : record.scoreAmount;
+        ScoreController.AddScore(score);
+        var effect = TakeSmashEffect(bug.Transform.Position);
+        void Landed()
+        {
+            bug.Consume();
+            OnKillBug?.Invoke(ScoreController.CurrentScore);
+            OnKillSmallBug?.Invoke(bug);
+        }
+
+        if (effect is null)
+        {
+            Landed();
+            return;
+        }
+
+        effect.IsBigBug = false;
+        DressEffect(effect, record);
+        effect.Show(bug, dummy, score, isFromBomb, null, Landed);
     }
 
     private IEnumerator StartAnimation(float countdownSeconds)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 
 namespace Zorvan.Game.Modes.Symbol;
 
@@ -14,4 +16,17 @@ public abstract class ASymbolMode : BaseMode
         : base(behaviour, config, gameCamera)
     {
     }
+
+    protected override bool IsSymbolMode => true;
+
+    /// <summary>No bombs in the letter and number modes.</summary>
+    protected override bool IsGeneratingBomb() => false;
+
+    /// <summary>No fruits either.</summary>
+    protected override void TryToCreateRaisingItemFromBug(BugType bugType, Vector3 pos)
+    {
+    }
+
+    /// <summary>A symbol flow ends without big bugs: the next symbol's flow starts at once.</summary>
+    protected override void OnFlowQuotaReached() => Behaviour.StartRoutine(GenerateSmallBugsAtStartOfFlow(0.01f, Interval));
 }
