@@ -25,5 +25,6 @@ public static class GameStatics
         ScreenOrientationChangeHandler.ResetStatics();
         CustomDebugManager.ResetStatics();
         ViewPort.ResetStatics();
+        SpawnManager.ResetStatics();
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
+using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
@@ -18,14 +20,14 @@ namespace Zorvan.Game.Testing;
 /// sounds played, the current view and mode, and the game manager. One at a time per test process: the game's
 /// static singletons belong to the last host launched.
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
     /// <summary>The splash shows its logo for twice this (game time) before the game scene loads.</summary>
     public const float SplashSeconds = 3f;
 
     // Configurations and the sound list file are read once per test run; the sounds themselves hold their players,
     // so every launch gets its own.
-    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds)> SharedFiles = new(LoadFiles);
+    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
     private static readonly Lazy<SplashLooks> SharedSplashes = new(() => AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath));
 
@@ -90,8 +92,12 @@ public sealed class GameHost : IDisposable
     public static GameHost Launch(GameHostOptions? options = null)
     {
         var host = new GameHost(options ?? new GameHostOptions());
-        var (modes, sounds) = SharedFiles.Value;
-        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)) { Splashes = SharedSplashes.Value });
+        var (modes, sounds, items) = SharedFiles.Value;
+        var content = new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), bugSets: host.Options.BugSets, items: host.Options.Items ?? items)
+        {
+            Splashes = SharedSplashes.Value,
+        };
+        GameScenes.Start(host.Host, content);
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -114,6 +120,8 @@ public sealed class GameHost : IDisposable
             StoredBefore = storedBefore,
             Online = Options.Online,
             SkipSplash = Options.SkipSplash,
+            BugSets = Options.BugSets,
+            Items = Options.Items,
         };
         ReleaseStatics();
         var relaunched = Launch(next);
@@ -193,10 +201,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private static (ModeConfig[] Modes, SoundListFile Sounds) LoadFiles()
+    private static (ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items) LoadFiles()
     {
         var assets = AssetFolder.Locate();
-        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath));
+        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath), assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath));
     }
 
     private static void ReleaseStatics()

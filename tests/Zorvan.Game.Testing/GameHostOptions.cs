@@ -1,4 +1,6 @@
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
+using Zorvan.Game.Field;
 
 namespace Zorvan.Game.Testing;
 
@@ -22,4 +24,10 @@ public sealed class GameHostOptions
 
     /// <summary>False: the splash scene only is started; <see cref="GameHost.Launch"/> does not advance past it.</summary>
     public bool SkipSplash { get; init; } = true;
+
+    /// <summary>The bug records of each mode; null plays with the shipped ones (none yet: bugs get a stand-in record).</summary>
+    public IReadOnlyList<SpawnManager.ModeBugConfigs>? BugSets { get; init; }
+
+    /// <summary>The rising items; null plays with the shipped assets/config/items.json.</summary>
+    public RaisingItemFile? Items { get; init; }
 }

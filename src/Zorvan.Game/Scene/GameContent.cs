@@ -1,5 +1,6 @@
 using Zorvan.Content.Data;
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
@@ -8,8 +9,8 @@ using Zorvan.Game.Modes;
 namespace Zorvan.Game.Scene;
 
 /// <summary>
-/// What the scenes are built from, loaded and checked once at start-up: the mode configurations, the sounds and
-/// the sprites (none in a headless run that draws nothing). The sounds get their players in the game scene, so
+/// What the scenes are built from, loaded and checked once at start-up: the mode configurations, the sounds, the
+/// rising items and the sprites (none in a headless run that draws nothing). The sounds get their players in the game scene, so
 /// one content serves one host.
 /// </summary>
 public sealed class GameContent
@@ -18,16 +19,21 @@ public sealed class GameContent
         IReadOnlyList<ModeConfig> modes,
         SoundLists sounds,
         Func<string, Sprite?>? sprites = null,
-        IReadOnlyList<SpawnManager.ModeBugConfigs>? bugSets = null)
+        IReadOnlyList<SpawnManager.ModeBugConfigs>? bugSets = null,
+        RaisingItemFile? items = null)
     {
         Modes = modes ?? throw new ArgumentNullException(nameof(modes));
         Sounds = sounds ?? throw new ArgumentNullException(nameof(sounds));
         Sprites = sprites ?? (static _ => null);
         BugSets = bugSets ?? [];
+        Items = items ?? RaisingItemFile.Empty;
     }
 
     /// <summary>How each kind's smash looks.</summary>
     public SplashLooks Splashes { get; init; } = new();
+
+    /// <summary>The rising items of every kind, with their sprites named; none when the content was made without them.</summary>
+    public RaisingItemFile Items { get; }
 
     /// <summary>The bug records of each mode, in the order of the modes.</summary>
     public IReadOnlyList<SpawnManager.ModeBugConfigs> BugSets { get; }
@@ -40,13 +46,14 @@ public sealed class GameContent
     public Func<string, Sprite?> Sprites { get; }
 
     /// <summary>
-    /// Reads and checks the mode configurations and the sound list under <paramref name="assets"/>; a broken file
+    /// Reads and checks the mode configurations, the sound list and the rising items under <paramref name="assets"/>; a broken file
     /// throws <see cref="DataFileException"/> naming the file and the field.
     /// </summary>
     public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites)
+        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites,
+            items: assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath))
         {
             Splashes = assets.Load<SplashLooks>(SplashLooks.AssetPath),
         };

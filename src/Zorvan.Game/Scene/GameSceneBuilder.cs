@@ -1,4 +1,5 @@
 using System.Numerics;
+using Framework.Motion;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
@@ -34,10 +35,15 @@ internal static class GameSceneBuilder
         SceneLayers.Define(host);
 
         var camera = BuildCamera(host);
+        new SceneObject(host, "PlayableObjectManager").AddComponent<PlayableObjectManager>();
         var managers = new SceneObject(host, "Managers");
         var viewPorts = managers.AddComponent<ViewPortManager>();
-        var spawn = managers.AddComponent<SpawnManager>();
-        var pools = managers.AddComponent<PoolManager>();
+        FieldWallsBuilder.Build(host, viewPorts, camera);
+        var spawn = FieldSceneBuilder.BuildSpawnManager(host, content);
+        var pools = FieldSceneBuilder.BuildPools(host, content);
+        var layoutWatch = managers.AddComponent<FieldLayoutWatch>();
+        layoutWatch.m_ViewPortManager = viewPorts;
+        layoutWatch.m_SpawnManager = spawn;
         var input = managers.AddComponent<InputManager>();
         host.Interface.FieldSurface = input;
         var audio = managers.AddComponent<AudioManager>();
