@@ -35,7 +35,6 @@ internal static class GameSceneBuilder
         SceneLayers.Define(host);
 
         var camera = BuildCamera(host);
-        new SceneObject(host, "PlayableObjectManager").AddComponent<PlayableObjectManager>();
         var managers = new SceneObject(host, "Managers");
         var viewPorts = managers.AddComponent<ViewPortManager>();
         FieldWallsBuilder.Build(host, viewPorts, camera);
