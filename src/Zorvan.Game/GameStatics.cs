@@ -1,4 +1,5 @@
 using Framework.Motion;
+using Zorvan.Game.Actors;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
@@ -25,5 +26,6 @@ public static class GameStatics
         ScreenOrientationChangeHandler.ResetStatics();
         CustomDebugManager.ResetStatics();
         ViewPort.ResetStatics();
+        BugField.ResetStatics();
     }
 }

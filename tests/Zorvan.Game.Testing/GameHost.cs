@@ -1,7 +1,9 @@
 using System.Numerics;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
+using Zorvan.Game.Actors.Data;
 using Zorvan.Game.Audio;
+using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
@@ -24,7 +26,7 @@ public sealed class GameHost : IDisposable
 
     // Configurations and the sound list file are read once per test run; the sounds themselves hold their players,
     // so every launch gets its own.
-    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds)> SharedFiles = new(LoadFiles);
+    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, SpawnManager.ModeBugConfigs[] Bugs)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
 
     private bool _ownsDataDirectory;
@@ -42,6 +44,9 @@ public sealed class GameHost : IDisposable
     }
 
     public GameHostOptions Options { get; }
+
+    /// <summary>What the scenes were built from: the real data files, without art.</summary>
+    public GameContent Content { get; private set; } = null!;
 
     public HeadlessBackend Backend { get; }
 
@@ -88,8 +93,9 @@ public sealed class GameHost : IDisposable
     public static GameHost Launch(GameHostOptions? options = null)
     {
         var host = new GameHost(options ?? new GameHostOptions());
-        var (modes, sounds) = SharedFiles.Value;
-        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)));
+        var (modes, sounds, bugs) = SharedFiles.Value;
+        host.Content = new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), bugSets: bugs);
+        GameScenes.Start(host.Host, host.Content);
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -191,10 +197,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private static (ModeConfig[] Modes, SoundListFile Sounds) LoadFiles()
+    private static (ModeConfig[] Modes, SoundListFile Sounds, SpawnManager.ModeBugConfigs[] Bugs) LoadFiles()
     {
         var assets = AssetFolder.Locate();
-        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath));
+        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath), BugRecordLoader.LoadAll(assets));
     }
 
     private static void ReleaseStatics()
