@@ -24,6 +24,11 @@ public partial class BugController
     private float _turnElapsed;
     private float _turnDuration;
 
+    /// <summary>The heading the turn under way ends at.</summary>
+    internal float TurnTarget => _turnTarget;
+
+    internal bool IsTurning => _turning;
+
     /// <summary>How many feeler rays the last <see cref="CheckCollision"/> cast.</summary>
     internal int LastRayCount { get; private set; }
 

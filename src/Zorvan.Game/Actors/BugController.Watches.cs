@@ -27,14 +27,18 @@ public partial class BugController
 
     private float DrawnHeight => m_SpriteRanderer?.DrawnSize.Y ?? 0f;
 
-    /// <summary>Until the centre is inside the field the bug walks through walls; the feelers wake a moment after.</summary>
+    /// <summary>
+    /// Until the centre is inside the field the bug walks through walls; the feelers wake a moment after. The first
+    /// look is at the next physics step, so the place its taker gives it right after setup is the one that counts.
+    /// </summary>
     private IEnumerator CheckForView(float delay)
     {
         var step = Host.Yielders.PhysicsStep;
-        while (ViewPort.ObjectOutOfView(Position2, 0f))
+        do
         {
             yield return step;
         }
+        while (ViewPort.ObjectOutOfView(Position2, 0f));
 
         yield return Host.Yielders.Get(delay);
         IsOutOfScreen = false;

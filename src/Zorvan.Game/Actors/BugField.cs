@@ -27,7 +27,24 @@ public static class BugField
     internal static void GiveBack(BugController bug) =>
         Game?.Fasade?.PoolManager?.GiveBackBug(BugKinds.FamilyOf(bug.BugType), bug);
 
-    internal static void Play(AudioName sound) => Game?.Fasade?.AudioManager?.PlaySound(sound);
+    /// <summary>Hears the sounds bugs play in a world without a game manager (a small test world); none by default.</summary>
+    internal static Action<AudioName>? SoundsWithoutGame { get; set; }
 
-    internal static void ResetStatics() => SetAsDead = null;
+    internal static void Play(AudioName sound)
+    {
+        if (Game is { } game)
+        {
+            game.Fasade?.AudioManager?.PlaySound(sound);
+        }
+        else
+        {
+            SoundsWithoutGame?.Invoke(sound);
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        SetAsDead = null;
+        SoundsWithoutGame = null;
+    }
 }
