@@ -1,4 +1,5 @@
 using Framework.Motion;
+using Zorvan.Game.Actors;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
@@ -26,5 +27,6 @@ public static class GameStatics
         CustomDebugManager.ResetStatics();
         ViewPort.ResetStatics();
         SpawnManager.ResetStatics();
+        BugField.ResetStatics();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Actors.Data;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
@@ -27,7 +28,7 @@ public sealed partial class GameHost : IDisposable
 
     // Configurations and the sound list file are read once per test run; the sounds themselves hold their players,
     // so every launch gets its own.
-    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items)> SharedFiles = new(LoadFiles);
+    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items, SpawnManager.ModeBugConfigs[] Bugs)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
     private static readonly Lazy<SplashLooks> SharedSplashes = new(() => AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath));
 
@@ -46,6 +47,9 @@ public sealed partial class GameHost : IDisposable
     }
 
     public GameHostOptions Options { get; }
+
+    /// <summary>What the scenes were built from: the real data files, without art.</summary>
+    public GameContent Content { get; private set; } = null!;
 
     public HeadlessBackend Backend { get; }
 
@@ -92,12 +96,12 @@ public sealed partial class GameHost : IDisposable
     public static GameHost Launch(GameHostOptions? options = null)
     {
         var host = new GameHost(options ?? new GameHostOptions());
-        var (modes, sounds, items) = SharedFiles.Value;
-        var content = new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), bugSets: host.Options.BugSets, items: host.Options.Items ?? items)
+        var (modes, sounds, items, bugs) = SharedFiles.Value;
+        host.Content = new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), bugSets: host.Options.BugSets ?? bugs, items: host.Options.Items ?? items)
         {
             Splashes = SharedSplashes.Value,
         };
-        GameScenes.Start(host.Host, content);
+        GameScenes.Start(host.Host, host.Content);
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -201,10 +205,10 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    private static (ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items) LoadFiles()
+    private static (ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items, SpawnManager.ModeBugConfigs[] Bugs) LoadFiles()
     {
         var assets = AssetFolder.Locate();
-        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath), assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath));
+        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath), assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath), BugRecordLoader.LoadAll(assets));
     }
 
     private static void ReleaseStatics()

@@ -1,6 +1,7 @@
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Actors.Data;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
@@ -46,13 +47,17 @@ public sealed class GameContent
     public Func<string, Sprite?> Sprites { get; }
 
     /// <summary>
-    /// Reads and checks the mode configurations, the sound list and the rising items under <paramref name="assets"/>; a broken file
-    /// throws <see cref="DataFileException"/> naming the file and the field.
+    /// Reads and checks the mode configurations, the sound list, the bug records, the rising items and the splash
+    /// looks under <paramref name="assets"/>; a broken file throws <see cref="DataFileException"/> naming the file and
+    /// the field. A sprite a bug record names and the art lacks is logged and left out, so a player's game still starts.
     /// </summary>
     public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites,
+        ArgumentNullException.ThrowIfNull(log);
+        var modes = ModeConfigLoader.LoadAll(assets);
+        var bugSprites = sprites is null ? BugSprites.None : BugSprites.Lenient(sprites, log);
+        return new GameContent(modes, SoundListLoader.Load(assets, clips, log), sprites, BugRecordLoader.LoadAll(assets, bugSprites),
             items: assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath))
         {
             Splashes = assets.Load<SplashLooks>(SplashLooks.AssetPath),
