@@ -1,6 +1,8 @@
 using Framework.Motion;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Effects;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI.Menus;
@@ -23,5 +25,8 @@ public static class GameStatics
         BugSmashEffectWithSplash.ResetStatics();
         ScreenOrientationChangeHandler.ResetStatics();
         CustomDebugManager.ResetStatics();
+        ABTestManager.ResetStatics();
+        AnalyticsManager.ResetStatics();
+        LocalizationManager.ResetStatics();
     }
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
+using Zorvan.Game.Settings;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Menus;
 
@@ -24,7 +27,7 @@ public sealed class GameHost : IDisposable
 
     // Configurations and the sound list file are read once per test run; the sounds themselves hold their players,
     // so every launch gets its own.
-    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds)> SharedFiles = new(LoadFiles);
+    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, LocalizationSet Texts, GameSettings Settings)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
 
     private bool _ownsDataDirectory;
@@ -38,12 +41,30 @@ public sealed class GameHost : IDisposable
         DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("zorvan-game-").FullName;
         Backend = new HeadlessBackend(options.Seed, options.ScreenWidth, options.ScreenHeight, Path.Combine(DataDirectory, "prefs.json"));
         Backend.Platform.Reachability = options.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Backend.Platform.Language = options.Language;
+        Analytics = options.NoAnalytics ? null : options.Analytics ?? new RecordingAnalyticsClient();
         options.StoredBefore?.Invoke(Backend.Host.Store);
     }
 
     public GameHostOptions Options { get; }
 
     public HeadlessBackend Backend { get; }
+
+    /// <summary>The run's analytics client; null when analytics is off.</summary>
+    public IAnalyticsClient? Analytics { get; }
+
+    /// <summary>The events recorded so far, when the run records them (the default).</summary>
+    public IReadOnlyList<AnalyticsEvent> AnalyticsEvents => (Analytics as RecordingAnalyticsClient)?.Events
+        ?? throw new InvalidOperationException("this run's analytics client does not record events");
+
+    /// <summary>The names of the events recorded so far, A/B suffix included.</summary>
+    public IReadOnlyList<string> AnalyticsNames => AnalyticsEvents.Select(e => e.Name).ToArray();
+
+    /// <summary>The machine's services as the game sees them: language, network, opened links, clipboard.</summary>
+    public HeadlessPlatformServices Platform => Backend.Platform;
+
+    /// <summary>The translations' manager of this run.</summary>
+    public LocalizationManager Localization => LocalizationManager.Instance ?? throw new InvalidOperationException("no localization manager yet");
 
     public EngineHost Host => Backend.Host;
 
@@ -88,8 +109,9 @@ public sealed class GameHost : IDisposable
     public static GameHost Launch(GameHostOptions? options = null)
     {
         var host = new GameHost(options ?? new GameHostOptions());
-        var (modes, sounds) = SharedFiles.Value;
-        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)));
+        var (modes, sounds, texts, settings) = SharedFiles.Value;
+        var content = new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), texts: texts, settings: host.Options.Settings ?? settings);
+        GameScenes.Start(host.Host, content, host.Analytics);
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -112,6 +134,9 @@ public sealed class GameHost : IDisposable
             StoredBefore = storedBefore,
             Online = Options.Online,
             SkipSplash = Options.SkipSplash,
+            Language = Options.Language,
+            NoAnalytics = Options.NoAnalytics,
+            Settings = Options.Settings,
         };
         ReleaseStatics();
         var relaunched = Launch(next);
@@ -191,10 +216,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private static (ModeConfig[] Modes, SoundListFile Sounds) LoadFiles()
+    private static (ModeConfig[] Modes, SoundListFile Sounds, LocalizationSet Texts, GameSettings Settings) LoadFiles()
     {
         var assets = AssetFolder.Locate();
-        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath));
+        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath), LocalizationSet.Load(assets), GameSettings.Load(assets));
     }
 
     private static void ReleaseStatics()

@@ -1,4 +1,6 @@
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
+using Zorvan.Game.Settings;
 
 namespace Zorvan.Game.Testing;
 
@@ -22,4 +24,19 @@ public sealed class GameHostOptions
 
     /// <summary>False: the splash scene only is started; <see cref="GameHost.Launch"/> does not advance past it.</summary>
     public bool SkipSplash { get; init; } = true;
+
+    /// <summary>The system language the platform reports, as an ISO 639-1 code.</summary>
+    public string Language { get; init; } = "en";
+
+    /// <summary>
+    /// Where analytics events go; null gives the run a <see cref="RecordingAnalyticsClient"/> that is ready at once.
+    /// Set <see cref="NoAnalytics"/> for a run with analytics off.
+    /// </summary>
+    public IAnalyticsClient? Analytics { get; init; }
+
+    /// <summary>A run with analytics off, as <c>--no-analytics</c> gives.</summary>
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>The outside addresses and analytics destination; null uses the shipped assets/settings.json.</summary>
+    public GameSettings? Settings { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 
@@ -33,9 +34,11 @@ public sealed class Localization : IValidated
     public bool isBold { get; init; }
 
     /// <summary>Whether the element keeps its own alignment.</summary>
+    [JsonIgnore]
     public bool KeepsAlignment => ignoreAlignment || textAlignment is null;
 
     /// <summary>The value as shown: upper-cased when asked.</summary>
+    [JsonIgnore]
     public string ShownValue => isUpper ? value.ToUpperInvariant() : value;
 
     public void Validate(DataCheck check)

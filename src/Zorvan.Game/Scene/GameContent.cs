@@ -1,7 +1,9 @@
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Settings;
 
 namespace Zorvan.Game.Scene;
 
@@ -12,11 +14,18 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(IReadOnlyList<ModeConfig> modes, SoundLists sounds, Func<string, Sprite?>? sprites = null)
+    /// <param name="modes">Every mode's configuration.</param>
+    /// <param name="sounds">The sound lists.</param>
+    /// <param name="sprites">Sprites by name; none in a run that draws nothing.</param>
+    /// <param name="texts">The translations; none leaves every text as the scene wrote it.</param>
+    /// <param name="settings">The outside addresses and the analytics destination; none configures no address.</param>
+    public GameContent(IReadOnlyList<ModeConfig> modes, SoundLists sounds, Func<string, Sprite?>? sprites = null, LocalizationSet? texts = null, GameSettings? settings = null)
     {
         Modes = modes ?? throw new ArgumentNullException(nameof(modes));
         Sounds = sounds ?? throw new ArgumentNullException(nameof(sounds));
         Sprites = sprites ?? (static _ => null);
+        Texts = texts ?? LocalizationSet.Untranslated;
+        Settings = settings ?? GameSettings.Empty;
     }
 
     public IReadOnlyList<ModeConfig> Modes { get; }
@@ -26,13 +35,23 @@ public sealed class GameContent
     /// <summary>A sprite by name, or null when there is none.</summary>
     public Func<string, Sprite?> Sprites { get; }
 
+    public LocalizationSet Texts { get; }
+
+    public GameSettings Settings { get; }
+
     /// <summary>
-    /// Reads and checks the mode configurations and the sound list under <paramref name="assets"/>; a broken file
+    /// Reads and checks the mode configurations, the sound list, the translations and the settings (the player's
+    /// own <paramref name="playerSettingsFile"/> over the build's) under <paramref name="assets"/>; a broken file
     /// throws <see cref="DataFileException"/> naming the file and the field.
     /// </summary>
-    public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null)
+    public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null, string? playerSettingsFile = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites);
+        return new GameContent(
+            ModeConfigLoader.LoadAll(assets),
+            SoundListLoader.Load(assets, clips, log),
+            sprites,
+            LocalizationSet.Load(assets),
+            GameSettings.Load(assets, playerSettingsFile));
     }
 }

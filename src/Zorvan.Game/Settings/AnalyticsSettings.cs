@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Net;
 using Zorvan.Content.Data;
 
@@ -24,12 +25,16 @@ public sealed class AnalyticsSettings : IValidated
 
     public int? maxQueuedEvents { get; init; }
 
+    [JsonIgnore]
     public bool HasCollector => !string.IsNullOrEmpty(collector);
 
+    [JsonIgnore]
     public int BatchSize => batchSize ?? DefaultBatchSize;
 
+    [JsonIgnore]
     public float FlushSeconds => flushSeconds ?? DefaultFlushSeconds;
 
+    [JsonIgnore]
     public int MaxQueuedEvents => maxQueuedEvents ?? DefaultMaxQueuedEvents;
 
     public AnalyticsSettings Merge(AnalyticsSettings? over) => over is null ? this : new AnalyticsSettings

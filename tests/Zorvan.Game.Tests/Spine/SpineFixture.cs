@@ -16,8 +16,17 @@ internal static class SpineFixture
     public static void UntilPlaying(GameHost game) =>
         game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the first play");
 
+    /// <summary>Runs until the menu shows; a rate window on the way is closed with its later button, as a player would.</summary>
     public static void UntilMenu(GameHost game, float limit = 10f) =>
-        game.AdvanceUntil(() => game.CurrentView == game.UI.ViewController.MainMenu, limit, "the main menu");
+        game.AdvanceUntil(() =>
+        {
+            if (game.GameView.RateWindow is { IsShown: true } rate && game.Backend.Host.Input.TouchCount == 0)
+            {
+                game.Press(rate.LaterButton);
+            }
+
+            return game.CurrentView == game.UI.ViewController.MainMenu;
+        }, limit, "the main menu");
 
     /// <summary>Leaves the running game as the home button does and runs on to the menu.</summary>
     public static void LeaveForMenu(GameHost game)
