@@ -42,6 +42,16 @@ internal static class SpineFixture
         UntilMenu(game);
     }
 
+    /// <summary>Loses the current game by a tapped black bug and runs on until the rate window or the menu shows.</summary>
+    public static void LoseByBlackBugWithoutClosingPopups(GameHost game)
+    {
+        game.Mode.OnKillBlackBug!.Invoke(Bug(game));
+        game.AdvanceUntil(
+            () => game.GameView.RateWindow is { IsShown: true } || game.CurrentView == game.UI.ViewController.MainMenu,
+            10f,
+            "the rate window or the menu");
+    }
+
     /// <summary>Starts the next game from the menu's play button.</summary>
     public static void PlayFromMenu(GameHost game)
     {
