@@ -1,8 +1,10 @@
 using Framework.Motion;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI.Menus;
@@ -28,5 +30,8 @@ public static class GameStatics
         ViewPort.ResetStatics();
         SpawnManager.ResetStatics();
         BugField.ResetStatics();
+        ABTestManager.ResetStatics();
+        AnalyticsManager.ResetStatics();
+        LocalizationManager.ResetStatics();
     }
 }
