@@ -156,11 +156,17 @@ public sealed partial class ModeController : Behaviour, IGameplay
         _tapRouter.Route(screenPosition);
     }
 
-    /// <summary>
-    /// What the game-over event reports of the bug that lost the game. Bugs carry no record yet, so a red loss
-    /// reports "other" until they do; the bug rules answer here from the bug's kind and family.
-    /// </summary>
-    private static GameOverBug? DescribeLostBy(BugController? bug) => null;
+    /// <summary>What the game-over event reports of the bug that lost the game: its kind and whether it was a mega one.</summary>
+    private static GameOverBug? DescribeLostBy(BugController? bug)
+    {
+        if (bug is null)
+        {
+            return null;
+        }
+
+        var record = bug.Bug;
+        return new GameOverBug(bug.BugType, record.isMega || record.isMegaPlus, bug.IsChildOfMegaPlusBug);
+    }
 
     /// <summary>The configuration of <paramref name="modeType"/>.</summary>
     internal ModeConfig FindConfig(ModeType modeType)
