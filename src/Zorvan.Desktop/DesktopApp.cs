@@ -61,7 +61,16 @@ internal sealed class DesktopApp
                 StorePath = _paths.Preferences,
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
-                Platform = new DesktopPlatformServices(static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log, Environment.GetEnvironmentVariable),
+                Platform = new DesktopPlatformServices(
+                    static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                    log,
+                    Environment.GetEnvironmentVariable,
+                    _options.Language,
+                    static text =>
+                    {
+                        Raylib.SetClipboardText(text);
+                        return true;
+                    }),
             });
             host.Audio.Backend = audio;
             if (audio is RaylibAudioBackend)
@@ -76,6 +85,7 @@ internal sealed class DesktopApp
         finally
         {
             SaveStore(host, log);
+            (_startup as IDisposable)?.Dispose(); // writes out the analytics events
             // Everything that lives on the window's device goes before the window does.
             (audio as IDisposable)?.Dispose();
             textures.Dispose();

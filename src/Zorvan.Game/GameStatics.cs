@@ -1,7 +1,10 @@
 using Framework.Motion;
+using Zorvan.Game.Actors;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI.Menus;
@@ -26,5 +29,9 @@ public static class GameStatics
         CustomDebugManager.ResetStatics();
         ViewPort.ResetStatics();
         SpawnManager.ResetStatics();
+        BugField.ResetStatics();
+        ABTestManager.ResetStatics();
+        AnalyticsManager.ResetStatics();
+        LocalizationManager.ResetStatics();
     }
 }

@@ -189,6 +189,15 @@ public class ServicesTests
         Assert.False(Host.Platform.OpenUrl("https://example.org/other"));
         Assert.Equal(new[] { "https://example.org/privacy" }, platform.OpenedUrls);
         Assert.Equal(("come play", "Zorvan"), Assert.Single(platform.SharedTexts));
+
+        Assert.True(Host.Platform.CopyToClipboard("https://example.org/zorvan"));
+        platform.CanCopy = false;
+        platform.CanShare = false;
+        Assert.False(Host.Platform.CopyToClipboard("lost"));
+        Assert.False(Host.Platform.ShareText("lost", string.Empty));
+        Assert.Equal(new[] { "https://example.org/zorvan" }, platform.CopiedTexts);
+        Assert.Single(platform.SharedTexts);
+        Assert.False(Host.Platform.PopupsHidden);
     }
 
     [Fact]

@@ -2,13 +2,17 @@ using System.Numerics;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Actors.Data;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
+using Zorvan.Game.Settings;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Menus;
 
@@ -27,7 +31,7 @@ public sealed partial class GameHost : IDisposable
 
     // Configurations and the sound list file are read once per test run; the sounds themselves hold their players,
     // so every launch gets its own.
-    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items)> SharedFiles = new(LoadFiles);
+    private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items, SpawnManager.ModeBugConfigs[] Bugs, LocalizationSet Texts, GameSettings Settings)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
     private static readonly Lazy<SplashLooks> SharedSplashes = new(() => AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath));
 
@@ -42,12 +46,33 @@ public sealed partial class GameHost : IDisposable
         DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("zorvan-game-").FullName;
         Backend = new HeadlessBackend(options.Seed, options.ScreenWidth, options.ScreenHeight, Path.Combine(DataDirectory, "prefs.json"));
         Backend.Platform.Reachability = options.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Backend.Platform.Language = options.Language;
+        Analytics = options.NoAnalytics ? null : options.Analytics ?? new RecordingAnalyticsClient();
         options.StoredBefore?.Invoke(Backend.Host.Store);
     }
 
     public GameHostOptions Options { get; }
 
+    /// <summary>What the scenes were built from: the real data files, without art.</summary>
+    public GameContent Content { get; private set; } = null!;
+
     public HeadlessBackend Backend { get; }
+
+    /// <summary>The run's analytics client; null when analytics is off.</summary>
+    public IAnalyticsClient? Analytics { get; }
+
+    /// <summary>The events recorded so far, when the run records them (the default).</summary>
+    public IReadOnlyList<AnalyticsEvent> AnalyticsEvents => (Analytics as RecordingAnalyticsClient)?.Events
+        ?? throw new InvalidOperationException("this run's analytics client does not record events");
+
+    /// <summary>The names of the events recorded so far, A/B suffix included.</summary>
+    public IReadOnlyList<string> AnalyticsNames => AnalyticsEvents.Select(e => e.Name).ToArray();
+
+    /// <summary>The machine's services as the game sees them: language, network, opened links, clipboard.</summary>
+    public HeadlessPlatformServices Platform => Backend.Platform;
+
+    /// <summary>The translations' manager of this run.</summary>
+    public LocalizationManager Localization => LocalizationManager.Instance ?? throw new InvalidOperationException("no localization manager yet");
 
     public EngineHost Host => Backend.Host;
 
@@ -92,12 +117,18 @@ public sealed partial class GameHost : IDisposable
     public static GameHost Launch(GameHostOptions? options = null)
     {
         var host = new GameHost(options ?? new GameHostOptions());
-        var (modes, sounds, items) = SharedFiles.Value;
-        var content = new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), bugSets: host.Options.BugSets, items: host.Options.Items ?? items)
+        var (modes, sounds, items, bugs, texts, settings) = SharedFiles.Value;
+        host.Content = new GameContent(
+            modes,
+            SoundListLoader.Build(sounds, Clips, host.Host.Log),
+            bugSets: host.Options.BugSets ?? bugs,
+            items: host.Options.Items ?? items,
+            texts: texts,
+            settings: host.Options.Settings ?? settings)
         {
             Splashes = SharedSplashes.Value,
         };
-        GameScenes.Start(host.Host, content);
+        GameScenes.Start(host.Host, host.Content, host.Analytics);
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -122,6 +153,9 @@ public sealed partial class GameHost : IDisposable
             SkipSplash = Options.SkipSplash,
             BugSets = Options.BugSets,
             Items = Options.Items,
+            Language = Options.Language,
+            NoAnalytics = Options.NoAnalytics,
+            Settings = Options.Settings,
         };
         ReleaseStatics();
         var relaunched = Launch(next);
@@ -201,10 +235,16 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    private static (ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items) LoadFiles()
+    private static (ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items, SpawnManager.ModeBugConfigs[] Bugs, LocalizationSet Texts, GameSettings Settings) LoadFiles()
     {
         var assets = AssetFolder.Locate();
-        return (ModeConfigLoader.LoadAll(assets), assets.Load<SoundListFile>(SoundListFile.AssetPath), assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath));
+        return (
+            ModeConfigLoader.LoadAll(assets),
+            assets.Load<SoundListFile>(SoundListFile.AssetPath),
+            assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath),
+            BugRecordLoader.LoadAll(assets),
+            LocalizationSet.Load(assets),
+            GameSettings.Load(assets));
     }
 
     private static void ReleaseStatics()

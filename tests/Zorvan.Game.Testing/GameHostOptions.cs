@@ -1,6 +1,8 @@
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Field;
+using Zorvan.Game.Analytics;
+using Zorvan.Game.Settings;
 
 namespace Zorvan.Game.Testing;
 
@@ -30,4 +32,18 @@ public sealed class GameHostOptions
 
     /// <summary>The rising items; null plays with the shipped assets/config/items.json.</summary>
     public RaisingItemFile? Items { get; init; }
+    /// <summary>The system language the platform reports, as an ISO 639-1 code.</summary>
+    public string Language { get; init; } = "en";
+
+    /// <summary>
+    /// Where analytics events go; null gives the run a <see cref="RecordingAnalyticsClient"/> that is ready at once.
+    /// Set <see cref="NoAnalytics"/> for a run with analytics off.
+    /// </summary>
+    public IAnalyticsClient? Analytics { get; init; }
+
+    /// <summary>A run with analytics off, as <c>--no-analytics</c> gives.</summary>
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>The outside addresses and analytics destination; null uses the shipped assets/settings.json.</summary>
+    public GameSettings? Settings { get; init; }
 }

@@ -39,4 +39,10 @@ internal sealed record LaunchOptions
 
     /// <summary>Show the demo scene even when the game provides its own startup scene.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The language to show ("pt"), instead of the one the environment names.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>No analytics at all: neither the local event log nor a collector.</summary>
+    public bool NoAnalytics { get; init; }
 }

@@ -50,11 +50,20 @@ internal static class LaunchOptionsParser
             CustomParser = ParseLogLevel,
         };
         var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
+        var lang = new Option<string?>("--lang")
+        {
+            Description = "Language of the texts, an ISO 639-1 code such as en, pt or es (default: the system's).",
+            HelpName = "CODE",
+            CustomParser = ParseLanguage,
+        };
+        var noAnalytics = new Option<bool>("--no-analytics") { Description = "Record no analytics events, not even on this machine." };
 
         var root = new RootCommand("Zorvan: smash the bugs before they get away.")
         {
             windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo,
         };
+        root.Options.Add(lang);
+        root.Options.Add(noAnalytics);
         root.Validators.Add(r =>
         {
             if (r.GetValue(windowed) && r.GetValue(fullscreen))
@@ -92,6 +101,8 @@ internal static class LaunchOptionsParser
             Screenshot = result.GetValue(screenshot),
             LogLevel = result.GetValue(logLevel) ?? LogThreshold.Info,
             Demo = result.GetValue(demo),
+            Language = result.GetValue(lang),
+            NoAnalytics = result.GetValue(noAnalytics),
         });
     }
 
@@ -164,6 +175,19 @@ internal static class LaunchOptionsParser
         }
 
         return full;
+    }
+
+    private static string? ParseLanguage(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        var code = text.ToLowerInvariant();
+        if (code.Length != 2 || !code.All(char.IsAsciiLetterLower))
+        {
+            r.AddError($"--lang wants a two-letter language code such as en, pt or es, not '{text}'.");
+            return null;
+        }
+
+        return code;
     }
 
     private static LogThreshold? ParseLogLevel(ArgumentResult r)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.NetworkInformation;
 using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Hosting;
@@ -10,18 +9,35 @@ internal sealed class DesktopPlatformServices : PlatformServices
 {
     private readonly Func<(int Width, int Height)> _windowSize;
     private readonly Log _log;
+    private readonly Func<ProcessStartInfo, bool> _start;
+    private readonly Func<string, bool> _clipboard;
 
-    public DesktopPlatformServices(Func<(int Width, int Height)> windowSize, Log log, Func<string, string?> environment)
+    /// <param name="windowSize">The window's size now.</param>
+    /// <param name="log">Where refusals and failures are written.</param>
+    /// <param name="environment">Reads an environment variable (tests pass their own).</param>
+    /// <param name="languageOverride">The <c>--lang</c> code, which wins over the environment.</param>
+    /// <param name="clipboard">Puts a text on the clipboard; none means there is no clipboard.</param>
+    /// <param name="start">Starts a process; tests pass their own to see what would run.</param>
+    public DesktopPlatformServices(
+        Func<(int Width, int Height)> windowSize,
+        Log log,
+        Func<string, string?> environment,
+        string? languageOverride = null,
+        Func<string, bool>? clipboard = null,
+        Func<ProcessStartInfo, bool>? start = null)
     {
         _windowSize = windowSize;
         _log = log;
-        LanguageCode = LanguageOf(environment);
+        _clipboard = clipboard ?? (static _ => false);
+        _start = start ?? StartProcess;
+        LanguageCode = string.IsNullOrEmpty(languageOverride) ? LanguageOf(environment) : languageOverride;
     }
 
     public override string LanguageCode { get; }
 
+    /// <summary>Asked of the network interfaces only: nothing is sent to find out.</summary>
     public override NetworkReachability InternetReachability =>
-        NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        NetworkProbe.HasRoute() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     /// <summary>A window has no sensor: a wide one is held landscape, a tall one portrait.</summary>
     public override DeviceOrientation Orientation
@@ -35,19 +51,28 @@ internal sealed class DesktopPlatformServices : PlatformServices
 
     public override bool OpenUrl(string url)
     {
+        if (PopupsHidden)
+        {
+            _log.Info($"not opening '{url}': this run opens no addresses");
+            return false;
+        }
+
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
             _log.Warning($"not opening '{url}': only web and mail addresses are opened");
             return false;
         }
 
+        var info = OpenerFor(uri);
+        if (info is null)
+        {
+            _log.Warning($"not opening '{url}': this system has no known opener");
+            return false;
+        }
+
         try
         {
-            var opener = OperatingSystem.IsLinux() ? "xdg-open" : OperatingSystem.IsMacOS() ? "open" : null;
-            using var process = opener is null
-                ? Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })
-                : Process.Start(new ProcessStartInfo(opener, uri.AbsoluteUri) { UseShellExecute = false });
-            return process is not null;
+            return _start(info);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -58,6 +83,37 @@ internal sealed class DesktopPlatformServices : PlatformServices
 
     /// <summary>A desktop has no share sheet.</summary>
     public override bool ShareText(string text, string subject) => false;
+
+    public override bool CopyToClipboard(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return _clipboard(text);
+    }
+
+    /// <summary>
+    /// The system's opener with the address as its one argument: no shell ever sees the address, so nothing in it
+    /// can run as a command.
+    /// </summary>
+    internal static ProcessStartInfo? OpenerFor(Uri uri)
+    {
+        var opener = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open"
+            : OperatingSystem.IsMacOS() ? "open"
+            : OperatingSystem.IsWindows() ? "explorer.exe"
+            : null;
+        if (opener is null)
+        {
+            return null;
+        }
+
+        var info = new ProcessStartInfo(opener)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = false,
+            RedirectStandardError = false,
+        };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        return info;
+    }
 
     /// <summary>LC_ALL, LC_MESSAGES, then LANG ("pt_BR.UTF-8" → "pt"), else the UI culture; "en" when none names a language.</summary>
     internal static string LanguageOf(Func<string, string?> environment)
@@ -79,5 +135,11 @@ internal sealed class DesktopPlatformServices : PlatformServices
 
         var culture = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
         return string.IsNullOrEmpty(culture) || culture == "iv" ? "en" : culture;
+    }
+
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+        return process is not null;
     }
 }

@@ -1,5 +1,7 @@
 using Zorvan.Desktop.Demo;
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
+using Zorvan.Game.Settings;
 using Zorvan.Game.Scene;
 
 namespace Zorvan.Desktop.Hosting;
@@ -22,18 +24,34 @@ internal static class StartupScenes
         context.Host.Scenes.LoadAsync(path);
     });
 
-    /// <summary>The game: its content is prepared while the window opens, its scenes made once the host exists.</summary>
-    private sealed class GameStartup : IStartupScene
+    /// <summary>
+    /// The game: its content is prepared while the window opens, its scenes made once the host exists. It owns the
+    /// run's analytics, which it writes out when disposed at exit.
+    /// </summary>
+    private sealed class GameStartup : IStartupScene, IDisposable
     {
         private GameContent? _content;
+        private AnalyticsSinks? _analytics;
 
-        public void Prepare(StartupAssets assets) => _content = GameLaunch.Prepare(assets.FontPath, assets.Paths.ArtCache, assets.Log);
+        public void Prepare(StartupAssets assets) =>
+            _content = GameLaunch.Prepare(assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths));
 
         public void Build(SceneContext context)
         {
-            _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log);
-            GameLaunch.Start(context.Host, _content);
+            _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log, playerSettingsFile: PlayerSettings(context.Paths));
+            _analytics = context.Options.NoAnalytics
+                ? null
+                : AnalyticsSinks.Create(_content.Settings.analytics, context.Paths.State, context.Host.Log, Environment.GetEnvironmentVariable);
+            GameLaunch.Start(context.Host, _content, _analytics);
         }
+
+        public void Dispose()
+        {
+            _analytics?.Dispose();
+            _analytics = null;
+        }
+
+        private static string PlayerSettings(DesktopPaths paths) => Path.Combine(paths.Data, GameSettings.PlayerFileName);
     }
 
     private sealed class BuilderScene(Action<SceneContext> build) : IStartupScene

@@ -5,6 +5,7 @@ public sealed class HeadlessPlatformServices : PlatformServices
 {
     private readonly List<string> _openedUrls = new();
     private readonly List<(string Text, string Subject)> _shared = new();
+    private readonly List<string> _copied = new();
 
     public override string LanguageCode => Language;
 
@@ -19,12 +20,21 @@ public sealed class HeadlessPlatformServices : PlatformServices
 
     public override DeviceOrientation Orientation => DeviceOrientation;
 
-    /// <summary>Whether requests to open or share succeed.</summary>
+    /// <summary>Whether requests to open an address succeed.</summary>
     public bool CanOpen { get; set; } = true;
+
+    /// <summary>Whether there is a share sheet; a desktop has none.</summary>
+    public bool CanShare { get; set; } = true;
+
+    /// <summary>Whether there is a clipboard to copy to.</summary>
+    public bool CanCopy { get; set; } = true;
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     public IReadOnlyList<(string Text, string Subject)> SharedTexts => _shared;
+
+    /// <summary>Every text put on the clipboard, oldest first.</summary>
+    public IReadOnlyList<string> CopiedTexts => _copied;
 
     public override bool OpenUrl(string url)
     {
@@ -40,11 +50,22 @@ public sealed class HeadlessPlatformServices : PlatformServices
     public override bool ShareText(string text, string subject)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (CanOpen)
+        if (CanShare)
         {
             _shared.Add((text, subject ?? string.Empty));
         }
 
-        return CanOpen;
+        return CanShare;
+    }
+
+    public override bool CopyToClipboard(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (CanCopy)
+        {
+            _copied.Add(text);
+        }
+
+        return CanCopy;
     }
 }

@@ -31,9 +31,18 @@ public abstract class PlatformServices
 
     public abstract DeviceOrientation Orientation { get; }
 
+    /// <summary>
+    /// Set by an unattended run (a kiosk): the game then shows no popup that leads outside (rate, info, sibling
+    /// app) and opens no address.
+    /// </summary>
+    public bool PopupsHidden { get; set; }
+
     /// <summary>Opens an address in the system's browser or mail program; false when nothing could open it.</summary>
     public abstract bool OpenUrl(string url);
 
     /// <summary>Offers a text to the platform's share sheet; false when there is none.</summary>
     public abstract bool ShareText(string text, string subject);
+
+    /// <summary>Puts a text on the system clipboard; false when there is no clipboard to use.</summary>
+    public abstract bool CopyToClipboard(string text);
 }

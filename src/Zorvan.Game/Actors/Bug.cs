@@ -47,6 +47,14 @@ public sealed class Bug
     public IReadOnlyList<BugType> MegaPlusSubBugList = [];
     public IReadOnlyList<Sprite> MegaBugTiles = [];
 
+    /// <summary>How many break-apart pictures the record names, drawn or not (a run without art has none to draw).</summary>
+    public int megaBugTileCount;
+
+    /// <summary>The glyph a letter or number bug shows on its back, by name; empty for every other kind.</summary>
+    public string glyphName = string.Empty;
+
+    public Sprite? glyph;
+
     /// <summary>A copy for one bug; the lists inside are read-only and shared.</summary>
     public Bug Copy() => (Bug)MemberwiseClone();
 }

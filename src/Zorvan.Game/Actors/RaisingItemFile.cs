@@ -68,6 +68,12 @@ public sealed record RaisingItemRecord : IValidated
     /// <summary>The small animation it plays while it rises.</summary>
     public RaisingItemIdle Idle { get; init; }
 
+    /// <summary>The frames of its smash clip, named "{splashClip}/0", "/1" …; empty for a smash without a clip.</summary>
+    public string SplashClip { get; init; } = string.Empty;
+
+    /// <summary>Frames a second of the smash clip.</summary>
+    public const float SplashClipFrameRate = 14f;
+
     public void Validate(DataCheck check)
     {
         check.Field("type").Require(Enum.IsDefined(Type), "is not a kind of rising item");
@@ -85,6 +91,22 @@ public sealed record RaisingItemRecord : IValidated
     public RaisingItemParams ToParams(Func<string, Sprite?> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
-        return new RaisingItemParams(Type, OwnerBugType, sprites(Sprite), sprites(SplashSprite), MovementSpeed, Size, Color, Score, SplashVoiceName, Idle: Idle);
+        return new RaisingItemParams(Type, OwnerBugType, sprites(Sprite), sprites(SplashSprite), MovementSpeed, Size, Color, Score, SplashVoiceName, SplashClipOf(sprites), Idle);
+    }
+
+    private AnimationController? SplashClipOf(Func<string, Sprite?> sprites)
+    {
+        if (SplashClip.Length == 0)
+        {
+            return null;
+        }
+
+        var frames = new List<Sprite>();
+        for (var i = 0; sprites($"{SplashClip}/{i.ToString(System.Globalization.CultureInfo.InvariantCulture)}") is { } frame; i++)
+        {
+            frames.Add(frame);
+        }
+
+        return frames.Count == 0 ? null : new AnimationController($"{Type}Splash", [new AnimationClip("splash", frames, SplashClipFrameRate, loop: false)]);
     }
 }

@@ -194,10 +194,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
     }
 
-    /// <summary>Whether fruit voices speak; they are recorded in English only.</summary>
-    public static Func<bool> SpeaksFruitNamesCheck { get; set; } = static () => true;
-
-    private static bool SpeaksFruitNames => SpeaksFruitNamesCheck();
+    /// <summary>Fruit voices are recorded in English only, so only an English game says them.</summary>
+    private static bool SpeaksFruitNames => Localization.LocalizationManager.Instance?.IsEnglish() ?? true;
 
     private AudioManager? Audio => GameManager.Instance?.Fasade.AudioManager;
 

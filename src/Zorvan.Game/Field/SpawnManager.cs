@@ -247,6 +247,7 @@ public sealed partial class SpawnManager : Behaviour
     {
         ViewPort.GameCamera = GameManager.Instance.GameCamera;
         deadBugsTransform = m_DeadBugs;
+        BugField.SetAsDead = SetGameMovableObjectAsDead;
         _isInitialized = true;
         LayOutRing();
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
@@ -22,6 +23,7 @@ public sealed class GameManager : Behaviour, IGameplay
     internal const float HideSettingsButtonDelay = 1f;
     internal const float ReplayAfterGameOverDelay = 0.1f;
     internal const float SessionStartDelay = 3f;
+    internal const float SessionStartTail = 0.5f;
 
     private AudioSwitches? _audioSwitches;
     private bool _isFirstLevelStartEventSent;
@@ -94,12 +96,20 @@ public sealed class GameManager : Behaviour, IGameplay
         Instance = this;
         Host.Scenes.KeepAcrossScenes(SceneObject);
         Initializing();
-        StartRoutine(SessionStartAnalytics());
+
+        // On the host, not on this manager: ending or replaying a game stops this manager's routines, and the
+        // session's first events must not be lost to a game left in its first seconds.
+        Host.StartRoutine(SessionStartAnalytics());
     }
 
     public void Play()
     {
-        // The level-start analytics event is logged here once analytics exists (when it reports ready).
+        if (AnalyticsManager.IsInitialized())
+        {
+            AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_LEVEL_START);
+            _isFirstLevelStartEventSent = true;
+        }
+
         Fasade.ViewPortManager.SortWalls();
         Fasade.SpawnManager.Setup(CurrentGameMode);
         OnPlay?.Invoke();
@@ -110,7 +120,9 @@ public sealed class GameManager : Behaviour, IGameplay
 
     public void Replay()
     {
-        // The level-start analytics event is logged here, always, once analytics exists.
+        // Sent in every case; before the service is ready it is dropped.
+        _isFirstLevelStartEventSent |= AnalyticsManager.IsInitialized();
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_LEVEL_START);
         Fasade.ViewPortManager.SortWalls();
         StopAllRoutines();
         Fasade.SpawnManager.Setup(CurrentGameMode);
@@ -222,10 +234,16 @@ public sealed class GameManager : Behaviour, IGameplay
         }
     }
 
+    /// <summary>Going to the background reports where the player was; resuming does nothing.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        // The deactivation analytics event (menu, game-over or gameplay state, and the flow) is logged here once
-        // analytics exists. Resuming does nothing.
+        if (!paused)
+        {
+            return;
+        }
+
+        var bigBugsSeen = (ModeController.CurrentMode as BaseMode)?.BigBugsSeenCount ?? 0;
+        AnalyticsManager.LogDeactivation(UIManager.IsShowingGameView, CurrentGameMode, ModeController.GameOverReason, bigBugsSeen);
     }
 
     private static string PlayCountKey(ModeType mode) => ZorvanPrefs.KeyPlayCountKey + mode;
@@ -277,7 +295,7 @@ public sealed class GameManager : Behaviour, IGameplay
     {
         var isGameOver = ModeController.GameOverReason != ModeController.GAME_OVER_REASON_NONE;
         var online = Host.Platform.InternetReachability != NetworkReachability.NotReachable;
-        if (AfterGameOverPopups.IsRateDue(isGameOver, online))
+        if (!Host.Platform.PopupsHidden && AfterGameOverPopups.IsRateDue(isGameOver, online))
         {
             // Until a rate window listens, nothing would ever lead on to the menu: go there at once.
             if (ShowAfterGameOverRateWindow is null)
@@ -300,11 +318,19 @@ public sealed class GameManager : Behaviour, IGameplay
     private IEnumerator SessionStartAnalytics()
     {
         yield return new WaitRealSeconds(SessionStartDelay);
-        // The first-session and session-start events are logged here once analytics exists.
+        if (ZorvanPrefs.IsFirstSession())
+        {
+            AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_FIRST_SESSION);
+        }
+
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_SESSION_START);
         if (!_isFirstLevelStartEventSent)
         {
+            AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_LEVEL_START);
             _isFirstLevelStartEventSent = true;
         }
+
+        yield return new WaitRealSeconds(SessionStartTail);
     }
 
     private static IEnumerator AfterDelay(float seconds, Action action)

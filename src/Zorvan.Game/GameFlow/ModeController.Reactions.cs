@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 
 namespace Zorvan.Game.GameFlow;
@@ -47,7 +48,7 @@ public sealed partial class ModeController
     {
         if (RaisingItemController.HasBombEffect(type))
         {
-            // The bomb-tap analytics event is logged here once analytics exists.
+            AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_BOMB_TAP);
             _bombSequenceAnimation?.StartAnimation(type);
         }
         else

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Modes;
@@ -120,7 +121,7 @@ public sealed partial class ModeController : Behaviour, IGameplay
 
     public void GameOver()
     {
-        // The game-over analytics event is logged here once analytics exists (reason, bug, big-bug waves seen).
+        AnalyticsManager.LogGameOverEvent(_gameOverReason, DescribeLostBy(_gameOverBug), (CurrentMode as BaseMode)?.BigBugsSeenCount ?? 0);
         _gameOverBug = null;
         UnhookTaps();
         BugTouchDisabled = false;
@@ -153,6 +154,18 @@ public sealed partial class ModeController : Behaviour, IGameplay
         }
 
         _tapRouter.Route(screenPosition);
+    }
+
+    /// <summary>What the game-over event reports of the bug that lost the game: its kind and whether it was a mega one.</summary>
+    private static GameOverBug? DescribeLostBy(BugController? bug)
+    {
+        if (bug is null)
+        {
+            return null;
+        }
+
+        var record = bug.Bug;
+        return new GameOverBug(bug.BugType, record.isMega || record.isMegaPlus, bug.IsChildOfMegaPlusBug);
     }
 
     /// <summary>The configuration of <paramref name="modeType"/>.</summary>

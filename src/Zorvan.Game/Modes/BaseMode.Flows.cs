@@ -3,19 +3,12 @@ using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Modes.Symbol;
-using Zorvan.Game.Prefs;
 
 namespace Zorvan.Game.Modes;
 
 /// <summary>Flows: the batch that starts each one, replacements up to its quota, and the big bugs that end it.</summary>
 public abstract partial class BaseMode
 {
-    /// <summary>Flows whose completion is recorded once per installation.</summary>
-    public const int RECORDED_FLOW_COMPLETIONS = 9;
-
-    /// <summary>Raised when a flow is completed for the first time on this machine (flows 1 to 9).</summary>
-    public static event Action<int>? OnFlowCompletedFirstTime;
-
     /// <summary>The quota: small-bug kills (by tap or bomb) that end the current flow.</summary>
     public int SmallBugsCountInFlow => GetSmallBugsCountInFlow();
 
@@ -351,24 +344,8 @@ public abstract partial class BaseMode
         }
     }
 
-    /// <summary>The first completion of each of the first flows, once per installation, across all modes.</summary>
-    protected void LogFlowCompleteEvent()
-    {
-        var flow = _flowCounter;
-        if (flow < 1 || flow > RECORDED_FLOW_COMPLETIONS)
-        {
-            return;
-        }
-
-        var key = ZorvanPrefs.GetFlowCompleteStateKeyName(flow);
-        if (ZorvanPrefs.GetBool(key))
-        {
-            return;
-        }
-
-        ZorvanPrefs.SetBool(key, true);
-        OnFlowCompletedFirstTime?.Invoke(flow);
-    }
+    /// <summary>The first completion of each of the first nine flows is reported once per installation, across all modes.</summary>
+    protected void LogFlowCompleteEvent() => Analytics.AnalyticsManager.OnFlowCompleted(_flowCounter);
 
     protected void Place(BugController bug, Field.SpawnPoint point)
     {
@@ -378,6 +355,4 @@ public abstract partial class BaseMode
     }
 
     protected Rng Rng => Behaviour.Host.Rng;
-
-    internal static void ResetStatics() => OnFlowCompletedFirstTime = null;
 }

@@ -121,7 +121,7 @@ public sealed class TimeMode : BaseMode
         ShowCountdown("1");
         yield return new WaitSeconds(countdownSeconds - 2f);
         timerTextAnimation.Color = GoColor;
-        ShowCountdown("GO");
+        ShowCountdown(Localization.LocalizationManager.Text("countdown_go", "GO"));
         controller.BugTouchDisabled = false;
         yield return new WaitSeconds(1f);
         timerTextAnimation.SceneObject.SetActive(false);

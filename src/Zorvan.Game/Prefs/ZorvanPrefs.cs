@@ -26,6 +26,7 @@ public static class ZorvanPrefs
     private const string FlowCompleteKeyPrefix = "is_completed_flow_";
     private const int Undefined = -1;
 
+    private static EngineHost? _host;
     private static KeyValueStore? _store;
     private static MainThreadQueue? _mainThread;
     private static bool _isFirstSession;
@@ -36,10 +37,14 @@ public static class ZorvanPrefs
 
     public static bool IsAttached => _store is not null;
 
+    /// <summary>The host the preferences are bound to, for the keepers made on first use (the A/B group).</summary>
+    internal static EngineHost Host => _host ?? throw NotAttached();
+
     /// <summary>Binds the preferences to <paramref name="host"/>'s store; the scene does this once, before <see cref="Init"/>.</summary>
     public static void Attach(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _host = host;
         _store = host.Store;
         _mainThread = host.MainThread;
         _isFirstSession = false;
@@ -49,6 +54,7 @@ public static class ZorvanPrefs
     /// <summary>Forgets the store and the first-session flag, so the next launch (or test) starts clean.</summary>
     public static void Reset()
     {
+        _host = null;
         _store = null;
         _mainThread = null;
         _isFirstSession = false;

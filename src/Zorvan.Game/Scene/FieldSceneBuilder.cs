@@ -50,7 +50,7 @@ internal static class FieldSceneBuilder
         pools.m_RedBugTemplate = bugs.Red;
         pools.m_BlackBugTemplate = bugs.Black;
         pools.m_RaisingItemTemplate = ItemTemplates.RaisingItem(host, content.Items, content.Sprites);
-        pools.m_BugSmashEffectWithSplashTemplate = ItemTemplates.SmashEffect(host);
+        pools.m_BugSmashEffectWithSplashTemplate = SmashEffectTemplate.Build(host, content.Splashes);
         pools.m_GlassCrashTemplate = ItemTemplates.GlassCrash(host);
         obj.SetActive(true);
         return pools;

@@ -1,42 +1,47 @@
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Actors.Data;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Settings;
 
 namespace Zorvan.Game.Scene;
 
 /// <summary>
 /// What the scenes are built from, loaded and checked once at start-up: the mode configurations, the sounds, the
-/// rising items and the sprites (none in a headless run that draws nothing). The sounds get their players in the game scene, so
-/// one content serves one host.
+/// bug records, the rising items, the translations, the settings and the sprites (none in a headless run that
+/// draws nothing). The sounds get their players in the game scene, so one content serves one host.
 /// </summary>
 public sealed class GameContent
 {
+    /// <param name="modes">Every mode's configuration.</param>
+    /// <param name="sounds">The sound lists.</param>
+    /// <param name="sprites">Sprites by name; none in a run that draws nothing.</param>
+    /// <param name="bugSets">The bug records of each mode; none gives bugs a stand-in record.</param>
+    /// <param name="items">The rising items; none gives plain items.</param>
+    /// <param name="texts">The translations; none leaves every text as the scene wrote it.</param>
+    /// <param name="settings">The outside addresses and the analytics destination; none configures no address.</param>
     public GameContent(
         IReadOnlyList<ModeConfig> modes,
         SoundLists sounds,
         Func<string, Sprite?>? sprites = null,
         IReadOnlyList<SpawnManager.ModeBugConfigs>? bugSets = null,
-        RaisingItemFile? items = null)
+        RaisingItemFile? items = null,
+        LocalizationSet? texts = null,
+        GameSettings? settings = null)
     {
         Modes = modes ?? throw new ArgumentNullException(nameof(modes));
         Sounds = sounds ?? throw new ArgumentNullException(nameof(sounds));
         Sprites = sprites ?? (static _ => null);
         BugSets = bugSets ?? [];
         Items = items ?? RaisingItemFile.Empty;
+        Texts = texts ?? LocalizationSet.Untranslated;
+        Settings = settings ?? GameSettings.Empty;
     }
-
-    /// <summary>How each kind's smash looks.</summary>
-    public SplashLooks Splashes { get; init; } = new();
-
-    /// <summary>The rising items of every kind, with their sprites named; none when the content was made without them.</summary>
-    public RaisingItemFile Items { get; }
-
-    /// <summary>The bug records of each mode, in the order of the modes.</summary>
-    public IReadOnlyList<SpawnManager.ModeBugConfigs> BugSets { get; }
 
     public IReadOnlyList<ModeConfig> Modes { get; }
 
@@ -45,15 +50,39 @@ public sealed class GameContent
     /// <summary>A sprite by name, or null when there is none.</summary>
     public Func<string, Sprite?> Sprites { get; }
 
+    /// <summary>How each kind's smash looks.</summary>
+    public SplashLooks Splashes { get; init; } = new();
+
+    /// <summary>The bug records of each mode, in the order of the modes.</summary>
+    public IReadOnlyList<SpawnManager.ModeBugConfigs> BugSets { get; }
+
+    /// <summary>The rising items of every kind, with their sprites named.</summary>
+    public RaisingItemFile Items { get; }
+
+    public LocalizationSet Texts { get; }
+
+    public GameSettings Settings { get; }
+
     /// <summary>
-    /// Reads and checks the mode configurations, the sound list and the rising items under <paramref name="assets"/>; a broken file
-    /// throws <see cref="DataFileException"/> naming the file and the field.
+    /// Reads and checks every data file under <paramref name="assets"/>: the mode configurations, the sound list,
+    /// the bug records, the rising items, the splash looks, the translations and the settings (the player's own
+    /// <paramref name="playerSettingsFile"/> over the build's). A broken file throws <see cref="DataFileException"/>
+    /// naming the file and the field. A sprite a bug record names and the art lacks is logged and left out, so a
+    /// player's game still starts.
     /// </summary>
-    public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null)
+    public static GameContent Load(AssetFolder assets, ISoundClips clips, Log log, Func<string, Sprite?>? sprites = null, string? playerSettingsFile = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return new GameContent(ModeConfigLoader.LoadAll(assets), SoundListLoader.Load(assets, clips, log), sprites,
-            items: assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath))
+        ArgumentNullException.ThrowIfNull(log);
+        var bugSprites = sprites is null ? BugSprites.None : BugSprites.Lenient(sprites, log);
+        return new GameContent(
+            ModeConfigLoader.LoadAll(assets),
+            SoundListLoader.Load(assets, clips, log),
+            sprites,
+            BugRecordLoader.LoadAll(assets, bugSprites),
+            assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath),
+            LocalizationSet.Load(assets),
+            GameSettings.Load(assets, playerSettingsFile))
         {
             Splashes = assets.Load<SplashLooks>(SplashLooks.AssetPath),
         };

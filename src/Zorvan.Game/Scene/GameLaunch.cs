@@ -2,6 +2,7 @@ using Zorvan.Content.Art;
 using Zorvan.Content.Data;
 using Zorvan.Content.Sound;
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 
 namespace Zorvan.Game.Scene;
@@ -23,7 +24,8 @@ public static class GameLaunch
     /// The slow half of a start, touching no host: bakes the art, reads the sounds and checks the data. A window
     /// backend runs it while its window opens.
     /// </summary>
-    public static GameContent Prepare(string? fontPath, string? artCacheDirectory, Log log, string? assetsOverride = null)
+    /// <param name="playerSettingsFile">A settings.json of the player's own, read over the build's when it exists.</param>
+    public static GameContent Prepare(string? fontPath, string? artCacheDirectory, Log log, string? assetsOverride = null, string? playerSettingsFile = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         var assets = AssetFolder.Locate(assetsOverride);
@@ -34,9 +36,12 @@ public static class GameLaunch
             Log = line => log.Info(line),
         });
         var sounds = SoundBook.Load(assets, line => log.Info(line));
-        return GameContent.Load(assets, new SoundBookClips(sounds), log, art.Find);
+        return GameContent.Load(assets, new SoundBookClips(sounds), log, art.Find, playerSettingsFile);
     }
 
-    /// <summary>The quick half: makes the game's scenes on <paramref name="host"/> from prepared content and loads the splash.</summary>
-    public static SceneLoad Start(EngineHost host, GameContent content) => GameScenes.Start(host, content);
+    /// <summary>
+    /// The quick half: makes the game's scenes on <paramref name="host"/> from prepared content and loads the splash.
+    /// Events go to <paramref name="analytics"/>; none records no event.
+    /// </summary>
+    public static SceneLoad Start(EngineHost host, GameContent content, IAnalyticsClient? analytics = null) => GameScenes.Start(host, content, analytics);
 }

@@ -8,6 +8,7 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Pools;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
@@ -35,7 +36,6 @@ internal static class GameSceneBuilder
         SceneLayers.Define(host);
 
         var camera = BuildCamera(host);
-        new SceneObject(host, "PlayableObjectManager").AddComponent<PlayableObjectManager>();
         var managers = new SceneObject(host, "Managers");
         var viewPorts = managers.AddComponent<ViewPortManager>();
         FieldWallsBuilder.Build(host, viewPorts, camera);
@@ -52,7 +52,7 @@ internal static class GameSceneBuilder
         BombBursts.Build(host, modeController._bombSequenceAnimation!, content.Sprites);
 
         BuildField(host, content.Sprites(GameArt.Meadow));
-        var ui = BuildInterface(host, camera, content.Sprites);
+        var ui = BuildInterface(host, camera, content);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
@@ -125,8 +125,20 @@ internal static class GameSceneBuilder
         return template;
     }
 
-    private static UIManager BuildInterface(EngineHost host, Camera camera, Func<string, Sprite?> sprites)
+    /// <summary>The popups, over everything on a canvas of their own.</summary>
+    private static void BuildPopups(EngineHost host, Camera camera, GameContent content, GameView gameView, MainMenuView menu)
     {
+        var canvas = InterfaceKit.CreateCanvas(host, "PopupCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        var links = content.Settings.links;
+        gameView._rateWindow = PopupBuilder.BuildRateWindow(canvas.Transform, camera, links);
+        gameView._infoPopup = PopupBuilder.BuildInfoPopup(canvas.Transform, links);
+        menu._pelimoPopup = PopupBuilder.BuildPelimoPopup(canvas.Transform, links);
+        menu._links = links;
+    }
+
+    private static UIManager BuildInterface(EngineHost host, Camera camera, GameContent content)
+    {
+        var sprites = content.Sprites;
         var gameCanvas = InterfaceKit.CreateCanvas(host, "GameCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Bug));
         var menuCanvas = InterfaceKit.CreateCanvas(host, "MenuCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.UI));
         var uiObject = new SceneObject(host, "UIManager");
@@ -137,6 +149,7 @@ internal static class GameSceneBuilder
         var menu = MainMenuBuilder.Build(menuCanvas, ui, sprites);
         views.m_GameView = gameView;
         views.m_MainMenu = menu;
+        BuildPopups(host, camera, content, gameView, menu);
         ui.m_ViewController = views;
         ui.m_GameView = gameView;
         uiObject.SetActive(true);

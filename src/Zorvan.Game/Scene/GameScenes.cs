@@ -1,4 +1,5 @@
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
@@ -22,11 +23,13 @@ public static class GameScenes
 
     /// <summary>
     /// Starts a launch on <paramref name="host"/>: forgets every earlier launch's process-wide state, registers
-    /// both scenes and asks for the splash scene, which the next frame builds.
+    /// both scenes and asks for the splash scene, which the next frame builds. Analytics events go to
+    /// <paramref name="analytics"/>; none records no event.
     /// </summary>
-    public static SceneLoad Start(EngineHost host, GameContent content)
+    public static SceneLoad Start(EngineHost host, GameContent content, IAnalyticsClient? analytics = null)
     {
         GameStatics.ResetAll();
+        AnalyticsManager.Attach(host, analytics);
         Register(host, content);
         return host.Scenes.LoadAsync(SPLASH_SCENE_PATH);
     }

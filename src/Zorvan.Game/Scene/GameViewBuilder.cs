@@ -19,7 +19,7 @@ internal static class GameViewBuilder
         view._canvas = canvas;
 
         var topBar = Panel(root.Transform, "TopBar", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 130f), Palette.Bar);
-        Label(topBar.Transform, "ScoreCaption", "Score", 44f, Palette.Text, TextAlignment.Left, padding: 24f);
+        Localize(Label(topBar.Transform, "ScoreCaption", "Score", 44f, Palette.Text, TextAlignment.Left, padding: 24f), "score_caption");
         view._scoresText = Label(topBar.Transform, "ScoreText", "0", 84f, Palette.Text, TextAlignment.Right, padding: 24f);
         view.m_TopUI = topBar;
 
@@ -31,7 +31,7 @@ internal static class GameViewBuilder
 
         var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
         overlay.GetComponent<Image>()!.TakesPresses = false;
-        Label(overlay.Transform, "GameOverText", "Game over", 150f, Palette.Text);
+        Localize(Label(overlay.Transform, "GameOverText", "Game over", 150f, Palette.Text), "game_over");
         view.m_GameOverOverlay = overlay;
 
         var popupOverlay = Fill(root.Transform, "PopupOverlay", Palette.Overlay);
@@ -44,16 +44,30 @@ internal static class GameViewBuilder
 
     private static GameSettingsPanel BuildSettingsPanel(Transform parent, Func<string, Sprite?> sprites)
     {
-        var body = Panel(parent, "SettingsPanel", Centre, Vector2.Zero, new Vector2(1000f, 320f), Palette.Panel);
+        var body = Panel(parent, "SettingsPanel", Centre, Vector2.Zero, new Vector2(1300f, 320f), Palette.Panel);
         var panel = body.AddComponent<GameSettingsPanel>();
         var size = new Vector2(280f, 150f);
-        var (music, musicLabel) = Button(body.Transform, "MusicButton", MusicCaption(false), Centre, new Vector2(-320f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
-        var home = IconButton(body.Transform, "HomeButton", sprites(GameArt.HomeButton), "Home", Centre, Vector2.Zero, new Vector2(170f, 170f), Palette.Button, panel.OnHomeClicked);
-        var close = IconButton(body.Transform, "CloseButton", sprites(GameArt.PlayButton), "Close", Centre, new Vector2(320f, 0f), new Vector2(170f, 170f), Palette.PlayButton, panel.OnCloseClicked);
+        var (info, infoLabel) = Button(body.Transform, "InfoButton", "Grown-ups", Centre, new Vector2(-470f, 0f), size, Palette.SelectedModeButton, panel.OnInfoClicked);
+        Localize(infoLabel, "button_info");
+        var (music, musicLabel) = Button(body.Transform, "MusicButton", MusicCaption(false), Centre, new Vector2(-160f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
+        var home = IconButton(body.Transform, "HomeButton", sprites(GameArt.HomeButton), "Home", Centre, new Vector2(140f, 0f), new Vector2(170f, 170f), Palette.Button, panel.OnHomeClicked);
+        var close = IconButton(body.Transform, "CloseButton", sprites(GameArt.PlayButton), "Close", Centre, new Vector2(420f, 0f), new Vector2(170f, 170f), Palette.PlayButton, panel.OnCloseClicked);
+        LocalizeCaption(home, "button_home");
+        LocalizeCaption(close, "button_close");
+        panel._btnInfo = info;
         panel._btnMusic = music;
         panel._musicLabel = musicLabel;
         panel._btnHome = home;
         panel._btnSettings = close;
         return panel;
+    }
+
+    /// <summary>A button drawn as words when its picture is missing says them in the player's language.</summary>
+    internal static void LocalizeCaption(SceneObject button, string key)
+    {
+        if (button.Transform.Find("Caption")?.SceneObject.GetComponent<TextLabel>() is { } caption)
+        {
+            Localize(caption, key);
+        }
     }
 }

@@ -53,15 +53,6 @@ internal static class ItemTemplates
         return template;
     }
 
-    public static SceneObject SmashEffect(EngineHost host)
-    {
-        var template = new SceneObject(host, "BugSmashEffectWithSplashTemplate");
-        template.SetActive(false);
-        template.AddComponent<SpriteRenderer>().SortingLayer = host.SortingLayers.IndexOf(SceneLayers.Bug);
-        template.AddComponent<BugSmashEffectWithSplash>();
-        return template;
-    }
-
     public static SceneObject GlassCrash(EngineHost host)
     {
         var template = new SceneObject(host, "GlassCrashTemplate");

@@ -24,12 +24,17 @@ internal static class MainMenuBuilder
         Logo(root.Transform, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(640f, 200f), sprites(GameArt.Logo), 150f, Palette.Splash);
 
         var best = Panel(root.Transform, "BestScore", TopCentre, new Vector2(0f, -250f), new Vector2(600f, 150f), Palette.Bar);
-        Label(best.Transform, "BestCaption", "Best", 36f, Palette.Text, TextAlignment.Top);
+        Localize(Label(best.Transform, "BestCaption", "Best", 36f, Palette.Text, TextAlignment.Top), "best_score");
         menu._bestScoreText = Label(best.Transform, "BestScoreText", "0", 90f, Palette.Text, TextAlignment.Bottom);
 
         menu._modeButtonsController = BuildModeRow(root.Transform);
 
         menu._btnReplay = IconButton(root.Transform, "PlayButton", sprites(GameArt.PlayButton), "Play", BottomCentre, new Vector2(0f, 60f), new Vector2(260f, 260f), Palette.PlayButton, menu.OnPlayClicked);
+        GameViewBuilder.LocalizeCaption(menu._btnReplay, "button_play");
+
+        var (sibling, siblingLabel) = Button(root.Transform, "SiblingAppButton", "More games", TopLeft, new Vector2(40f, -40f), new Vector2(300f, 120f), Palette.SelectedModeButton, menu.OnPelimoClicked);
+        Localize(siblingLabel, "button_sibling_app");
+        menu._btnPelimo = sibling;
 
         var (music, musicLabel) = Button(root.Transform, "MusicButton", MusicCaption(false), TopRight, new Vector2(-40f, -40f), new Vector2(300f, 120f), Palette.Button, menu.OnMusicClicked);
         menu._btnMusic = music;

@@ -1,6 +1,7 @@
 using Framework.Motion;
 using System.Numerics;
 using Zorvan.Engine;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Menus;
@@ -28,6 +29,7 @@ internal static class SplashSceneBuilder
         logo.SetActive(false);
 
         BuildKeptHelpers(host);
+        BuildLocalization(host, content.Texts);
 
         var controllerObject = new SceneObject(host, "Splash");
         controllerObject.SetActive(false);
@@ -50,6 +52,15 @@ internal static class SplashSceneBuilder
         var debug = canvas.SceneObject.AddComponent<CustomDebugManager>();
         debug._content = content;
         debug._text = text;
+    }
+
+    /// <summary>The translations' manager, kept for the whole run; it picks the language as it wakes.</summary>
+    private static void BuildLocalization(EngineHost host, LocalizationSet texts)
+    {
+        var obj = new SceneObject(host, nameof(LocalizationManager));
+        obj.SetActive(false);
+        obj.AddComponent<LocalizationManager>().Configure(texts);
+        obj.SetActive(true);
     }
 
     private static SceneObject BuildLogo(Transform parent, GameContent content) =>

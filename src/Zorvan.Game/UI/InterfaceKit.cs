@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine;
+using Zorvan.Game.Localization;
 
 namespace Zorvan.Game.UI;
 
@@ -88,7 +89,21 @@ internal static class InterfaceKit
     }
 
     /// <summary>The caption of a music switch in the given state.</summary>
-    public static string MusicCaption(bool isMusicOff) => isMusicOff ? "Music: off" : "Music: on";
+    public static string MusicCaption(bool isMusicOff) =>
+        isMusicOff ? LocalizationManager.Text("music_off", "Music: off") : LocalizationManager.Text("music_on", "Music: on");
+
+    /// <summary>Fills <paramref name="label"/> from the translation of <paramref name="key"/>, now and when the language changes.</summary>
+    public static TextLabel Localize(TextLabel label, string key)
+    {
+        var obj = label.SceneObject;
+        var wasActive = obj.ActiveSelf;
+        obj.SetActive(false);
+        var localizer = obj.AddComponent<TextLocalizer>();
+        localizer.m_Text = label;
+        localizer.m_Key = key;
+        obj.SetActive(wasActive);
+        return label;
+    }
 
     /// <summary>The logo's picture when its sprite exists, else the game's name in text (a run without art).</summary>
     public static SceneObject Logo(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? logo, float fontSize, Color textColor)

@@ -119,4 +119,41 @@ public sealed class LaunchOptionsParserTests
             Assert.Contains(option, request.Output, StringComparison.Ordinal);
         }
     }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--lang", "pt" }, "pt", false)]
+    [InlineData(new[] { "--lang", "ES" }, "es", false)]
+    [InlineData(new[] { "--no-analytics" }, null, true)]
+    [InlineData(new[] { "--no-analytics", "--lang", "en" }, "en", true)]
+    public void The_language_and_analytics_flags_land_in_their_options(string[] args, string? language, bool noAnalytics)
+    {
+        var options = LaunchOptionsParser.Parse(args).Options!;
+
+        Assert.Equal(language, options.Language);
+        Assert.Equal(noAnalytics, options.NoAnalytics);
+    }
+
+    [Theory]
+    [InlineData("portuguese")]
+    [InlineData("p1")]
+    [InlineData("pt_BR")]
+    [InlineData("")]
+    public void A_language_that_is_no_two_letter_code_is_refused(string code)
+    {
+        var request = LaunchOptionsParser.Parse(new[] { "--lang", code });
+
+        Assert.False(request.ShouldRun);
+        Assert.Equal(LaunchRequest.UsageError, request.ExitCode);
+        Assert.Contains("--lang wants a two-letter language code", request.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_the_language_and_analytics_flags()
+    {
+        var request = LaunchOptionsParser.Parse(new[] { "--help" });
+
+        Assert.Contains("--lang", request.Output, StringComparison.Ordinal);
+        Assert.Contains("--no-analytics", request.Output, StringComparison.Ordinal);
+    }
 }

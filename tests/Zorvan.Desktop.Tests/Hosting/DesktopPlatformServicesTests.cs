@@ -52,4 +52,86 @@ public sealed class DesktopPlatformServicesTests
         Assert.False(platform.OpenUrl(url));
         Assert.Contains(lines.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(url, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("es", "pt_BR.UTF-8", "es")]
+    [InlineData(null, "pt_BR.UTF-8", "pt")]
+    [InlineData("", "de_DE.UTF-8", "de")]
+    public void The_lang_flag_wins_over_the_environment(string? flag, string lang, string expected)
+    {
+        var platform = new DesktopPlatformServices(() => (1, 1), new Log(), name => name == "LANG" ? lang : null, flag);
+
+        Assert.Equal(expected, platform.LanguageCode);
+    }
+
+    [Theory]
+    [InlineData("https://store.example/zorvan?id=1&x=$(rm -rf ~)")]
+    [InlineData("mailto:hello@zorvan.example")]
+    [InlineData("http://example.org/a;b|c")]
+    public void An_address_is_handed_to_the_opener_as_one_argument_and_never_to_a_shell(string url)
+    {
+        var started = new List<System.Diagnostics.ProcessStartInfo>();
+        var platform = new DesktopPlatformServices(() => (1, 1), new Log(), _ => null, start: info =>
+        {
+            started.Add(info);
+            return true;
+        });
+
+        Assert.True(platform.OpenUrl(url));
+
+        var info = Assert.Single(started);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal("xdg-open", info.FileName);
+        Assert.Equal(string.Empty, info.Arguments);
+        Assert.Equal(new Uri(url).AbsoluteUri, Assert.Single(info.ArgumentList));
+    }
+
+    [Fact]
+    public void A_run_that_hides_popups_opens_nothing()
+    {
+        var started = 0;
+        var platform = new DesktopPlatformServices(() => (1, 1), new Log(), _ => null, start: _ => ++started > 0) { PopupsHidden = true };
+
+        Assert.False(platform.OpenUrl("https://store.example/zorvan"));
+        Assert.Equal(0, started);
+    }
+
+    [Fact]
+    public void The_clipboard_and_the_share_sheet_answer_what_the_desktop_has()
+    {
+        var copied = new List<string>();
+        var withClipboard = new DesktopPlatformServices(() => (1, 1), new Log(), _ => null, clipboard: t =>
+        {
+            copied.Add(t);
+            return true;
+        });
+        var without = new DesktopPlatformServices(() => (1, 1), new Log(), _ => null);
+
+        Assert.True(withClipboard.CopyToClipboard("https://store.example/zorvan"));
+        Assert.False(without.CopyToClipboard("lost"));
+        Assert.False(withClipboard.ShareText("text", string.Empty));
+        Assert.Equal(["https://store.example/zorvan"], copied);
+    }
+
+    private static readonly Dictionary<string, NetworkProbe.InterfaceFacts[]> Machines = new()
+    {
+        ["none"] = [],
+        ["loopback only"] = [new(true, System.Net.NetworkInformation.NetworkInterfaceType.Loopback, true)],
+        ["cable without a gateway"] = [new(true, System.Net.NetworkInformation.NetworkInterfaceType.Ethernet, false)],
+        ["wifi down"] = [new(false, System.Net.NetworkInformation.NetworkInterfaceType.Wireless80211, true)],
+        ["tunnel only"] = [new(true, System.Net.NetworkInformation.NetworkInterfaceType.Tunnel, true)],
+        ["loopback and wifi"] = [new(true, System.Net.NetworkInformation.NetworkInterfaceType.Loopback, false), new(true, System.Net.NetworkInformation.NetworkInterfaceType.Wireless80211, true)],
+        ["cable with a gateway"] = [new(true, System.Net.NetworkInformation.NetworkInterfaceType.Ethernet, true)],
+    };
+
+    [Theory]
+    [InlineData("none", false)]
+    [InlineData("loopback only", false)]
+    [InlineData("cable without a gateway", false)]
+    [InlineData("wifi down", false)]
+    [InlineData("tunnel only", false)]
+    [InlineData("loopback and wifi", true)]
+    [InlineData("cable with a gateway", true)]
+    public void The_internet_counts_as_reachable_through_an_interface_that_is_up_with_a_gateway(string machine, bool reachable) =>
+        Assert.Equal(reachable, NetworkProbe.HasRoute(Machines[machine]));
 }

@@ -10,7 +10,14 @@ public sealed class BombSequenceTests : IDisposable
 {
     private readonly GameHost _game = GameHost.Launch();
 
-    public BombSequenceTests() => _game.Advance(0.5f);
+    public BombSequenceTests()
+    {
+        _game.Advance(0.5f);
+
+        // A field of our own: the game's flows stop and its bugs go back to their pools.
+        _game.ModeController.StopAllRoutines();
+        _game.Manager.Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -53,6 +60,46 @@ public sealed class BombSequenceTests : IDisposable
         Assert.InRange(RealNow - start, 1.33, 1.38);
         Assert.True(Sequence.IsAffectedBugAnimsCompleted);
         Assert.Equal(0, Sequence.SmashedCount);
+    }
+
+    [Fact]
+    public void Seven_bugs_are_smashed_at_a_quickening_rhythm_each_once_and_a_bug_smashed_by_the_child_is_skipped()
+    {
+        var bugs = Enumerable.Range(0, 7).Select(i => _game.PlaceBug(BugType.Blue, new System.Numerics.Vector3(-6f + (2f * i), -3f, 0f))).ToList();
+        var smashes = 0;
+        _game.Mode.OnKillSmallBug += _ => smashes++;
+        var diedAt = new double[7];
+        var start = RealNow;
+        Sequence.StartAnimation(RaisingItemType.Bomb);
+        Assert.All(bugs, b => Assert.True(b.AffectedByBomb));
+        var childTapped = false;
+        while (!Sequence.IsAffectedBugAnimsCompleted && RealNow - start < 3)
+        {
+            if (!childTapped && RealNow - start > 0.45)
+            {
+                _game.Mode.KillBug(bugs[2], false); // the child gets the third one first
+                childTapped = true;
+            }
+
+            _game.Step(0.002f); // fine frames, so each wait ends close to its time
+            for (var i = 0; i < bugs.Count; i++)
+            {
+                if (diedAt[i] == 0 && !bugs[i].IsAlive)
+                {
+                    diedAt[i] = RealNow - start;
+                }
+            }
+        }
+
+        // The rhythm is kept round the skipped bug: 0.15, 0.35, (0.54), 0.71, 0.85, 0.95, 1.02 s.
+        double[] expected = [0.15, 0.35, 0.45, 0.71, 0.85, 0.95, 1.02];
+        for (var i = 0; i < 7; i++)
+        {
+            Assert.InRange(diedAt[i], expected[i] - 0.005, expected[i] + 0.015);
+        }
+
+        Assert.Equal(7, Sequence.SmashedCount);
+        Assert.Equal(7, smashes); // six by the bomb, one by the child: none twice
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ItemDataTests
         { "\"type\": \"Watermelon\"", "\"type\": \"Melon\"", "has no record for Watermelon" },
         { "\"type\": \"Diamond\"", "\"type\": \"Ruby\"", "items[8].type: must be one of" },
         { "\"sprite\": \"item/Heart\"", "\"sprite\": \"\"", "items[7].sprite: must not be empty" },
-        { "\"color\": \"#FF6FB5\"", "\"color\": \"pink\"", "items[6].color: must be a colour" },
+        { "\"color\": \"#F2C230\"", "\"color\": \"yellow\"", "items[1].color: must be a colour" },
         { "\"idle\": \"Tick\"", "\"idle\": \"Tock\"", "items[0].idle: must be one of" },
         { "[ \"Classic\", \"Fun\" ]", "[ \"Classic\", \"None\" ]", "fruitFlyBackModes[1]: must name a mode" },
         { "\"ownerBugType\": \"Green\",", "", "items[1].ownerBugType: is required" },

@@ -1,4 +1,5 @@
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.UI.Menus;
@@ -22,6 +23,7 @@ public sealed class GameSettingsPanel : Behaviour
     internal SceneObject _btnSettings = null!;
     internal SceneObject _btnMusic = null!;
     internal SceneObject _btnHome = null!;
+    internal SceneObject? _btnInfo;
     internal TextLabel _musicLabel = null!;
 
     /// <summary>Set by the game view for each game; replaced, never stacked.</summary>
@@ -29,11 +31,15 @@ public sealed class GameSettingsPanel : Behaviour
 
     public Action? OnClose { get; set; }
 
+    public Action? OnInfo { get; set; }
+
     public SceneObject BtnSettings => _btnSettings;
 
     public SceneObject Music => _btnMusic;
 
     public SceneObject BtnHome => _btnHome;
+
+    public SceneObject? BtnInfo => _btnInfo;
 
     public bool IsMusicOff => isMusicOff;
 
@@ -53,11 +59,13 @@ public sealed class GameSettingsPanel : Behaviour
 
     internal void OnCloseClicked() => OnClose?.Invoke();
 
+    internal void OnInfoClicked() => OnInfo?.Invoke();
+
     internal void OnMusicClicked()
     {
         GameManager.Instance.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
         isMusicOff = !isMusicOff;
-        // The music on/off analytics events are logged here once analytics exists.
+        AnalyticsManager.LogEvent(isMusicOff ? AnalyticsManager.EVENT_NAME_GAME_MUSIC_OFF : AnalyticsManager.EVENT_NAME_GAME_MUSIC_ON);
         uiManager?.Music(isMusicOff);
         ShowMusicState();
     }

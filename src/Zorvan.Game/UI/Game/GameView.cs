@@ -3,9 +3,11 @@ using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Prefs;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.UI.Game;
@@ -25,6 +27,11 @@ public sealed class GameView : Behaviour, IView
     private bool isSettingsPanelOpend;
     private bool _isAlarmOn;
 
+    // The first session's settings events are sent at most once per view.
+    private bool _firstSessionOpenLogged;
+    private bool _firstSessionCloseLogged;
+    private bool _firstSessionOutLogged;
+
     // Scene references.
     internal UIManager m_UIManager = null!;
     internal Canvas _canvas = null!;
@@ -37,6 +44,9 @@ public sealed class GameView : Behaviour, IView
     internal TextLabel _timerText = null!;
     internal GameSettingsPanel _settingsPanel = null!;
     internal MegaBugProgressBar _megaBugProgressBar = null!;
+    internal RateWindow? _rateWindow;
+    internal InfoPopup? _infoPopup;
+    private bool _infoPopupInitialised;
 
     public string ViewName => nameof(GameView);
 
@@ -64,6 +74,10 @@ public sealed class GameView : Behaviour, IView
     public SceneObject SettingsButton => _btnSettings;
 
     public GameSettingsPanel SettingsPanel => _settingsPanel;
+
+    public RateWindow? RateWindow => _rateWindow;
+
+    public InfoPopup? InfoPopup => _infoPopup;
 
     /// <summary>Off: scores are kept but not written; on: the kept score is written at once.</summary>
     public bool UpdateScoreTextEnabled
@@ -117,6 +131,7 @@ public sealed class GameView : Behaviour, IView
         _settingsPanel.SceneObject.SetActive(false);
         _settingsPanel.OnHome = OnEndGameClicked;
         _settingsPanel.OnClose = OnSettingsClicked;
+        _settingsPanel.OnInfo = OnInfoClicked;
 
         ArrangeTopBar(Manager.CurrentGameMode);
     }
@@ -216,20 +231,67 @@ public sealed class GameView : Behaviour, IView
     public void OnSettingsClicked()
     {
         ToggleSettings(true);
-        // The settings open/close analytics events are logged here once analytics exists.
+        if (ZorvanPrefs.IsFirstSession())
+        {
+            if (isSettingsPanelOpend && !_firstSessionOpenLogged)
+            {
+                _firstSessionOpenLogged = true;
+                AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_FIRST_SESSION_SETTINGS_TO_OPEN_CLICK);
+            }
+            else if (!isSettingsPanelOpend && !_firstSessionCloseLogged)
+            {
+                _firstSessionCloseLogged = true;
+                AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_FIRST_SESSION_SETTINGS_TO_CLOSE_CLICK);
+            }
+        }
+
+        AnalyticsManager.LogEvent(isSettingsPanelOpend
+            ? AnalyticsManager.EVENT_NAME_GAME_SETTINGS_TO_OPEN_CLICK
+            : AnalyticsManager.EVENT_NAME_GAME_SETTINGS_TO_CLOSE_CLICK);
     }
 
     /// <summary>A tap outside the open settings panel closes it.</summary>
     public void OnSettingsPanelOutsideClick()
     {
+        // The field is not there to tap while a popup covers it.
+        if (_infoPopup is { IsShown: true })
+        {
+            return;
+        }
+
         ToggleSettings(true);
-        // The outside-click analytics events are logged here once analytics exists.
+        if (ZorvanPrefs.IsFirstSession() && !_firstSessionOutLogged)
+        {
+            _firstSessionOutLogged = true;
+            AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_FIRST_SESSION_SETTINGS_OUT_CLICK_CLOSE);
+        }
+
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_SETTINGS_OUT_CLICK_CLOSE);
+    }
+
+    /// <summary>The settings panel's info button: the popup for grown-ups, made ready once.</summary>
+    public void OnInfoClicked()
+    {
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_INFO_CLICK);
+        Manager.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
+        if (_infoPopup is null || Host.Platform.PopupsHidden)
+        {
+            return;
+        }
+
+        if (!_infoPopupInitialised)
+        {
+            _infoPopupInitialised = true;
+            _infoPopup.Init(Manager.GameCamera);
+        }
+
+        _infoPopup.Show();
     }
 
     /// <summary>The panel's home button: leave the game for the menu.</summary>
     public void OnEndGameClicked()
     {
-        // The home-click analytics event is logged here once analytics exists.
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_HOME_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(Manager.CurrentGameMode));
         Host.Clock.TimeScale = 1f;
         Manager.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
         Manager.RaiseGameplayHomeButtonClicked();
@@ -265,8 +327,25 @@ public sealed class GameView : Behaviour, IView
 
     private void ShowRateWindow()
     {
-        // Minimal until the rate window arrives: it would show here and lead on to the menu when it closes; for
-        // now it closes at once.
+        if (_rateWindow is null)
+        {
+            Manager.OnAfterGameOverAllPopupsClosed(true);
+            return;
+        }
+
+        _rateWindow.Setup(Manager.GameCamera);
+        _rateWindow.OnClosed -= OnRateWindowClosed;
+        _rateWindow.OnClosed += OnRateWindowClosed;
+        _rateWindow.Show();
+    }
+
+    private void OnRateWindowClosed(bool rated)
+    {
+        if (_rateWindow is not null)
+        {
+            _rateWindow.OnClosed -= OnRateWindowClosed;
+        }
+
         Manager.OnAfterGameOverAllPopupsClosed(true);
     }
 }

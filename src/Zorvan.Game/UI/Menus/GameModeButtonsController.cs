@@ -1,6 +1,8 @@
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 
 namespace Zorvan.Game.UI.Menus;
@@ -41,7 +43,7 @@ public sealed class GameModeButtonsController : Behaviour
         var m = _modeButtons[index].CurrentMode;
         OnModeButtonClick?.Invoke(m);
         GameManager.Instance.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
-        // The game-icon analytics event is logged here once analytics exists.
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_ICON_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(m));
         Relabel();
         CurrentMode = m;
         OnUpdate?.Invoke(m);
@@ -50,12 +52,11 @@ public sealed class GameModeButtonsController : Behaviour
 
     private void Relabel()
     {
-        // Plain version: labels are the mode names; translated labels come with localization.
         for (var i = 0; i < _modeButtons.Length; i++)
         {
             var b = _modeButtons[i];
             b.CurrentMode = b.mode;
-            b.text.Text = b.mode.ToString();
+            b.text.Text = LocalizationManager.Text(b.localizationKey, b.mode.ToString());
         }
     }
 }

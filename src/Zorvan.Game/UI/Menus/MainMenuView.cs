@@ -1,8 +1,10 @@
 using System.Globalization;
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Settings;
 
 namespace Zorvan.Game.UI.Menus;
 
@@ -19,6 +21,9 @@ public sealed class MainMenuView : Behaviour, IView
     internal SceneObject _btnMusic = null!;
     internal TextLabel _bestScoreText = null!;
     internal TextLabel _musicLabel = null!;
+    internal SceneObject? _btnPelimo;
+    internal PelimoPopup? _pelimoPopup;
+    internal LinkSettings _links = new();
 
     public string ViewName => nameof(MainMenuView);
 
@@ -31,6 +36,10 @@ public sealed class MainMenuView : Behaviour, IView
     public SceneObject PlayButton => _btnReplay;
 
     public SceneObject MusicButton => _btnMusic;
+
+    public SceneObject? SiblingAppButton => _btnPelimo;
+
+    public PelimoPopup? PelimoPopup => _pelimoPopup;
 
     private static GameManager Manager => GameManager.Instance;
 
@@ -51,6 +60,8 @@ public sealed class MainMenuView : Behaviour, IView
 
     public void Setup()
     {
+        // The sibling app's button shows only when its page is configured and popups are allowed.
+        _btnPelimo?.SetActive(OutsideLinks.IsConfigured(_links.siblingAppPage) && !Host.Platform.PopupsHidden);
         ShowBestScore(Manager.ScoreController.GetHighScore());
         UpdateMusicPictures();
         _modeButtonsController.ResetActions();
@@ -74,7 +85,7 @@ public sealed class MainMenuView : Behaviour, IView
     /// <summary>The play button always starts Classic, whatever mode was chosen before.</summary>
     internal void OnPlayClicked()
     {
-        // The replay-click analytics event is logged here once analytics exists.
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_REPLAY_CLICK);
         Manager.ChangeGameMode(ModeType.Classic);
         StartGame(ModeType.Classic);
     }
@@ -83,9 +94,38 @@ public sealed class MainMenuView : Behaviour, IView
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
         var turnOff = !Manager.IsMusicOff;
-        // The menu music on/off analytics events are logged here once analytics exists.
+        AnalyticsManager.LogEvent(turnOff ? AnalyticsManager.EVENT_NAME_MENU_MUSIC_OFF : AnalyticsManager.EVENT_NAME_MENU_MUSIC_ON);
         _uiManager.Music(turnOff);
         UpdateMusicPictures();
+    }
+
+    /// <summary>The sibling-app button: the popup that presents the maker's other app.</summary>
+    internal void OnPelimoClicked()
+    {
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_PELIMO_BUTTON_CLICK);
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        if (_pelimoPopup is null || Host.Platform.PopupsHidden)
+        {
+            return;
+        }
+
+        _pelimoPopup.Show();
+    }
+
+    /// <summary>The help handler; no control of the plain menu offers it yet.</summary>
+    internal void OnHelpClicked()
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_MENU_HELP_CLICK);
+        _uiManager.OpenHelpView();
+    }
+
+    /// <summary>The rate handler; no control of the plain menu offers it yet.</summary>
+    internal void OnRateClicked()
+    {
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_MENU_RATE_CLICK);
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        OutsideLinks.Open(Host, _links.storePage);
     }
 
     protected override void OnApplicationFocus(bool focused)

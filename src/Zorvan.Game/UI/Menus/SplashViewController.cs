@@ -1,10 +1,14 @@
 using System.Collections;
 using Zorvan.Engine;
+using Zorvan.Game.Analytics;
 using Zorvan.Game.Prefs;
 
 namespace Zorvan.Game.UI.Menus;
 
-/// <summary>Counts the launch, shows the logo for a moment and loads the game scene.</summary>
+/// <summary>
+/// Counts the launch, draws or restores the A/B group, starts the analytics readiness check, shows the logo for a
+/// moment and loads the game scene.
+/// </summary>
 public sealed class SplashViewController : Behaviour
 {
     public const string GAME_SCENE_PATH = "_Scenes/GameScene";
@@ -20,7 +24,8 @@ public sealed class SplashViewController : Behaviour
     protected override void Start()
     {
         ZorvanPrefs.Init();
-        // The A/B variation is drawn or restored here, and the analytics readiness check started, once they exist.
+        ABTestManager.Instance.InitVariation(ZorvanPrefs.IsFirstSession());
+        AnalyticsManager.Init();
         StartRoutine(ShowLogoThenLoad());
     }
 

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Zorvan.Content.Data;
+using Zorvan.Engine;
+
+namespace Zorvan.Game.Actors.Data;
+
+/// <summary>
+/// One kind's record as assets/config/bugs/kinds/{Kind}.json writes it. Pictures and clips are sprite names; the
+/// loader resolves them and turns the record into the <see cref="Bug"/> every bug of the kind is set up from.
+/// </summary>
+public sealed class BugRecordFile : IValidated
+{
+    /// <summary>Frames of a walk, ground, die or tile clip unless the record says otherwise.</summary>
+    public const int DefaultFrames = 4;
+
+    public required BugType kind { get; init; }
+
+    public float movementSpeed { get; init; }
+
+    public float rotationDuration { get; init; }
+
+    public Vector2 size { get; init; }
+
+    public float zoomSizePercent { get; init; }
+
+    public float dieSizePercent { get; init; }
+
+    public Vector2 colliderSize { get; init; }
+
+    public int orderingLayerIndex { get; init; }
+
+    public int scoreAmount { get; init; }
+
+    public Color color { get; init; } = Color.White;
+
+    /// <summary>The still picture; the first walk frame when not given.</summary>
+    public string? sprite { get; init; }
+
+    /// <summary>Frames "{walkClip}/0" … of the looping walk.</summary>
+    public string walkClip { get; init; } = "";
+
+    public int walkFrames { get; init; } = DefaultFrames;
+
+    public float walkFps { get; init; } = 10f;
+
+    /// <summary>Frames of the clip shown while the bool parameter <see cref="groundedParameter"/> is set (a flyer on the ground).</summary>
+    public string? groundClip { get; init; }
+
+    public string groundedParameter { get; init; } = "isGrounded";
+
+    /// <summary>Frames of the dying clip, played once when the integer <see cref="dieAnimationParameter"/> is −1.</summary>
+    public string? dieClip { get; init; }
+
+    public string? dieAnimationParameter { get; init; }
+
+    public int dieAnimationsCount { get; init; }
+
+    public float dieAnimationsDuration { get; init; }
+
+    public string? splashSprite { get; init; }
+
+    public string? flowerSprite { get; init; }
+
+    public string? bubbleSprite { get; init; }
+
+    /// <summary>The glyph drawn on the bug's back (letter and number kinds).</summary>
+    public string? glyph { get; init; }
+
+    public bool containsSymbol { get; init; }
+
+    /// <summary>The sticker set bugs of this kind can wear ("sticker": sticker/A … sticker/Z); none when empty.</summary>
+    public string? letter { get; init; }
+
+    public bool isMega { get; init; }
+
+    public bool isMegaPlus { get; init; }
+
+    public bool isSubBugOfMegaPlus { get; init; }
+
+    public BugType[] megaPlusSubBugs { get; init; } = [];
+
+    /// <summary>The break-apart pictures of a mega bug, in order.</summary>
+    public string[] megaBugTiles { get; init; } = [];
+
+    public BugSizeMultiplierFile[] sizeMultiplier { get; init; } = [];
+
+    /// <summary>How many tile renderers a red bug's template carries.</summary>
+    public const int MaxTiles = 3;
+
+    public void Validate(DataCheck check)
+    {
+        check.Field(nameof(kind)).Require(Enum.IsDefined(kind), "must name a kind");
+        check.Positive(nameof(movementSpeed), movementSpeed);
+        check.Positive(nameof(rotationDuration), rotationDuration);
+        PositiveVector(check, nameof(size), size);
+        PositiveVector(check, nameof(colliderSize), colliderSize);
+
+        // The feelers start half the collider's width in front of the centre; a box longer than it is wide
+        // would have them start inside the bug itself, and it would turn away from itself every frame.
+        if (colliderSize.X > 0 && colliderSize.Y > 0 && colliderSize.X < colliderSize.Y)
+        {
+            check.Field(nameof(colliderSize)).Fail("must be at least as wide as it is long ([x, y] with x ≥ y), so the feelers start in front of the bug");
+        }
+
+        check.Between(nameof(zoomSizePercent), zoomSizePercent, -50, 200);
+        check.Between(nameof(orderingLayerIndex), orderingLayerIndex, 1, 9);
+        check.Between(nameof(scoreAmount), scoreAmount, -1, 1000);
+        check.NotEmpty(nameof(walkClip), walkClip);
+        check.Between(nameof(walkFrames), walkFrames, 1, 32);
+        check.Between(nameof(walkFps), walkFps, 1, 60);
+        check.NotNegative(nameof(dieAnimationsDuration), dieAnimationsDuration);
+        check.NotNegative(nameof(dieAnimationsCount), dieAnimationsCount);
+        if (string.IsNullOrEmpty(dieClip) != string.IsNullOrEmpty(dieAnimationParameter))
+        {
+            check.Field(string.IsNullOrEmpty(dieClip) ? nameof(dieClip) : nameof(dieAnimationParameter))
+                .Fail("a dying clip and its parameter (dieClip, dieAnimationParameter) come together");
+        }
+
+        if (groundClip is not null)
+        {
+            check.NotEmpty(nameof(groundedParameter), groundedParameter);
+        }
+
+        if (containsSymbol)
+        {
+            check.Field(nameof(glyph)).Require(!string.IsNullOrWhiteSpace(glyph), "must name the glyph a bug that carries a symbol shows");
+        }
+
+        var family = BugKinds.FamilyOf(kind);
+        if (isMega || isMegaPlus)
+        {
+            check.Field(isMega ? nameof(isMega) : nameof(isMegaPlus))
+                .Require(family == BugFamily.Red, $"{kind} is not run by the red bug behaviour, which alone takes hits and bursts");
+        }
+
+        check.Field(nameof(isMegaPlus)).Require(!(isMega && isMegaPlus), "a bug is a mega bug or a mega-plus bug, not both");
+        if (isMega)
+        {
+            check.Field(nameof(megaBugTiles)).Require(megaBugTiles.Length is > 0 and <= MaxTiles, $"a mega bug needs 1 to {MaxTiles} break-apart pictures");
+        }
+
+        if (isMegaPlus)
+        {
+            check.Field(nameof(megaPlusSubBugs)).Require(megaPlusSubBugs.Length > 0, "a mega-plus bug must release at least one sub-bug");
+        }
+        else
+        {
+            check.Field(nameof(megaPlusSubBugs)).Require(megaPlusSubBugs.Length == 0, "only a mega-plus bug releases sub-bugs");
+        }
+
+        for (var i = 0; i < megaPlusSubBugs.Length; i++)
+        {
+            check.Field(nameof(megaPlusSubBugs)).Item(i).Require(Enum.IsDefined(megaPlusSubBugs[i]), "must name a kind");
+        }
+
+        for (var i = 0; i < megaBugTiles.Length; i++)
+        {
+            check.Field(nameof(megaBugTiles)).Item(i).Require(!string.IsNullOrWhiteSpace(megaBugTiles[i]), "must name a sprite");
+        }
+
+        check.Items(nameof(sizeMultiplier), sizeMultiplier);
+    }
+
+    private static void PositiveVector(DataCheck check, string field, Vector2 v)
+    {
+        if (!(v.X > 0 && v.Y > 0))
+        {
+            check.Field(field).Fail("must be two numbers above 0");
+        }
+    }
+}
+
+/// <summary>A size multiplier for a share of a kind's bugs.</summary>
+public sealed class BugSizeMultiplierFile : IValidated
+{
+    public int percent { get; init; }
+
+    public float multiplier { get; init; } = 1f;
+
+    public void Validate(DataCheck check)
+    {
+        check.Between(nameof(percent), percent, 0, 100);
+        check.Positive(nameof(multiplier), multiplier);
+    }
+}

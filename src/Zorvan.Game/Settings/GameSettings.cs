@@ -1,0 +1,47 @@
+using Zorvan.Content.Data;
+
+namespace Zorvan.Game.Settings;
+
+/// <summary>
+/// The build's settings, assets/settings.json: the outside addresses and where analytics go. A player may keep a
+/// settings.json of their own in the data folder; each value it gives wins over the build's.
+/// </summary>
+public sealed class GameSettings : IValidated
+{
+    public const string AssetPath = "settings.json";
+    public const string PlayerFileName = "settings.json";
+
+    public static GameSettings Empty { get; } = new();
+
+    public LinkSettings links { get; init; } = new();
+
+    public AnalyticsSettings analytics { get; init; } = new();
+
+    public GameSettings Merge(GameSettings? over) => over is null ? this : new GameSettings
+    {
+        links = links.Merge(over.links),
+        analytics = analytics.Merge(over.analytics),
+    };
+
+    public void Validate(DataCheck check)
+    {
+        links.Validate(check.Field("links"));
+        analytics.Validate(check.Field("analytics"));
+    }
+
+    /// <summary>
+    /// The build's settings (none when the file is absent), then the player's file if there is one. A broken file
+    /// throws <see cref="DataFileException"/> naming it and the field.
+    /// </summary>
+    public static GameSettings Load(AssetFolder assets, string? playerFile = null)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var build = assets.Exists(AssetPath) ? assets.Load<GameSettings>(AssetPath) : Empty;
+        if (string.IsNullOrEmpty(playerFile) || !File.Exists(playerFile))
+        {
+            return build;
+        }
+
+        return build.Merge(DataFile.Load<GameSettings>(playerFile, playerFile));
+    }
+}

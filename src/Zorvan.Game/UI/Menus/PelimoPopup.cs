@@ -1,0 +1,81 @@
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Analytics;
+using Zorvan.Game.Audio;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Localization;
+using Zorvan.Game.Settings;
+
+namespace Zorvan.Game.UI.Menus;
+
+/// <summary>Presents the maker's other app and leads to its store page.</summary>
+public sealed class PelimoPopup : Behaviour
+{
+    // Scene references.
+    internal SceneObject _content = null!;
+    internal Button _btnGetNow = null!;
+    internal Button _btnLater = null!;
+    internal TextLabel _infoTextEn = null!;
+    internal TextLabel _infoTextPt = null!;
+    internal TextLabel _infoTextSp = null!;
+    internal LinkSettings _links = new();
+
+    public Action? OnPopupClosed { get; set; }
+
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    public SceneObject Content => _content;
+
+    public SceneObject GetNowButton => _btnGetNow.SceneObject;
+
+    public SceneObject LaterButton => _btnLater.SceneObject;
+
+    /// <summary>The description shown now.</summary>
+    public TextLabel ShownText => _infoTextSp.SceneObject.ActiveSelf ? _infoTextSp : _infoTextPt.SceneObject.ActiveSelf ? _infoTextPt : _infoTextEn;
+
+    private static AudioManager Audio => GameManager.Instance.Fasade.AudioManager;
+
+    /// <summary>Every argument is accepted and ignored: the popup has one way of showing.</summary>
+    public void Show(Action? onYes = null, string? yesButtonText = null, Action? onNo = null, string? noButtonText = null, Action? onClose = null)
+    {
+        SceneObject.SetActive(true);
+        _btnLater.OnClick.RemoveAllListeners();
+        _btnGetNow.OnClick.RemoveAllListeners();
+        _btnLater.OnClick.AddListener(OnLaterClicked);
+        _btnGetNow.OnClick.AddListener(OnGetNowClicked);
+    }
+
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        OnPopupClosed?.Invoke();
+    }
+
+    protected override void Awake()
+    {
+        var screen = Host.Screen;
+        var r = screen.Height > 0 ? (float)screen.Width / screen.Height : 1f;
+        var scale = r > 1.9f ? 0.9f : r > 1.35f ? 0.95f : 1.1f;
+        _content.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        var language = LocalizationManager.Instance?.CurrentLanguage ?? Language.English;
+        _infoTextSp.SceneObject.SetActive(language == Language.Spanish);
+        _infoTextPt.SceneObject.SetActive(language == Language.Portuguese);
+        _infoTextEn.SceneObject.SetActive(language is not (Language.Spanish or Language.Portuguese));
+        _btnGetNow.SceneObject.SetActive(OutsideLinks.IsConfigured(_links.siblingAppPage));
+    }
+
+    private void OnLaterClicked()
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        Close();
+    }
+
+    private void OnGetNowClicked()
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_PELIMO_POPUP_GET_CLICK);
+        OutsideLinks.Open(Host, _links.siblingAppPage);
+        Close();
+    }
+}
