@@ -27,7 +27,7 @@ internal static class Program
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
-            return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();
+            return new DesktopApp(options, paths, StartupScenes.Choose(options)).Run();
         }
         catch (Exception e) when (e is DataFileException or DirectoryNotFoundException)
         {

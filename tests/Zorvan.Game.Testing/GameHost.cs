@@ -128,6 +128,11 @@ public sealed partial class GameHost : IDisposable
         {
             Splashes = SharedSplashes.Value,
         };
+        if (host.Options.FieldShowcase)
+        {
+            Scene.FieldShowcase.FieldShowcaseDirector.Attach(host.Host, host.Content);
+        }
+
         GameScenes.Start(host.Host, host.Content, host.Analytics);
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)

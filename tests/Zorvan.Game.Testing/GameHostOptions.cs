@@ -46,4 +46,7 @@ public sealed class GameHostOptions
 
     /// <summary>The outside addresses and analytics destination; null uses the shipped assets/settings.json.</summary>
     public GameSettings? Settings { get; init; }
+
+    /// <summary>The field showcase instead of play: every kind walking, items rising, as <c>--demo field</c> shows.</summary>
+    public bool FieldShowcase { get; init; }
 }

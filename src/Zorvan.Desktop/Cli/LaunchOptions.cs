@@ -37,8 +37,17 @@ internal sealed record LaunchOptions
 
     public LogThreshold LogLevel { get; init; } = LogThreshold.Info;
 
-    /// <summary>Show the demo scene even when the game provides its own startup scene.</summary>
+    /// <summary>Show a demo even when the game provides its own startup scene.</summary>
     public bool Demo { get; init; }
+
+    public const string DefaultDemo = "bugs";
+
+    public const string FieldDemo = "field";
+
+    public static readonly IReadOnlyList<string> DemoNames = [DefaultDemo, FieldDemo];
+
+    /// <summary>Which demo: <see cref="DefaultDemo"/> (drawing and input) or <see cref="FieldDemo"/> (the game's field).</summary>
+    public string DemoName { get; init; } = DefaultDemo;
 
     /// <summary>The language to show ("pt"), instead of the one the environment names.</summary>
     public string? Language { get; init; }

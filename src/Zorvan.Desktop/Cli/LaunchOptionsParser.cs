@@ -49,7 +49,20 @@ internal static class LaunchOptionsParser
             HelpName = "LEVEL",
             CustomParser = ParseLogLevel,
         };
-        var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
+        var demo = new Option<string?>("--demo")
+        {
+            Description = "Show a demo instead of the game: bugs (the default; drawing and input) or field (every kind of bug walking, items rising, taps smashing).",
+            HelpName = "NAME",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        demo.Validators.Add(r =>
+        {
+            var name = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (name is not null && !LaunchOptions.DemoNames.Contains(name))
+            {
+                r.AddError($"--demo: \"{name}\" is not a demo; choose {string.Join(" or ", LaunchOptions.DemoNames)}.");
+            }
+        });
         var lang = new Option<string?>("--lang")
         {
             Description = "Language of the texts, an ISO 639-1 code such as en, pt or es (default: the system's).",
@@ -100,7 +113,8 @@ internal static class LaunchOptionsParser
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
             LogLevel = result.GetValue(logLevel) ?? LogThreshold.Info,
-            Demo = result.GetValue(demo),
+            Demo = result.GetResult(demo) is not null,
+            DemoName = result.GetValue(demo) ?? LaunchOptions.DefaultDemo,
             Language = result.GetValue(lang),
             NoAnalytics = result.GetValue(noAnalytics),
         });

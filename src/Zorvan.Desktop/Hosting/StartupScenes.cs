@@ -3,6 +3,8 @@ using Zorvan.Engine;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Settings;
 using Zorvan.Game.Scene;
+using Zorvan.Game.Scene.FieldShowcase;
+using Zorvan.Desktop.Cli;
 
 namespace Zorvan.Desktop.Hosting;
 
@@ -13,6 +15,14 @@ internal static class StartupScenes
     public static IStartupScene Default => new GameStartup();
 
     public static IStartupScene Choose(bool demoRequested) => demoRequested ? new DemoScene() : Default;
+
+    /// <summary>The game, the bugs demo, or the game's field showcase, as the command line asks.</summary>
+    public static IStartupScene Choose(LaunchOptions options) => options switch
+    {
+        { Demo: true, DemoName: LaunchOptions.FieldDemo } => new GameStartup(fieldShowcase: true),
+        { Demo: true } => new DemoScene(),
+        _ => Default,
+    };
 
     /// <summary>A scene made by a plain builder, with nothing to prepare ahead.</summary>
     public static IStartupScene FromBuilder(Action<SceneContext> build) => new BuilderScene(build);
@@ -28,7 +38,7 @@ internal static class StartupScenes
     /// The game: its content is prepared while the window opens, its scenes made once the host exists. It owns the
     /// run's analytics, which it writes out when disposed at exit.
     /// </summary>
-    private sealed class GameStartup : IStartupScene, IDisposable
+    private sealed class GameStartup(bool fieldShowcase = false) : IStartupScene, IDisposable
     {
         private GameContent? _content;
         private AnalyticsSinks? _analytics;
@@ -42,6 +52,11 @@ internal static class StartupScenes
             _analytics = context.Options.NoAnalytics
                 ? null
                 : AnalyticsSinks.Create(_content.Settings.analytics, context.Paths.State, context.Host.Log, Environment.GetEnvironmentVariable);
+            if (fieldShowcase)
+            {
+                FieldShowcaseDirector.Attach(context.Host, _content);
+            }
+
             GameLaunch.Start(context.Host, _content, _analytics);
         }
 

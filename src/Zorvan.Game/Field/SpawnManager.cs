@@ -102,10 +102,14 @@ public sealed partial class SpawnManager : Behaviour
     }
 
     /// <summary>A bug of <paramref name="bugType"/>, set up but not yet placed.</summary>
-    public BugController CreateBugAndSetup(BugType bugType, bool IsChildOfMegaPlusBug)
+    public BugController CreateBugAndSetup(BugType bugType, bool IsChildOfMegaPlusBug) =>
+        CreateBugAndSetup(GetBugForModeByType(bugType), IsChildOfMegaPlusBug);
+
+    /// <summary>A bug set up from a record of any mode's set (the field showcase walks every kind), not yet placed.</summary>
+    public BugController CreateBugAndSetup(Bug record, bool IsChildOfMegaPlusBug)
     {
-        var record = GetBugForModeByType(bugType);
-        var bug = TakeAndSetUp(BugKinds.FamilyOf(bugType), record, IsChildOfMegaPlusBug);
+        ArgumentNullException.ThrowIfNull(record);
+        var bug = TakeAndSetUp(BugKinds.FamilyOf(record.bugType), record, IsChildOfMegaPlusBug);
         bug.Transform.SetParent(Transform, worldPositionStays: true);
         if (bug.IsBigBug)
         {
