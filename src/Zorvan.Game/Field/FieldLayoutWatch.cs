@@ -4,7 +4,8 @@ namespace Zorvan.Game.Field;
 
 /// <summary>
 /// Lays the field out again whenever the window changes size: the walls follow the new edges, the cached edges are
-/// forgotten, and the spawn ring moves out to the new corners, so nothing new ever appears inside the view.
+/// forgotten, the spawn ring moves out to the new corners, so nothing new ever appears inside the view, and bugs
+/// the smaller field left outside walk back in.
 /// </summary>
 public sealed class FieldLayoutWatch : Behaviour
 {
@@ -51,6 +52,7 @@ public sealed class FieldLayoutWatch : Behaviour
         m_ViewPortManager?.SortWalls();
         ViewPort.ClearWorldSavedPositions(Host.Log);
         m_SpawnManager?.LayOutRing();
+        m_SpawnManager?.RecallStrays();
         Remember();
     }
 

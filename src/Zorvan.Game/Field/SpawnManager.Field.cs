@@ -121,4 +121,19 @@ public sealed partial class SpawnManager
             target.Unfreeze();
         }
     }
+
+    /// <summary>Bugs a smaller field left outside its walls walk back in; big bugs cross on as they were.</summary>
+    public int RecallStrays()
+    {
+        var recalled = 0;
+        foreach (var bug in _createdBugs)
+        {
+            if (bug.WalkBackIn())
+            {
+                recalled++;
+            }
+        }
+
+        return recalled;
+    }
 }
