@@ -216,7 +216,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
 
         var scale = IsBigBug ? (bug.isMega ? 1.5f : bug.isMegaPlus ? 0.4f : 0.45f) : 0.4f;
-        PlayAnimatedSplash(_looks.AnimatedSplashColorOf(_bugType), scale);
+        PlayAnimatedSplash(_looks.AnimatedSplashColorOf(_bugType, Color), scale);
     }
 
     private void PlayAnimatedSplash(Color tint, float scale)
@@ -290,7 +290,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         PlayStaticSplashSound();
         Host.Yielders.WaitAndDo(this, growing ? 1.0f : 0.8f, FadeOut);
 
-        renderer.Color = renderer.Color with { A = 0f };
+        // The splash pictures are grey, painted to take the kind's colour.
+        renderer.Color = Color with { A = 0f };
         Host.Tweens.Alpha(renderer, 1f, 0.2f).SetTarget(Transform);
 
         if (growing)

@@ -22,7 +22,8 @@ public sealed class SplashLooks : IValidated
 
     public Dictionary<BugType, Color> animatedSplashColors { get; init; } = [];
 
-    public Color defaultAnimatedSplashColor { get; init; } = Color.White;
+    /// <summary>The tint of a kind not listed; left out, such a kind's splash takes the bug's own colour.</summary>
+    public Color? defaultAnimatedSplashColor { get; init; }
 
     public Dictionary<BugType, StaticSplashSize> staticSplashSizes { get; init; } = [];
 
@@ -35,7 +36,8 @@ public sealed class SplashLooks : IValidated
 
     public Dictionary<BugType, float> bigBugStaticSplashSizes { get; init; } = [];
 
-    public Color AnimatedSplashColorOf(BugType type) => animatedSplashColors.GetValueOrDefault(type, defaultAnimatedSplashColor);
+    public Color AnimatedSplashColorOf(BugType type, Color bugColor) =>
+        animatedSplashColors.TryGetValue(type, out var color) ? color : defaultAnimatedSplashColor ?? bugColor;
 
     public float StaticSplashSizeOf(BugType type, bool isBigBug, int variant)
     {

@@ -198,6 +198,7 @@ public abstract partial class BaseMode
     protected static void DressEffect(BugSmashEffectWithSplash effect, Bug record)
     {
         effect.SplashSprite = record.splashSprite;
+        effect.SplashSprite2 = record.splashSprite2IOS;
         effect.FlowerSprite = record.flowerSprite;
         effect.SplashAnimController = record.splashAnimController;
         effect.Color = record.bugColor;

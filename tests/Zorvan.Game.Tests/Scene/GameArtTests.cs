@@ -44,6 +44,24 @@ public sealed class GameArtTests
     }
 
     [Fact]
+    public void Every_picture_the_bug_items_and_splash_data_name_is_in_the_book()
+    {
+        var assets = Content.Data.AssetFolder.Locate();
+        var sets = Game.Actors.Data.BugRecordLoader.LoadAll(assets, Game.Actors.Data.BugSprites.Checked(Book.Value.Find));
+        var mega = sets.SelectMany(s => s.configs).First(c => c.BugType == BugType.PurpleMega).Bug;
+        Assert.NotNull(mega.splashAnimController);
+        Assert.NotNull(mega.splashSprite);
+        var items = assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath);
+        Assert.All(items.Items, i =>
+        {
+            var p = i.ToParams(Book.Value.Find);
+            Assert.NotNull(p.Sprite);
+            Assert.NotNull(p.SplashSprite);
+            Assert.NotNull(p.splashAnimController);
+        });
+    }
+
+    [Fact]
     public void A_contact_sheet_shows_the_first_frame_of_every_kind_and_every_item()
     {
         var firsts = GameArt.Recipes(FontPath)

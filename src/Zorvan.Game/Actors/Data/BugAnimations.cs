@@ -72,5 +72,29 @@ internal static class BugAnimations
         }
     }
 
+    /// <summary>The animated splash of a kind, played once; none without art or when its record names no clip.</summary>
+    public static AnimationController? Splash(BugRecordFile record, BugSprites sprites, string file)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(sprites);
+        if (!sprites.HasArt || string.IsNullOrEmpty(record.splashClip))
+        {
+            return null;
+        }
+
+        var frames = new Sprite[record.splashClipFrames];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            if (sprites.Find(FrameName(record.splashClip, i), file, nameof(record.splashClip)) is not { } frame)
+            {
+                return null;
+            }
+
+            frames[i] = frame;
+        }
+
+        return new AnimationController($"splash/{record.kind}", [new AnimationClip("splash", frames, record.splashClipFps, loop: false)]);
+    }
+
     public static string FrameName(string prefix, int frame) => prefix + "/" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

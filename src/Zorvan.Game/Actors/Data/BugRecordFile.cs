@@ -61,6 +61,16 @@ public sealed class BugRecordFile : IValidated
 
     public string? flowerSprite { get; init; }
 
+    /// <summary>A second splash picture; a smash picks one of the two at random.</summary>
+    public string? splashSprite2 { get; init; }
+
+    /// <summary>The frames of an animated splash ("{splashClip}/0" …); left out, the smash shows a splash picture.</summary>
+    public string? splashClip { get; init; }
+
+    public int splashClipFrames { get; init; } = 6;
+
+    public float splashClipFps { get; init; } = 14f;
+
     public string? bubbleSprite { get; init; }
 
     /// <summary>The glyph drawn on the bug's back (letter and number kinds).</summary>
@@ -158,6 +168,8 @@ public sealed class BugRecordFile : IValidated
             check.Field(nameof(megaBugTiles)).Item(i).Require(!string.IsNullOrWhiteSpace(megaBugTiles[i]), "must name a sprite");
         }
 
+        check.Between(nameof(splashClipFps), splashClipFps, 1, 60);
+        check.Between(nameof(splashClipFrames), splashClipFrames, 1, 32);
         check.Items(nameof(sizeMultiplier), sizeMultiplier);
     }
 

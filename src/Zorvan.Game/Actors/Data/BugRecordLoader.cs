@@ -229,6 +229,8 @@ public static class BugRecordLoader
             bubbleSprite = sprites.Find(r.bubbleSprite, file, nameof(r.bubbleSprite)),
             flowerSprite = sprites.Find(r.flowerSprite, file, nameof(r.flowerSprite)),
             splashSprite = sprites.Find(r.splashSprite, file, nameof(r.splashSprite)),
+            splashSprite2IOS = sprites.Find(r.splashSprite2, file, nameof(r.splashSprite2)),
+            splashAnimController = BugAnimations.Splash(r, sprites, file),
             orderingLayerIndex = r.orderingLayerIndex,
             scoreAmount = r.scoreAmount,
             bugColor = r.color,
