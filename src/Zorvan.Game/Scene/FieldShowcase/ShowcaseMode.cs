@@ -58,8 +58,21 @@ internal sealed class ShowcaseMode : BaseMode
         yield break;
     }
 
-    /// <summary>A black bug tapped here is smashed like a red one: the showcase is never lost.</summary>
-    public override void KillBigBug(BugController bug) => KillBigRedBug(bug);
+    /// <summary>A black bug tapped here plays its dying clip and goes, without losing anything; red ones smash as in play.</summary>
+    public override void KillBigBug(BugController bug)
+    {
+        if (BugKinds.FamilyOf(bug.BugType) == BugFamily.Black)
+        {
+            Behaviour.Host.Yielders.WaitAndDo(Behaviour, BlackBugDyingSeconds, bug.Consume);
+        }
+        else
+        {
+            KillBigRedBug(bug);
+        }
+    }
+
+    /// <summary>How long a tapped black bug's dying clip plays before it goes.</summary>
+    public const float BlackBugDyingSeconds = 2.5f;
 
     public override void CreateSmallBugsAfterBomb(int affectedBugsCount)
     {
