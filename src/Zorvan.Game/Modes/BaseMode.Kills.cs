@@ -144,6 +144,7 @@ public abstract partial class BaseMode
 
         var score = flagged ? NoScore : amount;
         ScoreController.AddScore(score);
+        Behaviour.Host.Log.Info($"smash: {bug.BugType}{(isFromBomb ? " by a bomb" : string.Empty)}, score {ScoreController.CurrentScore}");
 
         if (bug.BugType == BugType.GreenLetterBase && bug.Letter is not null && CurrentLetter is { } letter)
         {
