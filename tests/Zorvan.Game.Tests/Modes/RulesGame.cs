@@ -58,6 +58,13 @@ internal sealed class RulesGame : IDisposable
 
     public void Dispose() => Game.Dispose();
 
+    /// <summary>From the menu, the button of <paramref name="mode"/> starts a game in it.</summary>
+    public void PlayFromMenu(ModeType mode)
+    {
+        Game.Press(Game.MainMenu.ModeButtonsController.ModeButtons.Single(b => b.mode == mode).button);
+        Game.AdvanceUntil(() => Game.UI.IsShowingGameView && Game.CurrentMode == mode && Mode.FlowCounter > 0, 3f, $"a game of {mode} from the menu");
+    }
+
     /// <summary>Live small bugs the spawn manager has out now.</summary>
     public List<BugController> SmallBugs() => Game.Spawn.CreatedBugs.Where(b => b.SceneObject.ActiveInHierarchy && b.IsAlive && !b.IsBigBug).ToList();
 
