@@ -127,7 +127,10 @@ public sealed class ItemTests
         var tapped = play.Game.PlaceBug(owner.BugType, new Vector3(0f, RulesGame.LowY, 0f));
         play.Smash(tapped, high: false);
         play.Game.Step();
-        Assert.Contains(play.Items(), i => i.Params.Type == RaisingItemType.Basketball);
+        var ball = Assert.Single(play.Items(), i => i.Params.Type == RaisingItemType.Basketball);
+        play.Tap(ball);
+        play.Game.Advance(0.2f);
+        Assert.DoesNotContain(play.Game.Warnings, w => w.Contains("None", StringComparison.Ordinal)); // the ball has no voice to look for
     }
 
     [Fact]
