@@ -4,5 +4,15 @@ namespace Zorvan.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        // "soak [minutes] [seed]": long autoplayed runs of every mode instead of the benchmarks.
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            return Soak.AutoplaySoak.Run(args);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

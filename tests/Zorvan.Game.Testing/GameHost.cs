@@ -111,6 +111,9 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Every sound started so far, oldest first.</summary>
     public IReadOnlyList<AudioName> SoundsPlayed => AudioBackend.Played.Select(p => SoundOf(p.ClipName)).ToArray();
 
+    /// <summary>The shipped mode configurations, as the loader checked them; a test edits a copy for <see cref="GameHostOptions.Modes"/>.</summary>
+    public static IReadOnlyList<ModeConfig> ShippedModes => SharedFiles.Value.Modes;
+
     public IEnumerable<string> Warnings => Backend.LogLines.MessagesAt(LogLevel.Warning);
 
     /// <summary>Starts the game and, unless asked otherwise, runs the splash until the game scene is built.</summary>
@@ -119,7 +122,7 @@ public sealed partial class GameHost : IDisposable
         var host = new GameHost(options ?? new GameHostOptions());
         var (modes, sounds, items, bugs, texts, settings) = SharedFiles.Value;
         host.Content = new GameContent(
-            modes,
+            host.Options.Modes?.ToArray() ?? modes,
             SoundListLoader.Build(sounds, Clips, host.Host.Log),
             bugSets: host.Options.BugSets ?? bugs,
             items: host.Options.Items ?? items,
@@ -158,6 +161,7 @@ public sealed partial class GameHost : IDisposable
             SkipSplash = Options.SkipSplash,
             BugSets = Options.BugSets,
             Items = Options.Items,
+            Modes = Options.Modes,
             Language = Options.Language,
             NoAnalytics = Options.NoAnalytics,
             Settings = Options.Settings,

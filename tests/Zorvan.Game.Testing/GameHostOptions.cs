@@ -30,6 +30,9 @@ public sealed class GameHostOptions
     /// <summary>The bug records of each mode; null plays with the shipped ones (none yet: bugs get a stand-in record).</summary>
     public IReadOnlyList<SpawnManager.ModeBugConfigs>? BugSets { get; init; }
 
+    /// <summary>The mode configurations, taken as they are (not checked as the loader checks files); null plays with the shipped ones.</summary>
+    public IReadOnlyList<Zorvan.Game.Modes.ModeConfig>? Modes { get; init; }
+
     /// <summary>The rising items; null plays with the shipped assets/config/items.json.</summary>
     public RaisingItemFile? Items { get; init; }
     /// <summary>The system language the platform reports, as an ISO 639-1 code.</summary>

@@ -146,7 +146,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         if (fruit)
         {
             Audio?.PlaySound(AudioName.BugStaticSplash5);
-            if (SpeaksFruitNames)
+            // The ball has no voice of its own.
+            if (SpeaksFruitNames && splashVoiceName != AudioName.None)
             {
                 Audio?.PlaySound(splashVoiceName, 1f, 0.15f, isFromSymbolVoiceList: false);
             }

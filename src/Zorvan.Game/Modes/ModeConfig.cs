@@ -52,6 +52,11 @@ public sealed class ModeConfig : IValidated
         check.Field(nameof(modeBackgroundSoundName)).Require(modeBackgroundSoundName != AudioName.None, "must name the mode's music");
         rules.Validate(check.Field(nameof(rules)));
         check.Field(nameof(rules)).Field(nameof(ModeRules.restoredAs)).Require(rules.restoredAs != modeType, "names the mode itself; leave it out to restore the mode");
+        // Only a mode with bomb flows builds the replaced small bugs that a refill after a bomb reads.
+        check.Field(nameof(bugAndReplacerList)).Require(rules.bombFlows || bugAndReplacerList.Length == 0,
+            "must be empty: this mode has no bomb flows, so its bugs are never replaced");
+        check.Field(nameof(letterBaseBugReplacer)).Require(letterBaseBugReplacer != BugType.GreenLetterBase,
+            "must name another kind than the letter bug it stands in for");
         if (rules.endsFlowsWithMegaBugs)
         {
             // Such modes reach mega and mega-plus ends from their second and third flows.

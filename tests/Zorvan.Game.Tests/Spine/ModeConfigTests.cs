@@ -39,6 +39,13 @@ public sealed class ModeConfigTests : IDisposable
         { "time.json", "\"restoredAs\": \"Classic\"|\"restoredAs\": \"Time\"", "rules.restoredAs" },
         { "time.json", "\"restoredAs\": \"Classic\"|\"restoredAs\": \"Clasic\"", "rules.restoredAs" },
         { "abc.json", "\"showsScore\": false|\"showsScore\": false, \"endsFlowsWithMegaBugs\": true", "megaBugs" },
+        // modes without bomb flows never replace their bugs; the letter bug needs another kind to stand in for it
+        { "time.json", "\"bugAndReplacerList\": []|\"bugAndReplacerList\": [{ \"bugType\": \"Blue\", \"replacerBugType\": \"Green\" }]", "bugAndReplacerList" },
+        { "endless.json", "\"bugAndReplacerList\": []|\"bugAndReplacerList\": [{ \"bugType\": \"Blue\", \"replacerBugType\": \"Green\" }]", "bugAndReplacerList" },
+        { "abc.json", "\"bugAndReplacerList\": []|\"bugAndReplacerList\": [{ \"bugType\": \"BugAbc1\", \"replacerBugType\": \"Green\" }]", "bugAndReplacerList" },
+        { "numbers.json", "\"bugAndReplacerList\": []|\"bugAndReplacerList\": [{ \"bugType\": \"BugAbc1\", \"replacerBugType\": \"Green\" }]", "bugAndReplacerList" },
+        { "classic.json", "\"letterBaseBugReplacer\": \"Green\"|\"letterBaseBugReplacer\": \"GreenLetterBase\"", "letterBaseBugReplacer" },
+        { "abc.json", "\"letterBaseBugReplacer\": \"BugAbc1\"|\"letterBaseBugReplacer\": \"GreenLetterBase\"", "letterBaseBugReplacer" },
     };
 
     [Theory]

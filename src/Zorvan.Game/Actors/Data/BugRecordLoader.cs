@@ -139,6 +139,13 @@ public static class BugRecordLoader
         }
 
         AddAll(config.bombFlowSmallBugs, nameof(config.bombFlowSmallBugs));
+
+        // A mode whose new bugs take their kinds from a cycle needs every kind of it.
+        for (var i = 0; i < config.rules.smallBugCycle.Length; i++)
+        {
+            Add(config.rules.smallBugCycle[i], file, $"rules.smallBugCycle[{i}]");
+        }
+
         Add(config.letterBaseBugReplacer, file, nameof(config.letterBaseBugReplacer));
         if (set is not null)
         {
