@@ -52,6 +52,14 @@ public sealed class ModeConfig : IValidated
         check.Field(nameof(modeBackgroundSoundName)).Require(modeBackgroundSoundName != AudioName.None, "must name the mode's music");
         rules.Validate(check.Field(nameof(rules)));
         check.Field(nameof(rules)).Field(nameof(ModeRules.restoredAs)).Require(rules.restoredAs != modeType, "names the mode itself; leave it out to restore the mode");
+        if (ModeRulesets.CollectsSymbols(rules.rulesObject))
+        {
+            // That one entry stands for the bug of the flow's symbol; two would put two of them on the field.
+            var symbolEntries = smallBugs.Count(b => b == BugType.BugA);
+            check.Field(nameof(smallBugs)).Require(symbolEntries == 1,
+                $"must hold exactly one BugA, the place of the symbol's bug in each batch (found {symbolEntries})");
+        }
+
         if (rules.endsFlowsWithMegaBugs)
         {
             // Such modes reach mega and mega-plus ends from their second and third flows.

@@ -1,0 +1,61 @@
+using Zorvan.Game.Actors;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+using Zorvan.Game.Modes.Symbol;
+using Zorvan.Game.Testing;
+
+namespace Zorvan.Game.Tests.Modes;
+
+/// <summary>A letter or number game, started the way a player's last choice starts it, and ways through its flows.</summary>
+internal static class SymbolGame
+{
+    public static GameHost Launch(ModeType mode, int width = 1280, int height = 720)
+    {
+        var game = GameHost.Launch(new GameHostOptions
+        {
+            ScreenWidth = width,
+            ScreenHeight = height,
+            StoredBefore = s => s.SetString(GameManager.GAME_MODE, mode.ToString()),
+        });
+        game.AdvanceUntil(() => game.UI.IsShowingGameView && ((BaseMode)game.Mode).FlowCounter == 1 && Alive(game).Count >= 8, 3f, "the first batch");
+        Assert.Equal(mode, game.CurrentMode);
+        return game;
+    }
+
+    public static ASymbolMode Mode(GameHost game) => (ASymbolMode)game.Mode;
+
+    /// <summary>Every small bug alive on the field now.</summary>
+    public static List<BugController> Alive(GameHost game) =>
+        game.Spawn.CreatedBugs.Where(b => b.IsAlive && b.SceneObject.ActiveInHierarchy && !b.IsBigBug).ToList();
+
+    public static BugController SymbolBug(GameHost game) =>
+        Mode(game).FindCurrentSymbolBug() ?? throw new InvalidOperationException("no bug of the current symbol is on the field");
+
+    /// <summary>Smashes bugs as taps would until the next flow has placed its batch.</summary>
+    public static void FinishFlow(GameHost game)
+    {
+        var mode = Mode(game);
+        var flow = mode.FlowCounter;
+        for (var guard = 0; mode.FlowCounter == flow && guard < 200; guard++)
+        {
+            var bug = Alive(game).FirstOrDefault();
+            if (bug is not null)
+            {
+                mode.KillBug(bug, false);
+            }
+
+            game.Step();
+        }
+
+        game.AdvanceUntil(() => mode.FindCurrentSymbolBug() is not null, 2f, "the next symbol's bug");
+    }
+
+    /// <summary>Runs flows until <paramref name="flow"/> is being played.</summary>
+    public static void ReachFlow(GameHost game, int flow)
+    {
+        while (Mode(game).FlowCounter < flow)
+        {
+            FinishFlow(game);
+        }
+    }
+}
