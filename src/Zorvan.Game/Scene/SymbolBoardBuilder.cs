@@ -26,8 +26,8 @@ internal static class SymbolBoardBuilder
     /// <summary>The row's height above the strip's middle, so the enlarged symbol in the box hangs only a little below.</summary>
     public const float RowY = 10f;
 
-    public const float SymbolFontSize = 50f;
-    public const float DimmedAlpha = 0.45f;
+    public const float SymbolFontSize = 60f;
+    public const float DimmedAlpha = 0.6f;
     public static readonly Vector2 SymbolSize = new(90f, 80f);
     public static readonly Vector2 BoxSize = new(170f, 150f);
 

@@ -24,6 +24,31 @@ internal static class SymbolGame
 
     public static ASymbolMode Mode(GameHost game) => (ASymbolMode)game.Mode;
 
+    public static GameSymbolBoard Board(GameHost game) => game.GameView.SymbolBoard ?? throw new InvalidOperationException("the game view has no symbol board");
+
+    /// <summary>Real times at which <paramref name="name"/> started, oldest first.</summary>
+    public static List<double> PlayTimes(GameHost game, Zorvan.Game.Audio.AudioName name)
+    {
+        var names = game.SoundsPlayed;
+        var played = game.AudioBackend.Played;
+        return Enumerable.Range(0, names.Count).Where(i => names[i] == name).Select(i => played[i].RealTime).ToList();
+    }
+
+    /// <summary>A world point whose place on the board (in board units) is <paramref name="boardPoint"/>.</summary>
+    public static System.Numerics.Vector3 WorldOfBoardPoint(GameHost game, System.Numerics.Vector2 boardPoint)
+    {
+        var board = Board(game);
+        var parent = (Zorvan.Engine.RectTransform)board.HighlightBox!.Parent!;
+        var canvas = Zorvan.Engine.Canvas.Of(parent)!;
+        var screen = parent.LocalPointToScreen(boardPoint, canvas.Camera);
+        var world = game.Manager.GameCamera.ScreenToWorldPoint(new System.Numerics.Vector3(screen, 0f));
+        return world with { Z = 0f };
+    }
+
+    /// <summary>Runs until the copy of symbol <paramref name="index"/> has settled into the row and the box is free.</summary>
+    public static void UntilSettled(GameHost game, int index) =>
+        game.AdvanceUntil(() => !Board(game).StaticSymbols[index].SceneObject.ActiveSelf && Board(game).CurrentSymbol is null, 8f, "the collected symbol to settle");
+
     /// <summary>Every small bug alive on the field now.</summary>
     public static List<BugController> Alive(GameHost game) =>
         game.Spawn.CreatedBugs.Where(b => b.IsAlive && b.SceneObject.ActiveInHierarchy && !b.IsBigBug).ToList();
