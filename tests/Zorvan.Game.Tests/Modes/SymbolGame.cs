@@ -75,12 +75,14 @@ internal static class SymbolGame
         game.AdvanceUntil(() => mode.FindCurrentSymbolBug() is not null, 2f, "the next symbol's bug");
     }
 
-    /// <summary>Runs flows until <paramref name="flow"/> is being played.</summary>
+    /// <summary>Runs flows until <paramref name="flow"/> is being played, each collected symbol settled on the board.</summary>
     public static void ReachFlow(GameHost game, int flow)
     {
         while (Mode(game).FlowCounter < flow)
         {
+            var index = Mode(game).SymbolCounter;
             FinishFlow(game);
+            UntilSettled(game, index);
         }
     }
 }

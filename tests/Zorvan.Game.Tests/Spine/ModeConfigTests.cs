@@ -39,6 +39,9 @@ public sealed class ModeConfigTests : IDisposable
         { "time.json", "\"restoredAs\": \"Classic\"|\"restoredAs\": \"Time\"", "rules.restoredAs" },
         { "time.json", "\"restoredAs\": \"Classic\"|\"restoredAs\": \"Clasic\"", "rules.restoredAs" },
         { "abc.json", "\"showsScore\": false|\"showsScore\": false, \"endsFlowsWithMegaBugs\": true", "megaBugs" },
+        { "abc.json", "\"BugA\",|", "must hold exactly one BugA" },
+        { "numbers.json", "\"BugAbc1\",|\"BugA\",", "(found 2)" },
+        { "numbers.json", "\"symbolVoiceStartSeconds\": 0|\"symbolVoiceStartSeconds\": -0.4", "rules.symbolVoiceStartSeconds" },
     };
 
     [Theory]

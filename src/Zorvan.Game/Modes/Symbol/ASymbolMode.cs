@@ -193,6 +193,9 @@ public abstract class ASymbolMode : BaseMode
     /// <summary>The field clearing after the last symbol: every other small bug, one after another, in real time.</summary>
     private IEnumerator SmashAffectedBugs(BugController smashed)
     {
+        // Each wait runs to a time fixed from the start, so frame lengths do not add up along the row.
+        var clock = Behaviour.Host.Clock;
+        var start = clock.RealTime;
         yield return new WaitRealSeconds(CLEARING_START_DELAY);
         var bugs = Fasade.SpawnManager.GetAliveBugsAndMarkAsBombAffected();
         bugs.Remove(smashed);
@@ -204,7 +207,8 @@ public abstract class ASymbolMode : BaseMode
 
         for (var i = 0; i < bugs.Count; i++)
         {
-            yield return new WaitRealSeconds(CLEARING_INTERVAL);
+            var due = start + CLEARING_START_DELAY + (CLEARING_INTERVAL * (i + 1));
+            yield return new WaitRealSeconds((float)Math.Max(0.0, due - clock.RealTime));
             var bug = bugs[i];
 
             // One the child smashed meanwhile, or one back from its pool as another bug, is not smashed twice.
