@@ -61,6 +61,7 @@ internal sealed class FrameLoop
             _frameRate.Follow(_host.Clock.TargetFrameRate);
             _allocations.Begin(frames + 1);
             pointers.Poll(_host.Screen.Height, _enginePointers);
+            RaylibTyping.Poll(_host.Typing);
             _allocations.End();
             _host.RunFrame(Raylib.GetFrameTime());
             frames++;

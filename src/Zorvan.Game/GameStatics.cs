@@ -24,6 +24,7 @@ public static class GameStatics
         ZorvanPrefs.Reset();
         PlayableObjectManager.ResetStatics(); // the driver and the animation pools
         BaseMode.ResetFlowEndOrder();
+        Modes.Symbol.GameSymbolBoard.ResetStatics();
         BugSmashEffectWithSplash.ResetStatics();
         ScreenOrientationChangeHandler.ResetStatics();
         CustomDebugManager.ResetStatics();

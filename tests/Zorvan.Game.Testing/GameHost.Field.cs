@@ -66,6 +66,13 @@ public sealed partial class GameHost
     /// <summary>A tap on the item where it is now, through the game camera.</summary>
     public void Tap(RaisingItemController item) => TapWorld(item.Transform.Position);
 
+    /// <summary>Characters typed on the keyboard, all delivered in the next frame, which is run.</summary>
+    public void Type(string text)
+    {
+        Backend.Type(text);
+        Step();
+    }
+
     /// <summary>The window changes to <paramref name="width"/> × <paramref name="height"/> pixels; the field follows at once.</summary>
     public void ResizeScreen(int width, int height) => Backend.SetScreenSize(width, height);
 }

@@ -45,6 +45,7 @@ public sealed partial class EngineHost
         MainThread = new MainThreadQueue(this);
         Scenes = new Scenes(this);
         Input = new PointerInput(this);
+        Typing = new TextInput();
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform ?? new HeadlessPlatformServices();
         Store = new KeyValueStore(options.StorePath, Log);
@@ -64,6 +65,9 @@ public sealed partial class EngineHost
     public Scenes Scenes { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>Characters typed on a keyboard, per frame.</summary>
+    public TextInput Typing { get; }
 
     public Screen Screen { get; }
 
@@ -137,6 +141,7 @@ public sealed partial class EngineHost
             MainThread.RunPending();
             Lifecycle.JoinPending();
             Input.BeginFrame();
+            Typing.BeginFrame();
             RunSystems(FramePhase.Input);
 
             Clock.InFixedStep = true;

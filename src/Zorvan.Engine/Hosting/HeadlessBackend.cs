@@ -103,6 +103,16 @@ public sealed class HeadlessBackend
         Step();
     }
 
+    /// <summary>Types <paramref name="text"/>, one character after another, all delivered in the next frame.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            Host.Typing.Enqueue(c);
+        }
+    }
+
     /// <summary>The application goes to the background (true) or comes back (false).</summary>
     public void Pause(bool paused) => Host.RaiseApplicationPause(paused);
 

@@ -168,13 +168,16 @@ public abstract partial class BaseMode
 
     protected BugController DetermineTypeAndCreateBug(BugType type, bool isAfterBomb)
     {
-        if (ModeConfig.bugAndReplacerList.Length > 0)
+        if (MapsReplacements)
         {
             type = GetBugReplacerType(type);
         }
 
         return CreateBug(type, false, 1f);
     }
+
+    /// <summary>Whether replacements go through <see cref="GetBugReplacerType"/>: when the file lists replacers.</summary>
+    protected virtual bool MapsReplacements => ModeConfig.bugAndReplacerList.Length > 0;
 
     public BugController CreateBug(BugType type, bool inRadialDistance, float shiftFromEdge)
     {

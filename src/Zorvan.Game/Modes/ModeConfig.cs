@@ -57,6 +57,14 @@ public sealed class ModeConfig : IValidated
             "must be empty: this mode has no bomb flows, so its bugs are never replaced");
         check.Field(nameof(letterBaseBugReplacer)).Require(letterBaseBugReplacer != BugType.GreenLetterBase,
             "must name another kind than the letter bug it stands in for");
+        if (ModeRulesets.CollectsSymbols(rules.rulesObject))
+        {
+            // That one entry stands for the bug of the flow's symbol; two would put two of them on the field.
+            var symbolEntries = smallBugs.Count(b => b == BugType.BugA);
+            check.Field(nameof(smallBugs)).Require(symbolEntries == 1,
+                $"must hold exactly one BugA, the place of the symbol's bug in each batch (found {symbolEntries})");
+        }
+
         if (rules.endsFlowsWithMegaBugs)
         {
             // Such modes reach mega and mega-plus ends from their second and third flows.

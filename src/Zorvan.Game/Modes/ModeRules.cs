@@ -54,6 +54,12 @@ public sealed class ModeRules : IValidated
     /// <summary>Seconds of real time before the field is refilled after a bomb.</summary>
     public float refillAfterBombSeconds { get; init; } = 2f;
 
+    /// <summary>In a letter or number mode: the kind that replaces a smashed bug that carried the symbol.</summary>
+    public BugType symbolBugReplacer { get; init; } = BugType.GreenFun;
+
+    /// <summary>In a letter or number mode: seconds into its clip a symbol's voice starts (past the silence in front).</summary>
+    public float symbolVoiceStartSeconds { get; init; }
+
     /// <summary>
     /// The mode a launch starts in when this one was the last chosen; None keeps this one. (A countdown is picked
     /// anew each time rather than sprung on a child at start.)
@@ -65,6 +71,7 @@ public sealed class ModeRules : IValidated
         check.Field(nameof(smallBugCycle)).Require(rulesObject != "Endless" || smallBugCycle.Length > 0, "must list the kinds new bugs take in turn");
         check.Field(nameof(firstFruitFlow)).Require(firstFruitFlow >= 1, "must be a flow number, 1 or more");
         check.Field(nameof(refillAfterBombSeconds)).Require(refillAfterBombSeconds >= 0f, "must not be negative");
+        check.Field(nameof(symbolVoiceStartSeconds)).Require(symbolVoiceStartSeconds >= 0f, "must not be negative");
         check.Field(nameof(fruitKinds)).Require(fruitKinds.All(k => !RaisingItemController.HasBombEffect(k)), "must list fruits or the ball, not an item that clears the field");
         check.Field(nameof(rulesObject)).Require(ModeRulesets.Has(rulesObject),
             $"must name the rules object that runs the mode, one of {string.Join(", ", ModeRulesets.Names)}");

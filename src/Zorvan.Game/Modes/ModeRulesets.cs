@@ -21,7 +21,12 @@ public static class ModeRulesets
         ["Numbers"] = c => new NumbersMode(c.Controller, c.Config, c.Camera),
     };
 
+    /// <summary>The rules objects whose flows each teach one symbol, carried by the bug at a <see cref="Actors.BugType.BugA"/> entry.</summary>
+    private static readonly HashSet<string> SymbolRulesets = new(StringComparer.Ordinal) { "Abc", "Numbers" };
+
     public static IEnumerable<string> Names => Makers.Keys;
+
+    public static bool CollectsSymbols(string? name) => name is not null && SymbolRulesets.Contains(name);
 
     public static bool Has(string? name) => name is not null && Makers.ContainsKey(name);
 

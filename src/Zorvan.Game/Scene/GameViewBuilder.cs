@@ -28,6 +28,7 @@ internal static class GameViewBuilder
         view.m_TimerHolder = timer;
 
         view._megaBugProgressBar = ProgressBarBuilder.Build(root.Transform, sprites);
+        view._gameSymbolBoard = SymbolBoardBuilder.Build(root.Transform, view, canvas.Camera, sprites);
 
         var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
         overlay.GetComponent<Image>()!.TakesPresses = false;

@@ -46,6 +46,9 @@ public sealed class ModeConfigTests : IDisposable
         { "numbers.json", "\"bugAndReplacerList\": []|\"bugAndReplacerList\": [{ \"bugType\": \"BugAbc1\", \"replacerBugType\": \"Green\" }]", "bugAndReplacerList" },
         { "classic.json", "\"letterBaseBugReplacer\": \"Green\"|\"letterBaseBugReplacer\": \"GreenLetterBase\"", "letterBaseBugReplacer" },
         { "abc.json", "\"letterBaseBugReplacer\": \"BugAbc1\"|\"letterBaseBugReplacer\": \"GreenLetterBase\"", "letterBaseBugReplacer" },
+        { "abc.json", "\"BugA\",|", "must hold exactly one BugA" },
+        { "numbers.json", "\"BugAbc1\",|\"BugA\",", "(found 2)" },
+        { "numbers.json", "\"symbolVoiceStartSeconds\": 0|\"symbolVoiceStartSeconds\": -0.4", "rules.symbolVoiceStartSeconds" },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 
 namespace Zorvan.Game.Modes.Symbol;
 
@@ -12,5 +13,31 @@ public sealed class NumbersMode : ASymbolMode
     public NumbersMode(Behaviour behaviour, ModeConfig config, Camera gameCamera)
         : base(behaviour, config, gameCamera)
     {
+    }
+
+    public override string GetCurrentSymbol() =>
+        SymbolCounter >= 0 && SymbolCounter < NUMBERS_ORDERING.Count ? NUMBERS_ORDERING[SymbolCounter] : string.Empty;
+
+    public override string GetCurrentSymbolId() => GetCurrentSymbol();
+
+    public override int GetSymbolsCount() => NUMBERS_ORDERING.Count;
+
+    public override string GetVoicePrefix() => "VoiceNumber";
+
+    public override BugType GetCurrentSymbolBugType() => SymbolKinds.Parse("BugNumber" + GetCurrentSymbolId());
+
+    /// <summary>
+    /// The number's digits typed one after another ("1" then "2" for 12), or its one digit as the last key, so a
+    /// stray key before the right one does not spoil it.
+    /// </summary>
+    public override bool IsTypedCurrentSymbol(ReadOnlySpan<char> typed)
+    {
+        var number = GetCurrentSymbol().AsSpan();
+        if (number.Length == 0 || typed.Length == 0)
+        {
+            return false;
+        }
+
+        return typed.EndsWith(number, StringComparison.Ordinal);
     }
 }

@@ -44,6 +44,7 @@ public sealed class GameView : Behaviour, IView
     internal TextLabel _timerText = null!;
     internal GameSettingsPanel _settingsPanel = null!;
     internal MegaBugProgressBar _megaBugProgressBar = null!;
+    internal Modes.Symbol.GameSymbolBoard? _gameSymbolBoard;
     internal RateWindow? _rateWindow;
     internal InfoPopup? _infoPopup;
     private bool _infoPopupInitialised;
@@ -112,6 +113,7 @@ public sealed class GameView : Behaviour, IView
         var mode = Manager.CurrentGameMode;
         _canvas.SortingLayer = Host.SortingLayers.IndexOf(
             mode is ModeType.Abc or ModeType.Numbers ? SORTING_LAYER_SYMBOL_MODES : SORTING_LAYER_OTHER_MODES);
+        _gameSymbolBoard?.Reset();
         SceneObject.SetActive(true);
         Setup();
     }
@@ -138,6 +140,7 @@ public sealed class GameView : Behaviour, IView
 
     public void Close()
     {
+        _gameSymbolBoard?.Remove();
         // A game can end while the panel is open (an escape's sequence runs on real time): the next game must not
         // start paused and frozen.
         if (isSettingsPanelOpend)
@@ -218,9 +221,19 @@ public sealed class GameView : Behaviour, IView
 
     public void OnMegaBugProgressUpdate(int count) => _megaBugProgressBar.UpdateProgress(count);
 
-    public void OnSymbolCollecting(int symbolIndex, string symbolStr, Vector3 worldPos, Color color)
+    public Modes.Symbol.GameSymbolBoard? SymbolBoard => _gameSymbolBoard;
+
+    public void OnSymbolCollecting(int symbolIndex, string symbolStr, Vector3 worldPos, Color color) =>
+        _gameSymbolBoard?.OnSymbolCollecting(symbolIndex, symbolStr, worldPos, color);
+
+    /// <summary>The board's completion has played out: the game ends for the menu.</summary>
+    public void OnSymbolModeCompleted()
     {
-        // Minimal until the symbol board arrives.
+        AnalyticsManager.LogEvent(Manager.CurrentGameMode == ModeType.Numbers
+            ? AnalyticsManager.EVENT_NAME_NUMBERS_MODE_COMPLETED
+            : AnalyticsManager.EVENT_NAME_ABC_MODE_COMPLETED);
+        Host.Clock.TimeScale = 1f;
+        m_UIManager.EndGame();
     }
 
     public void ShowSymbolStepAnimation(int step, Color color)

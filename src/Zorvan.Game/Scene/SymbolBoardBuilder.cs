@@ -1,0 +1,109 @@
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Localization;
+using Zorvan.Game.Modes.Symbol;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.Game;
+using static Zorvan.Game.UI.InterfaceKit;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>
+/// The symbol strip at the top of the game view: the English letter board and the number board, each a dimmed row
+/// of symbols, a copy of each to fly in, and a highlight box.
+/// </summary>
+internal static class SymbolBoardBuilder
+{
+    public const string StripSprite = "ui/symbol/strip";
+    public const string BoxSprite = "ui/symbol/box";
+
+    /// <summary>The strip's width in its own units: the row from the first settled copy to the last symbol, and margins.</summary>
+    public const float BoardWidth = 2160f;
+
+    /// <summary>Kept free at the right of the canvas for the settings button.</summary>
+    public const float ReservedRightWidth = 220f;
+
+    /// <summary>The row's height above the strip's middle, so the enlarged symbol in the box hangs only a little below.</summary>
+    public const float RowY = 10f;
+
+    public const float SymbolFontSize = 60f;
+    public const float DimmedAlpha = 0.6f;
+    public static readonly Vector2 SymbolSize = new(90f, 80f);
+    public static readonly Vector2 BoxSize = new(170f, 150f);
+
+    private static readonly Color StripColor = new(0.18f, 0.14f, 0.32f, 0.6f);
+    private static readonly Color BoxColor = new(0.95f, 0.35f, 0.55f, 1f);
+
+    public static GameSymbolBoard Build(Transform parent, GameView view, Camera? camera, Func<string, Sprite?> sprites)
+    {
+        var strip = Panel(parent, "SymbolBoard", TopCentre, Vector2.Zero, new Vector2(BoardWidth, GameSymbolBoard.STRIP_HEIGHT));
+        strip.SetActive(false);
+        var image = strip.AddComponent<Image>();
+        image.Sprite = sprites(StripSprite);
+        image.Color = image.Sprite is null ? StripColor : Color.White;
+
+        var board = strip.AddComponent<GameSymbolBoard>();
+        board._gameCamera = camera;
+        board._gameView = view;
+        board.m_TapMask = PhysicsLayers.TapMask;
+        board.m_BoardWidth = BoardWidth;
+        board.m_ReservedRightWidth = ReservedRightWidth;
+
+        var letters = BuildBoard(strip.Transform, "LetterBoard", AbcMode.LETTERS_ORDERING_EN, sprites);
+        board._letterBoardPropertiesList = [new LanguageLetterBoardProperties(Language.English, letters)];
+        board._numberBoardProperties = BuildBoard(strip.Transform, "NumberBoard", NumbersMode.NUMBERS_ORDERING, sprites);
+        strip.AddComponent<SymbolKeyboard>();
+        return board;
+    }
+
+    /// <summary>
+    /// Row x of symbol i of n: spaced so the box stands at −900 for the first symbol and +900 for the last, halfway
+    /// between the settled copy before it (225 left of its row place) and the row symbol after it.
+    /// </summary>
+    public static float RowX(int i, int n)
+    {
+        var half = -GameSymbolBoard.SYMBOL_START_TO_TARGET_X_DIFF * 0.5f;
+        var first = GameSymbolBoard.CURRENT_SYMBOL_BG_MIN_X + half;
+        var last = GameSymbolBoard.CURRENT_SYMBOL_BG_MAX_X + half;
+        return n <= 1 ? first : first + ((last - first) * i / (n - 1));
+    }
+
+    private static SymbolBoardProperties BuildBoard(Transform strip, string name, IReadOnlyList<string> symbols, Func<string, Sprite?> sprites)
+    {
+        var root = Fill(strip, name);
+        root.SetActive(false);
+
+        var boxObj = Panel(root.Transform, "CurrentSymbolBg", Centre, new Vector2(GameSymbolBoard.CURRENT_SYMBOL_BG_MIN_X, RowY + GameSymbolBoard.SYMBOL_START_TO_HIGHLIGHTED_STATE_Y_DIFF), BoxSize);
+        var box = boxObj.AddComponent<Image>();
+        box.Sprite = sprites(BoxSprite);
+        box.Color = box.Sprite is null ? BoxColor : Color.White;
+
+        var rows = new List<RectTransform>(symbols.Count);
+        var copies = new List<RectTransform>(symbols.Count);
+        for (var i = 0; i < symbols.Count; i++)
+        {
+            rows.Add(Symbol(root.Transform, "Static_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), DimmedAlpha));
+        }
+
+        for (var i = 0; i < symbols.Count; i++)
+        {
+            var copy = Symbol(root.Transform, "Symbol_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), 1f);
+            copy.SceneObject.SetActive(false);
+            copies.Add(copy);
+        }
+
+        return new SymbolBoardProperties(root, copies, rows, boxObj.RectTransform!);
+    }
+
+    private static RectTransform Symbol(Transform parent, string name, string text, Vector2 position, float alpha)
+    {
+        var obj = Panel(parent, name, Centre, position, SymbolSize);
+        var label = obj.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = SymbolFontSize;
+        label.Color = Palette.Text with { A = alpha };
+        label.Alignment = TextAlignment.Center;
+        label.Bold = true;
+        return obj.RectTransform!;
+    }
+}
