@@ -41,6 +41,56 @@ internal static class InterfaceKit
         return canvas;
     }
 
+    /// <summary>
+    /// A canvas of its own inside another interface, drawn on another sorting layer (the settings panel above the
+    /// bugs, the backgrounds below them); it covers the whole camera like its parent.
+    /// </summary>
+    public static Canvas NestedCanvas(Transform parent, string name, Camera? camera, int sortingLayer, int sortingOrder = 0)
+    {
+        var obj = new SceneObject(name, parent, rectTransform: true);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.Camera = camera;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = MatchWidthOrHeight;
+        canvas.SortingLayer = sortingLayer;
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>A picture that lets presses through (decoration); a plain colour stands in when the sprite is missing.</summary>
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? fallback = null)
+    {
+        var obj = Panel(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = sprite is not null;
+        image.TakesPresses = false;
+        image.Color = sprite is null ? fallback ?? new Color(1f, 1f, 1f, 0f) : Color.White;
+        return image;
+    }
+
+    /// <summary>
+    /// A button over the field whose press falls through to a bug under it (<see cref="Menus.GameButton"/>): its
+    /// picture when the sprite exists, else a coloured square with the caption.
+    /// </summary>
+    public static Menus.GameButton FieldButton(
+        Transform parent, string name, Sprite? icon, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, int tapMask)
+    {
+        var obj = Panel(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = icon;
+        image.PreserveAspect = icon is not null;
+        image.Color = icon is null ? color : Color.White;
+        if (icon is null)
+        {
+            Label(obj.Transform, "Caption", caption, size.Y * 0.42f, Palette.Text);
+        }
+
+        var button = obj.AddComponent<Menus.GameButton>();
+        button.m_TapMask = tapMask;
+        return button;
+    }
+
     /// <summary>An element stretched over its whole parent.</summary>
     public static SceneObject Fill(Transform parent, string name, Color? color = null)
     {
