@@ -26,6 +26,9 @@ public sealed class GameContent
         BugSets = bugSets ?? [];
     }
 
+    /// <summary>The store address of the maker's sibling app, a build setting; none hides the menu's button for it.</summary>
+    public string? SiblingAppAddress { get; init; }
+
     /// <summary>How each kind's smash looks.</summary>
     public SplashLooks Splashes { get; init; } = new();
 

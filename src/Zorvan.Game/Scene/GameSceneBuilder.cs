@@ -45,8 +45,12 @@ internal static class GameSceneBuilder
         var modeController = BuildModeController(host, content);
         BombBursts.Build(host, modeController._bombSequenceAnimation!, content.Sprites);
 
-        BuildField(host, content.Sprites(GameArt.Meadow));
-        var ui = BuildInterface(host, camera, content.Sprites);
+        if (content.Sprites(Zorvan.Content.Art.Screens.ScreenArt.CommonBackground(0)) is null)
+        {
+            BuildField(host, content.Sprites(GameArt.Meadow)); // the painted backgrounds cover it when they exist
+        }
+
+        var ui = BuildInterface(host, camera, content);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
@@ -119,8 +123,9 @@ internal static class GameSceneBuilder
         return template;
     }
 
-    private static UIManager BuildInterface(EngineHost host, Camera camera, Func<string, Sprite?> sprites)
+    private static UIManager BuildInterface(EngineHost host, Camera camera, GameContent content)
     {
+        var sprites = content.Sprites;
         var gameCanvas = InterfaceKit.CreateCanvas(host, "GameCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Bug));
         var menuCanvas = InterfaceKit.CreateCanvas(host, "MenuCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.UI));
         var uiObject = new SceneObject(host, "UIManager");
@@ -128,7 +133,8 @@ internal static class GameSceneBuilder
         var views = uiObject.AddComponent<ViewController>();
         var ui = uiObject.AddComponent<UIManager>();
         var gameView = GameViewBuilder.Build(gameCanvas, ui, sprites);
-        var menu = MainMenuBuilder.Build(menuCanvas, ui, sprites);
+        var menu = MainMenuBuilder.Build(menuCanvas, ui, sprites, content.SiblingAppAddress is not null);
+        ui._hintListView = HintPagesBuilder.Build(host, camera, sprites);
         views.m_GameView = gameView;
         views.m_MainMenu = menu;
         ui.m_ViewController = views;

@@ -50,12 +50,12 @@ public sealed class GameModeButtonsController : Behaviour
 
     private void Relabel()
     {
-        // Plain version: labels are the mode names; translated labels come with localization.
+        // Each label is looked up by its key: English until translations exist.
         for (var i = 0; i < _modeButtons.Length; i++)
         {
             var b = _modeButtons[i];
             b.CurrentMode = b.mode;
-            b.text.Text = b.mode.ToString();
+            b.text.Text = ScreenTexts.Get(b.localizationKey);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
@@ -7,18 +8,41 @@ using Zorvan.Game.Modes;
 namespace Zorvan.Game.UI.Menus;
 
 /// <summary>
-/// The menu after a game: the chosen mode's best score, one button per mode and the play button. A plain first
-/// version: the art, aspect-ratio layout, idle animation and sibling-app popup come with the screens issue.
+/// The menu after a game: the chosen mode's best score, two rows of mode buttons, the big pulsing play button, the
+/// music switch, the help button and, when one is configured, the sibling app's button. Laid out by the screen's
+/// shape, again whenever the window changes size.
 /// </summary>
-public sealed class MainMenuView : Behaviour, IView
+public sealed partial class MainMenuView : Behaviour, IView
 {
     // Scene references.
     internal UIManager _uiManager = null!;
+    internal Canvas _canvas = null!;
     internal GameModeButtonsController _modeButtonsController = null!;
     internal SceneObject _btnReplay = null!;
+    internal SceneObject _replayButtonEffect = null!;
     internal SceneObject _btnMusic = null!;
+    internal SceneObject _btnMusicTopRight = null!;
+    internal Image[] _musicImages = [];
+    internal Sprite? _musicImageOn;
+    internal Sprite? _musicImageOff;
+    internal TextLabel? _musicLabel;
+    internal SceneObject _btnHelp = null!;
+    internal SceneObject _btnPelimo = null!;
     internal TextLabel _bestScoreText = null!;
-    internal TextLabel _musicLabel = null!;
+    internal SceneObject _bgPhone = null!;
+    internal SceneObject _bgTablet = null!;
+    internal SceneObject _framesContent = null!;
+    internal SceneObject _framesTabletContent = null!;
+    internal SceneObject _bugsContent = null!;
+    internal SceneObject _bugsTabletContent = null!;
+    internal RectTransform _topButtons = null!;
+    internal RectTransform _bottomButtons = null!;
+    internal HorizontalLayoutGroup _topHolder = null!;
+    internal RectTransform _middleHolder = null!;
+    internal RectTransform _bottomHolder = null!;
+
+    /// <summary>Whether this build presents a sibling app (a setting); without one its button stays hidden.</summary>
+    internal bool _hasSiblingApp;
 
     public string ViewName => nameof(MainMenuView);
 
@@ -32,9 +56,34 @@ public sealed class MainMenuView : Behaviour, IView
 
     public SceneObject MusicButton => _btnMusic;
 
+    public SceneObject HelpButton => _btnHelp;
+
+    public SceneObject SiblingAppButton => _btnPelimo;
+
+    public RectTransform TopRow => _topButtons;
+
+    public RectTransform BottomRow => _bottomButtons;
+
+    public RectTransform TopHolder => _topHolder.SceneObject.RectTransform!;
+
+    public bool IsTabletArt => _bgTablet.ActiveSelf;
+
+    /// <summary>The layout applied last.</summary>
+    public MenuLayout? Layout { get; private set; }
+
     private static GameManager Manager => GameManager.Instance;
 
     private static AudioManager Audio => GameManager.Instance.Fasade.AudioManager;
+
+    protected override void Awake()
+    {
+        _btnMusic.SetActive(true);
+        _btnMusicTopRight.SetActive(false);
+        _btnReplay.SetActive(true);
+        Host.Screen.Resized += OnScreenResized;
+    }
+
+    protected override void OnDestroy() => Host.Screen.Resized -= OnScreenResized;
 
     public void Show()
     {
@@ -51,6 +100,8 @@ public sealed class MainMenuView : Behaviour, IView
 
     public void Setup()
     {
+        LayoutByScreenSize();
+        StartIdleAnimation();
         ShowBestScore(Manager.ScoreController.GetHighScore());
         UpdateMusicPictures();
         _modeButtonsController.ResetActions();
@@ -66,6 +117,7 @@ public sealed class MainMenuView : Behaviour, IView
             orientation.OnUpdated -= OnOrientationChanged;
         }
 
+        ClearIdleAnimation();
         // However the menu is left, its music must not play on under the next game's.
         Audio.StopSound(AudioName.MenuMusic);
         SceneObject.SetActive(false);
@@ -88,6 +140,28 @@ public sealed class MainMenuView : Behaviour, IView
         UpdateMusicPictures();
     }
 
+    internal void OnHelpClicked()
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        // The menu help-click analytics event is logged here once analytics exists.
+        _uiManager.OpenHelpView();
+    }
+
+    /// <summary>The sibling app's popup opens here once popups exist; the button shows only in a build that has one.</summary>
+    internal void OnSiblingAppClicked()
+    {
+        // The sibling-app click analytics event is logged here once analytics exists.
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        SiblingAppRequested?.Invoke(Transform.Parent ?? Transform);
+    }
+
+    /// <summary>Heard by the sibling-app popup's owner: make the popup (once) under the given parent and show it.</summary>
+    public event Action<Transform>? SiblingAppRequested;
+
+    /// <summary>
+    /// Focus back: the menu's tune goes on from where focus loss paused it. (Playing it from the start, as a phone
+    /// would on its rare returns, restarts it at every switch of windows on a desktop.)
+    /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
         if (!SceneObject.ActiveInHierarchy)
@@ -95,13 +169,13 @@ public sealed class MainMenuView : Behaviour, IView
             return;
         }
 
-        if (focused)
-        {
-            Audio.PlaySound(AudioName.MenuMusic, false);
-        }
-        else
+        if (!focused)
         {
             Audio.PauseSound(AudioName.MenuMusic);
+        }
+        else if (!Audio.IsPlaying(AudioName.MenuMusic))
+        {
+            Audio.ResumeSound(AudioName.MenuMusic);
         }
     }
 
@@ -123,5 +197,30 @@ public sealed class MainMenuView : Behaviour, IView
 
     private void ShowBestScore(int best) => _bestScoreText.Text = best.ToString(CultureInfo.InvariantCulture);
 
-    private void UpdateMusicPictures() => _musicLabel.Text = InterfaceKit.MusicCaption(Manager.IsMusicOff);
+    private void UpdateMusicPictures()
+    {
+        var off = Manager.IsMusicOff;
+        foreach (var image in _musicImages)
+        {
+            if (_musicImageOn is not null)
+            {
+                image.Sprite = off ? _musicImageOff : _musicImageOn;
+            }
+        }
+
+        if (_musicLabel is not null)
+        {
+            _musicLabel.Text = InterfaceKit.MusicCaption(off);
+        }
+    }
+
+    private void OnScreenResized(int width, int height)
+    {
+        if (SceneObject.ActiveSelf)
+        {
+            ClearIdleAnimation();
+            LayoutByScreenSize();
+            StartIdleAnimation();
+        }
+    }
 }
