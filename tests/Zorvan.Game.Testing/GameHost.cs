@@ -91,7 +91,7 @@ public sealed class GameHost : IDisposable
     {
         var host = new GameHost(options ?? new GameHostOptions());
         var (modes, sounds) = SharedFiles.Value;
-        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)) { Splashes = SharedSplashes.Value });
+        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log), host.Options.Sprites) { Splashes = SharedSplashes.Value });
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -114,6 +114,7 @@ public sealed class GameHost : IDisposable
             StoredBefore = storedBefore,
             Online = Options.Online,
             SkipSplash = Options.SkipSplash,
+            Sprites = Options.Sprites,
         };
         ReleaseStatics();
         var relaunched = Launch(next);

@@ -50,10 +50,26 @@ internal static class LaunchOptionsParser
             CustomParser = ParseLogLevel,
         };
         var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
+        var open = new Option<string?>("--open")
+        {
+            Description = "Open a screen by itself once play starts: " + string.Join(", ", Zorvan.Game.Scene.ScreenShowcase.Screens) + ".",
+            HelpName = "SCREEN",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+                if (Zorvan.Game.Scene.ScreenShowcase.Check(text) is { } error)
+                {
+                    r.AddError("--open: " + error + ".");
+                    return null;
+                }
+
+                return text;
+            },
+        };
 
         var root = new RootCommand("Zorvan: smash the bugs before they get away.")
         {
-            windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo,
+            windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo, open,
         };
         root.Validators.Add(r =>
         {
@@ -92,6 +108,7 @@ internal static class LaunchOptionsParser
             Screenshot = result.GetValue(screenshot),
             LogLevel = result.GetValue(logLevel) ?? LogThreshold.Info,
             Demo = result.GetValue(demo),
+            Open = result.GetValue(open),
         });
     }
 

@@ -32,6 +32,7 @@ internal static class StartupScenes
         public void Build(SceneContext context)
         {
             _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log);
+            _content.OpenScreen = context.Options.Open;
             GameLaunch.Start(context.Host, _content);
         }
     }

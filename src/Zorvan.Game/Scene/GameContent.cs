@@ -29,6 +29,9 @@ public sealed class GameContent
     /// <summary>The store address of the maker's sibling app, a build setting; none hides the menu's button for it.</summary>
     public string? SiblingAppAddress { get; init; }
 
+    /// <summary>A screen to open by itself once play has started (see <see cref="ScreenShowcase"/>); none plays as usual.</summary>
+    public string? OpenScreen { get; set; }
+
     /// <summary>How each kind's smash looks.</summary>
     public SplashLooks Splashes { get; init; } = new();
 

@@ -61,6 +61,11 @@ internal static class GameSceneBuilder
         gameManager.m_GameCamera = camera;
         gameManager.m_UIManager = ui;
         managerObject.SetActive(true);
+
+        if (content.OpenScreen is { } screen)
+        {
+            new SceneObject(host, "ScreenShowcase").AddComponent<ScreenShowcase>().Screen = screen;
+        }
     }
 
     private static Camera BuildCamera(EngineHost host)

@@ -27,7 +27,7 @@ internal static class ModeRowsBuilder
     ];
 
     public const int TopRowCount = 4;
-    public static readonly Vector2 ButtonSize = new(300f, 250f);
+    public static readonly Vector2 ButtonSize = new(300f, 280f);
     public const float Spacing = 30f;
 
     public static GameModeButtonsController Build(SceneObject owner, Transform parent, Func<string, Sprite?> sprites, out RectTransform top, out RectTransform bottom)
@@ -44,9 +44,9 @@ internal static class ModeRowsBuilder
             var hit = button.AddComponent<Image>();
             hit.Color = new Color(1f, 1f, 1f, 0f); // the whole card takes the press, picture and label alike
             button.AddComponent<Button>().OnClick.AddListener(() => controller.OnModeButtonPressed(index));
-            Picture(button.Transform, "Icon", sprites(ScreenArt.ModeIconName(icon)), TopCentre, new Vector2(0f, 0f), new Vector2(200f, 200f), Palette.ModeButton)
+            Picture(button.Transform, "Icon", sprites(ScreenArt.ModeIconName(icon)), TopCentre, new Vector2(0f, 0f), new Vector2(225f, 225f), Palette.ModeButton)
                 .SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-            var label = Label(button.Transform, "Label", ScreenTexts.Get(key), 50f, Palette.DarkText, TextAlignment.Bottom);
+            var label = Label(button.Transform, "Label", ScreenTexts.Get(key), 58f, Palette.DarkText, TextAlignment.Bottom);
             label.WordWrap = false;
             buttons[i] = new ModeButton(mode, button, label, key);
         }

@@ -171,6 +171,7 @@ public sealed partial class GameView : Behaviour, IView
         _scoreInText = 0;
         _scoresText.Text = "0";
         _megaBugProgressBar.Reset();
+        m_TimerAnimator.SetBool(AlarmPulse.Alarm, false);
 
         isSettingsPanelOpend = false;
         _btnSettings.SceneObject.SetActive(true);

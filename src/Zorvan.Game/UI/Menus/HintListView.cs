@@ -46,6 +46,13 @@ public sealed class HintListView : Behaviour
     protected override void Awake()
     {
         _canvas.Refresh();
+        // The pages wait under the hidden strip; their layout is made now, not when they first show.
+        foreach (var page in _hintPageList)
+        {
+            page.SceneObject.SetActive(true);
+            page.UpdateLayout();
+        }
+
         ResetPositions();
         Host.Screen.Resized += OnResized;
     }
@@ -98,6 +105,11 @@ public sealed class HintListView : Behaviour
     private void OnResized(int width, int height)
     {
         _canvas.Refresh();
+        foreach (var page in _hintPageList)
+        {
+            page.UpdateLayout();
+        }
+
         PlacePages();
     }
 }

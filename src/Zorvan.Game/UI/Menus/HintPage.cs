@@ -68,12 +68,7 @@ public sealed class HintPage : Behaviour
     {
         SceneObject.SetActive(true);
         UpdateLayout();
-        Host.Screen.Resized += OnResized;
     }
-
-    protected override void OnDestroy() => Host.Screen.Resized -= OnResized;
-
-    private void OnResized(int width, int height) => UpdateLayout();
 
     private static void Apply(VerticalLayoutGroup group, (Padding Padding, float Spacing) look)
     {
