@@ -74,7 +74,7 @@ internal static class HintPagesBuilder
         var image = backdrop.AddComponent<Image>();
         image.Sprite = sprites(ScreenArt.CommonBackground(0));
         image.Color = image.Sprite is null ? Palette.Field : Color.White;
-        backdrop.AddComponent<CoverFit>().Aspect = image.Sprite is null ? 16f / 9f : image.Sprite.Region.Width / image.Sprite.Region.Height;
+        // Stretched to its page, not covering beyond it: the pages stand side by side and must not overlap.
         Fill(root.Transform, "Veil", new Color(1f, 1f, 1f, 0.25f)).GetComponent<Image>()!.TakesPresses = false;
 
         var left = Column(root.Transform, "LeftContent");

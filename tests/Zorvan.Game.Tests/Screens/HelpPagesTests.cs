@@ -66,6 +66,28 @@ public sealed class HelpPagesTests
             Assert.Equal(look.Middle.Spacing, page.MiddleContent.Spacing);
         }
 
-        Assert.Equal(game.UI.HintListView!.PageWidth, game.UI.HintListView.Pages[1].Transform.LocalPosition.X, 1f);
+        var help = game.UI.HintListView!;
+        Assert.Equal(help.PageWidth, help.Pages[1].Transform.LocalPosition.X, 1f);
+        // The pages stand side by side: nothing of the first reaches over the second.
+        help.Show();
+        game.Step();
+        var first = help.Pages[0].SceneObject;
+        Assert.All(Pictures(first.Transform), p => Assert.InRange(ScreenFixture.ScreenRect(p).XMax, 0f, width + 0.5f));
+    }
+
+    private static IEnumerable<Zorvan.Engine.SceneObject> Pictures(Zorvan.Engine.Transform t)
+    {
+        if (t.SceneObject.GetComponent<Zorvan.Engine.Image>() is not null)
+        {
+            yield return t.SceneObject;
+        }
+
+        foreach (var child in t.Children)
+        {
+            foreach (var p in Pictures(child))
+            {
+                yield return p;
+            }
+        }
     }
 }

@@ -27,7 +27,17 @@ public sealed class HintListView : Behaviour
 
     public float PageWidth => _canvas.Size.X;
 
-    public void Show() => _strip.SetActive(true);
+    public void Show()
+    {
+        // Measured now: the window may have changed since the pages were last put in place.
+        _canvas.Refresh();
+        if (_running == 0)
+        {
+            ResetPositions();
+        }
+
+        _strip.SetActive(true);
+    }
 
     public void Play(float duration, float playDelay, float afterCompleteDelay) => StartRoutine(Playing(duration, playDelay, afterCompleteDelay));
 
