@@ -124,6 +124,7 @@ public sealed partial class GameHost : IDisposable
         host.Content = new GameContent(
             host.Options.Modes?.ToArray() ?? modes,
             SoundListLoader.Build(sounds, Clips, host.Host.Log),
+            host.Options.Sprites,
             bugSets: host.Options.BugSets ?? bugs,
             items: host.Options.Items ?? items,
             texts: texts,
@@ -165,6 +166,7 @@ public sealed partial class GameHost : IDisposable
             Language = Options.Language,
             NoAnalytics = Options.NoAnalytics,
             Settings = Options.Settings,
+            Sprites = Options.Sprites,
         };
         ReleaseStatics();
         var relaunched = Launch(next);

@@ -24,6 +24,9 @@ public sealed class GameHostOptions
     /// <summary>False: the machine has no internet connection.</summary>
     public bool Online { get; init; } = true;
 
+    /// <summary>Sprites by name for the scenes (none by default: the screens use their plain stand-ins).</summary>
+    public Func<string, Sprite?>? Sprites { get; init; }
+
     /// <summary>False: the splash scene only is started; <see cref="GameHost.Launch"/> does not advance past it.</summary>
     public bool SkipSplash { get; init; } = true;
 

@@ -37,6 +37,9 @@ internal sealed record LaunchOptions
 
     public LogThreshold LogLevel { get; init; } = LogThreshold.Info;
 
+    /// <summary>A screen the game opens by itself once it plays (play, time, settings, menu, help); null plays as usual.</summary>
+    public string? Open { get; init; }
+
     /// <summary>Show a demo even when the game provides its own startup scene.</summary>
     public bool Demo { get; init; }
 

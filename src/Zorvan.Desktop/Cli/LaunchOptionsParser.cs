@@ -70,10 +70,26 @@ internal static class LaunchOptionsParser
             CustomParser = ParseLanguage,
         };
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Record no analytics events, not even on this machine." };
+        var open = new Option<string?>("--open")
+        {
+            Description = "Open a screen by itself once play starts: " + string.Join(", ", Zorvan.Game.Scene.ScreenShowcase.Screens) + ".",
+            HelpName = "SCREEN",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+                if (Zorvan.Game.Scene.ScreenShowcase.Check(text) is { } error)
+                {
+                    r.AddError("--open: " + error + ".");
+                    return null;
+                }
+
+                return text;
+            },
+        };
 
         var root = new RootCommand("Zorvan: smash the bugs before they get away.")
         {
-            windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo,
+            windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo, open,
         };
         root.Options.Add(lang);
         root.Options.Add(noAnalytics);
@@ -117,6 +133,7 @@ internal static class LaunchOptionsParser
             DemoName = result.GetValue(demo) ?? LaunchOptions.DefaultDemo,
             Language = result.GetValue(lang),
             NoAnalytics = result.GetValue(noAnalytics),
+            Open = result.GetValue(open),
         });
     }
 

@@ -57,6 +57,7 @@ internal static class StartupScenes
                 FieldShowcaseDirector.Attach(context.Host, _content);
             }
 
+            _content.OpenScreen = context.Options.Open;
             GameLaunch.Start(context.Host, _content, _analytics);
         }
 

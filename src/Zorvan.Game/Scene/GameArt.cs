@@ -4,10 +4,16 @@ using Zorvan.Content.Art.Bugs.Fun;
 using Zorvan.Content.Art.Effects;
 using Zorvan.Content.Art.Items;
 using Zorvan.Content.Art.Recipes;
+using Zorvan.Content.Art.Screens;
 
 namespace Zorvan.Game.Scene;
 
-/// <summary>The game's sprites by name, and the recipes of its one art book.</summary>
+/// <summary>
+/// The game's sprites by name, and the recipes of its two art books: the game's (bugs, items, effects, the first
+/// screens' buttons) and the screens' (backdrops, holders, panel, mode pictures, help pages). Three 2048² pages
+/// hold the first and are nearly full, so the screens' art, up to four million pixels more, is baked as a book
+/// of its own and looked up after the first.
+/// </summary>
 public static class GameArt
 {
     public const string Logo = "logo/zorvan";
@@ -18,6 +24,8 @@ public static class GameArt
     public const string ReplayButton = "ui/button/replay";
 
     public const string BookName = "game";
+
+    public const string ScreenBookName = ScreenArt.BookName;
 
     /// <summary>Every sprite of the game: the first screens', the field's bugs and items, and the effects.</summary>
     public static IReadOnlyList<SpriteRecipe> Recipes(string? fontPath) =>
@@ -30,6 +38,9 @@ public static class GameArt
         .. ItemArt.Recipes(),
         .. EffectArt.Recipes(),
     ];
+
+    /// <summary>Every sprite of the screens' book.</summary>
+    public static IReadOnlyList<SpriteRecipe> ScreenBookRecipes() => ScreenArt.Recipes();
 
     private static IReadOnlyList<SpriteRecipe> ScreenRecipes(string? fontPath) =>
     [

@@ -43,6 +43,9 @@ public sealed class GameContent
         Settings = settings ?? GameSettings.Empty;
     }
 
+    /// <summary>A screen to open by itself once play has started (see <see cref="ScreenShowcase"/>); none plays as usual.</summary>
+    public string? OpenScreen { get; set; }
+
     public IReadOnlyList<ModeConfig> Modes { get; }
 
     public SoundLists Sounds { get; }

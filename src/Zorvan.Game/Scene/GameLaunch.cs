@@ -35,8 +35,14 @@ public static class GameLaunch
             BookName = GameArt.BookName,
             Log = line => log.Info(line),
         });
+        var screens = ArtBook.Bake(GameArt.ScreenBookRecipes(), new ArtBookOptions
+        {
+            CacheDirectory = artCacheDirectory,
+            BookName = GameArt.ScreenBookName,
+            Log = line => log.Info(line),
+        });
         var sounds = SoundBook.Load(assets, line => log.Info(line));
-        return GameContent.Load(assets, new SoundBookClips(sounds), log, art.Find, playerSettingsFile);
+        return GameContent.Load(assets, new SoundBookClips(sounds), log, name => art.Find(name) ?? screens.Find(name), playerSettingsFile);
     }
 
     /// <summary>

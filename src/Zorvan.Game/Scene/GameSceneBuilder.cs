@@ -51,7 +51,11 @@ internal static class GameSceneBuilder
         var modeController = BuildModeController(host, content);
         BombBursts.Build(host, modeController._bombSequenceAnimation!, content.Sprites);
 
-        BuildField(host, content.Sprites(GameArt.Meadow));
+        if (content.Sprites(Zorvan.Content.Art.Screens.ScreenArt.CommonBackground(0)) is null)
+        {
+            BuildField(host, content.Sprites(GameArt.Meadow)); // the painted backgrounds cover it when they exist
+        }
+
         var ui = BuildInterface(host, camera, content);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
@@ -63,6 +67,11 @@ internal static class GameSceneBuilder
         gameManager.m_GameCamera = camera;
         gameManager.m_UIManager = ui;
         managerObject.SetActive(true);
+
+        if (content.OpenScreen is { } screen)
+        {
+            new SceneObject(host, "ScreenShowcase").AddComponent<ScreenShowcase>().Screen = screen;
+        }
     }
 
     private static Camera BuildCamera(EngineHost host)
@@ -147,6 +156,7 @@ internal static class GameSceneBuilder
         var ui = uiObject.AddComponent<UIManager>();
         var gameView = GameViewBuilder.Build(gameCanvas, ui, sprites);
         var menu = MainMenuBuilder.Build(menuCanvas, ui, sprites);
+        ui._hintListView = HintPagesBuilder.Build(host, camera, sprites);
         views.m_GameView = gameView;
         views.m_MainMenu = menu;
         BuildPopups(host, camera, content, gameView, menu);

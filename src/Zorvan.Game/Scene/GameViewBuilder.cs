@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
@@ -7,9 +8,17 @@ using static Zorvan.Game.UI.InterfaceKit;
 
 namespace Zorvan.Game.Scene;
 
-/// <summary>The game view's objects: top bar with score and timer, settings button and panel, overlays.</summary>
+/// <summary>
+/// The game view's objects: the backgrounds, the top bar with the score and the timer, the settings button, the
+/// symbol board's strip, the progress bar, the overlays, the settings panel and the popups' host.
+/// </summary>
 internal static class GameViewBuilder
 {
+    public static readonly Vector2 TopBarPosition = new(40f, -30f);
+    public static readonly Vector2 ScoreHolderSize = new(560f, 190f);
+    public static readonly Vector2 TimerHolderSize = new(270f, 190f);
+    public static readonly Vector2 SettingsButtonSize = new(220f, 220f);
+
     public static GameView Build(Canvas canvas, UIManager uiManager, Func<string, Sprite?> sprites)
     {
         var root = Fill(canvas.Transform, "GameView");
@@ -18,49 +27,96 @@ internal static class GameViewBuilder
         view.m_UIManager = uiManager;
         view._canvas = canvas;
 
-        var topBar = Panel(root.Transform, "TopBar", TopLeft, new Vector2(40f, -30f), new Vector2(420f, 130f), Palette.Bar);
-        Localize(Label(topBar.Transform, "ScoreCaption", "Score", 44f, Palette.Text, TextAlignment.Left, padding: 24f), "score_caption");
-        view._scoresText = Label(topBar.Transform, "ScoreText", "0", 84f, Palette.Text, TextAlignment.Right, padding: 24f);
-        view.m_TopUI = topBar;
-
-        var timer = Panel(root.Transform, "TimerHolder", TopCentre, new Vector2(0f, -30f), new Vector2(220f, 130f), Palette.Bar);
-        view._timerText = Label(timer.Transform, "TimerText", "30", 90f, Palette.Text);
-        view.m_TimerHolder = timer;
-
-        view._megaBugProgressBar = ProgressBarBuilder.Build(root.Transform, sprites);
+        GameBackgroundsBuilder.Build(view, root.Transform, canvas.Camera, sprites);
         view._gameSymbolBoard = SymbolBoardBuilder.Build(root.Transform, view, canvas.Camera, sprites);
+        BuildTopBar(view, root.Transform, sprites);
+        view._megaBugProgressBar = ProgressBarBuilder.Build(root.Transform, sprites);
+        BuildScoreTemplates(view, root.Transform, sprites);
 
         var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
         overlay.GetComponent<Image>()!.TakesPresses = false;
-        Localize(Label(overlay.Transform, "GameOverText", "Game over", 150f, Palette.Text), "game_over");
+        Localize(Label(overlay.Transform, "GameOverText", "Game over", 220f, Palette.Text), "game_over");
         view.m_GameOverOverlay = overlay;
 
-        var popupOverlay = Fill(root.Transform, "PopupOverlay", Palette.Overlay);
-        view._popupOverlay = popupOverlay;
+        view._btnSettings = FieldButton(root.Transform, "SettingsButton", sprites(GameArt.PauseButton), "II", TopRight, new Vector2(-40f, -30f), SettingsButtonSize, Palette.Button, PhysicsLayers.TapMask);
 
-        view._btnSettings = IconButton(root.Transform, "SettingsButton", sprites(GameArt.PauseButton), "II", TopRight, new Vector2(-40f, -30f), new Vector2(140f, 140f), Palette.Button, view.OnSettingsClicked);
-        view._settingsPanel = BuildSettingsPanel(root.Transform, sprites);
+        var above = NestedCanvas(root.Transform, "PanelCanvas", canvas.Camera, canvas.Host.SortingLayers.IndexOf(SceneLayers.UI));
+        var popupOverlay = Fill(above.Transform, "PopupOverlay", Palette.Overlay);
+        view._popupOverlay = popupOverlay;
+        view._settingsPanel = SettingsPanelBuilder.Build(above.Transform, sprites);
+        view._popupHost = NestedCanvas(root.Transform, "PopupHost", canvas.Camera, canvas.Host.SortingLayers.IndexOf(SceneLayers.Popup)).SceneObject;
         return view;
     }
 
-    private static GameSettingsPanel BuildSettingsPanel(Transform parent, Func<string, Sprite?> sprites)
+    /// <summary>Score holder and timer holder side by side at the top left; in Time mode the timer shows.</summary>
+    private static void BuildTopBar(GameView view, Transform root, Func<string, Sprite?> sprites)
     {
-        var body = Panel(parent, "SettingsPanel", Centre, Vector2.Zero, new Vector2(1300f, 320f), Palette.Panel);
-        var panel = body.AddComponent<GameSettingsPanel>();
-        var size = new Vector2(280f, 150f);
-        var (info, infoLabel) = Button(body.Transform, "InfoButton", "Grown-ups", Centre, new Vector2(-470f, 0f), size, Palette.SelectedModeButton, panel.OnInfoClicked);
-        Localize(infoLabel, "button_info");
-        var (music, musicLabel) = Button(body.Transform, "MusicButton", MusicCaption(false), Centre, new Vector2(-160f, 0f), size, Palette.ModeButton, panel.OnMusicClicked);
-        var home = IconButton(body.Transform, "HomeButton", sprites(GameArt.HomeButton), "Home", Centre, new Vector2(140f, 0f), new Vector2(170f, 170f), Palette.Button, panel.OnHomeClicked);
-        var close = IconButton(body.Transform, "CloseButton", sprites(GameArt.PlayButton), "Close", Centre, new Vector2(420f, 0f), new Vector2(170f, 170f), Palette.PlayButton, panel.OnCloseClicked);
-        LocalizeCaption(home, "button_home");
-        LocalizeCaption(close, "button_close");
-        panel._btnInfo = info;
-        panel._btnMusic = music;
-        panel._musicLabel = musicLabel;
-        panel._btnHome = home;
-        panel._btnSettings = close;
-        return panel;
+        var bar = Panel(root, "TopBar", TopLeft, TopBarPosition, new Vector2(ScoreHolderSize.X + TimerHolderSize.X + 30f, ScoreHolderSize.Y));
+        var row = bar.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        row.ChildAlignment = ChildAlignment.MiddleLeft;
+        view.m_TopUI = bar;
+
+        view.m_SoliditiHolder = Panel(bar.Transform, "SolidityHolder", TopLeft, Vector2.Zero, new Vector2(200f, ScoreHolderSize.Y));
+
+        var holder = Picture(bar.Transform, "ScoreHolder", sprites(ScreenArt.ScoreHolder), TopLeft, Vector2.Zero, ScoreHolderSize, Palette.Bar);
+        holder.PreserveAspect = false;
+        var scoreRow = Fill(holder.Transform, "ScoreRow");
+        var layout = scoreRow.AddComponent<HorizontalLayoutGroup>();
+        layout.Padding = new Padding(120f, 120f, 0f, 0f);
+        layout.ChildAlignment = ChildAlignment.MiddleRight;
+        layout.ChildControlWidth = true;
+        view._scoreHolder = layout;
+        var text = Label(scoreRow.Transform, "ScoreText", "0", 120f, Palette.DarkText);
+        text.SceneObject.RectTransform!.SetSize(new Vector2(120f, 150f));
+        text.WordWrap = false;
+        view._scoresText = text;
+
+        var hearts = Picture(holder.Transform, "WhiteHearts", sprites($"{ScreenArt.HeartsPrefix}/0"), Centre, new Vector2(0f, 60f), new Vector2(300f, 250f));
+        var clip = hearts.SceneObject.AddComponent<FrameClip>();
+        clip.Target = hearts;
+        clip.Frames = Enumerable.Range(0, ScreenArt.HeartFrames).Select(i => sprites($"{ScreenArt.HeartsPrefix}/{i}")).OfType<Sprite>().ToArray();
+        view._scoreWhiteHearts = hearts.SceneObject;
+
+        var timer = Picture(bar.Transform, "TimerHolder", sprites(ScreenArt.TimerHolder), TopLeft, Vector2.Zero, TimerHolderSize, Palette.Bar);
+        timer.PreserveAspect = false;
+        view._timerText = Label(timer.Transform, "TimerText", "30", 120f, Palette.DarkText);
+        var alarm = timer.SceneObject.AddComponent<AlarmPulse>();
+        alarm.Text = view._timerText;
+        alarm.CalmColor = Palette.DarkText;
+        alarm.AlarmColor = Palette.Alarm;
+        view.m_TimerHolder = timer.SceneObject;
+        view.m_TimerAnimator = alarm;
+
+        var best = Panel(bar.Transform, "TimeBestScore", TopLeft, Vector2.Zero, new Vector2(300f, ScoreHolderSize.Y));
+        Picture(best.Transform, "Trophy", sprites(ScreenArt.Trophy), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(130f, 130f));
+        view._timeBestScoreText = Label(best.Transform, "TimeBestScoreText", "0", 90f, Palette.Text, TextAlignment.Right, padding: 10f);
+        view._timeBestScoreContent = best;
+    }
+
+    /// <summary>The score copy that flies to the centre when time is up, and the trophy that greets it there.</summary>
+    private static void BuildScoreTemplates(GameView view, Transform root, Func<string, Sprite?> sprites)
+    {
+        var fx = Panel(root, "ScoreFX", TopLeft, Vector2.Zero, new Vector2(600f, 220f));
+        var label = fx.AddComponent<TextLabel>();
+        label.FontSize = 130f;
+        label.Bold = true;
+        label.Color = Palette.Text;
+        label.WordWrap = false;
+        fx.SetActive(false);
+        view.m_ScoreFX = fx;
+
+        var vfx = Panel(root, "ScoreCompleteVFX", Centre, Vector2.Zero, new Vector2(700f, 700f));
+        Picture(vfx.Transform, "Glow", sprites(ScreenArt.PlayGlow), Centre, Vector2.Zero, new Vector2(700f, 700f));
+        Picture(vfx.Transform, "Trophy", sprites(ScreenArt.Trophy), Centre, new Vector2(0f, 230f), new Vector2(220f, 220f));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3f;
+            Picture(vfx.Transform, "Sparkle" + i, sprites(ScreenArt.Sparkle), Centre, new Vector2(MathF.Cos(a) * 300f, MathF.Sin(a) * 220f), new Vector2(110f, 110f));
+        }
+
+        vfx.SetActive(false);
+        view.m_ScoreCompleteVFX = vfx;
     }
 
     /// <summary>A button drawn as words when its picture is missing says them in the player's language.</summary>

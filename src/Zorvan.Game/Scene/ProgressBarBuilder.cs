@@ -12,8 +12,9 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 internal static class ProgressBarBuilder
 {
-    private const float Slot = 40f;
-    private const float Gap = 6f;
+    // Sized for the interface's reference canvas (2988 units across at 16:9).
+    private const float Slot = 62f;
+    private const float Gap = 9f;
 
     private static readonly BugType[] MegaKinds =
     [
@@ -27,7 +28,7 @@ internal static class ProgressBarBuilder
         var bar = holder.AddComponent<MegaBugProgressBar>();
 
         var width = (25 * (Slot + Gap)) + 40f;
-        var frame = Panel(holder.Transform, "Frame", TopCentre, new Vector2(0f, -190f), new Vector2(width, Slot + 36f));
+        var frame = Panel(holder.Transform, "Frame", TopCentre, new Vector2(0f, -250f), new Vector2(width, Slot + 54f));
         var frameImage = frame.AddComponent<Image>();
         frameImage.Sprite = sprites("progress/frame");
         frameImage.Color = frameImage.Sprite is null ? new Color(0.1f, 0.08f, 0.2f, 0.55f) : Color.White;

@@ -45,9 +45,9 @@ internal static class SplashSceneBuilder
         new SceneObject(host, "ScreenOrientationChangeHandler").AddComponent<ScreenOrientationChangeHandler>();
 
         var canvas = CreateCanvas(host, "DebugCanvas", null, host.SortingLayers.IndexOf(SceneLayers.Popup));
-        var content = Panel(canvas.Transform, "DebugContent", TopLeft, new Vector2(20f, -20f), new Vector2(900f, 600f), Palette.Overlay);
+        var content = Panel(canvas.Transform, "DebugContent", TopLeft, new Vector2(30f, -30f), new Vector2(1400f, 930f), Palette.Overlay);
         content.GetComponent<Image>()!.TakesPresses = false;
-        var text = Label(content.Transform, "DebugText", string.Empty, 22f, Palette.Text, TextAlignment.BottomLeft, padding: 12f);
+        var text = Label(content.Transform, "DebugText", string.Empty, 34f, Palette.Text, TextAlignment.BottomLeft, padding: 12f);
         content.SetActive(false);
         var debug = canvas.SceneObject.AddComponent<CustomDebugManager>();
         debug._content = content;
@@ -64,5 +64,5 @@ internal static class SplashSceneBuilder
     }
 
     private static SceneObject BuildLogo(Transform parent, GameContent content) =>
-        Logo(parent, "Logo", Centre, Vector2.Zero, new Vector2(1100f, 420f), content.Sprites(GameArt.Logo), 220f, Palette.DarkText);
+        Logo(parent, "Logo", Centre, Vector2.Zero, new Vector2(1700f, 650f), content.Sprites(GameArt.Logo), 340f, Palette.DarkText);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Modes.Symbol;
@@ -14,8 +15,8 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 internal static class SymbolBoardBuilder
 {
-    public const string StripSprite = "ui/symbol/strip";
-    public const string BoxSprite = "ui/symbol/box";
+    public const string StripSprite = ScreenArt.SymbolStrip;
+    public const string BoxSprite = ScreenArt.SymbolBox;
 
     /// <summary>The strip's width in its own units: the row from the first settled copy to the last symbol, and margins.</summary>
     public const float BoardWidth = 2160f;
@@ -49,9 +50,11 @@ internal static class SymbolBoardBuilder
         board.m_BoardWidth = BoardWidth;
         board.m_ReservedRightWidth = ReservedRightWidth;
 
-        var letters = BuildBoard(strip.Transform, "LetterBoard", AbcMode.LETTERS_ORDERING_EN, sprites);
+        // Dark symbols on the painted strip, light ones on the plain dark stand-in.
+        var ink = image.Sprite is null ? Palette.Text : Palette.DarkText;
+        var letters = BuildBoard(strip.Transform, "LetterBoard", AbcMode.LETTERS_ORDERING_EN, sprites, ink);
         board._letterBoardPropertiesList = [new LanguageLetterBoardProperties(Language.English, letters)];
-        board._numberBoardProperties = BuildBoard(strip.Transform, "NumberBoard", NumbersMode.NUMBERS_ORDERING, sprites);
+        board._numberBoardProperties = BuildBoard(strip.Transform, "NumberBoard", NumbersMode.NUMBERS_ORDERING, sprites, ink);
         strip.AddComponent<SymbolKeyboard>();
         return board;
     }
@@ -68,7 +71,7 @@ internal static class SymbolBoardBuilder
         return n <= 1 ? first : first + ((last - first) * i / (n - 1));
     }
 
-    private static SymbolBoardProperties BuildBoard(Transform strip, string name, IReadOnlyList<string> symbols, Func<string, Sprite?> sprites)
+    private static SymbolBoardProperties BuildBoard(Transform strip, string name, IReadOnlyList<string> symbols, Func<string, Sprite?> sprites, Color ink)
     {
         var root = Fill(strip, name);
         root.SetActive(false);
@@ -82,12 +85,12 @@ internal static class SymbolBoardBuilder
         var copies = new List<RectTransform>(symbols.Count);
         for (var i = 0; i < symbols.Count; i++)
         {
-            rows.Add(Symbol(root.Transform, "Static_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), DimmedAlpha));
+            rows.Add(Symbol(root.Transform, "Static_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), ink, DimmedAlpha));
         }
 
         for (var i = 0; i < symbols.Count; i++)
         {
-            var copy = Symbol(root.Transform, "Symbol_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), 1f);
+            var copy = Symbol(root.Transform, "Symbol_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), ink, 1f);
             copy.SceneObject.SetActive(false);
             copies.Add(copy);
         }
@@ -95,13 +98,13 @@ internal static class SymbolBoardBuilder
         return new SymbolBoardProperties(root, copies, rows, boxObj.RectTransform!);
     }
 
-    private static RectTransform Symbol(Transform parent, string name, string text, Vector2 position, float alpha)
+    private static RectTransform Symbol(Transform parent, string name, string text, Vector2 position, Color ink, float alpha)
     {
         var obj = Panel(parent, name, Centre, position, SymbolSize);
         var label = obj.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = SymbolFontSize;
-        label.Color = Palette.Text with { A = alpha };
+        label.Color = ink with { A = alpha };
         label.Alignment = TextAlignment.Center;
         label.Bold = true;
         return obj.RectTransform!;

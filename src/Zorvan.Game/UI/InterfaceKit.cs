@@ -5,12 +5,25 @@ using Zorvan.Game.Localization;
 namespace Zorvan.Game.UI;
 
 /// <summary>
-/// Makes the plain interface elements the first screens are built from: canvases, panels, labels and buttons,
-/// all in canvas units of a 1920 × 1080 reference screen.
+/// Makes the plain interface elements the screens are built from: canvases, panels, labels and buttons, all in
+/// canvas units of the reference screen below.
 /// </summary>
 internal static class InterfaceKit
 {
-    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+    /// <summary>
+    /// The screens are laid out for a canvas about 2600 units wide on a 4:3 tablet and about 1450 high on a 21:9
+    /// monitor: the symbol board's box travels ±900 (×1.2, ±1080) and needs ~2400 units across; the menu's rows
+    /// stand 1500–1800 units left of the right edge with ~1300-unit rows beside a ~650-unit play button; and the two
+    /// rows, one hanging from the top and one standing on the bottom, need ~1400 units of height at 21:9. A canvas
+    /// that keeps its width (match 0) runs out of height at 21:9, one that keeps its height (match 1) runs out of
+    /// width at 4:3; halfway (match 0.5, the geometric mean of the two scales) gives width × height a constant
+    /// 2240² units², which is 2587 × 1940 at 4:3, 2988 × 1680 at 16:9, 3168 × 1584 at 2:1 and 3420 × 1466 at 21:9,
+    /// every one of them wide and tall enough. At 16:9 the canvas is exactly the reference.
+    /// </summary>
+    public static readonly Vector2 ReferenceResolution = new(2988f, 1680f);
+
+    /// <summary>Halfway between keeping the reference's width and its height (see <see cref="ReferenceResolution"/>).</summary>
+    public const float MatchWidthOrHeight = 0.5f;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -24,9 +37,59 @@ internal static class InterfaceKit
         var canvas = root.AddComponent<Canvas>();
         canvas.Camera = camera;
         canvas.ReferenceResolution = ReferenceResolution;
-        canvas.MatchWidthOrHeight = 1f;
+        canvas.MatchWidthOrHeight = MatchWidthOrHeight;
         canvas.SortingLayer = sortingLayer;
         return canvas;
+    }
+
+    /// <summary>
+    /// A canvas of its own inside another interface, drawn on another sorting layer (the settings panel above the
+    /// bugs, the backgrounds below them); it covers the whole camera like its parent.
+    /// </summary>
+    public static Canvas NestedCanvas(Transform parent, string name, Camera? camera, int sortingLayer, int sortingOrder = 0)
+    {
+        var obj = new SceneObject(name, parent, rectTransform: true);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.Camera = camera;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = MatchWidthOrHeight;
+        canvas.SortingLayer = sortingLayer;
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>A picture that lets presses through (decoration); a plain colour stands in when the sprite is missing.</summary>
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? fallback = null)
+    {
+        var obj = Panel(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = sprite is not null;
+        image.TakesPresses = false;
+        image.Color = sprite is null ? fallback ?? new Color(1f, 1f, 1f, 0f) : Color.White;
+        return image;
+    }
+
+    /// <summary>
+    /// A button over the field whose press falls through to a bug under it (<see cref="Menus.GameButton"/>): its
+    /// picture when the sprite exists, else a coloured square with the caption.
+    /// </summary>
+    public static Menus.GameButton FieldButton(
+        Transform parent, string name, Sprite? icon, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, int tapMask)
+    {
+        var obj = Panel(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = icon;
+        image.PreserveAspect = icon is not null;
+        image.Color = icon is null ? color : Color.White;
+        if (icon is null)
+        {
+            Label(obj.Transform, "Caption", caption, size.Y * 0.42f, Palette.Text);
+        }
+
+        var button = obj.AddComponent<Menus.GameButton>();
+        button.m_TapMask = tapMask;
+        return button;
     }
 
     /// <summary>An element stretched over its whole parent.</summary>

@@ -11,24 +11,24 @@ public sealed class PlayerLanguageTests
 {
     public static TheoryData<string, Language, string, string, string, string> Languages => new()
     {
-        // system code, shown language, Classic's label, score caption, rate title, sibling text start
-        { "pt", Language.Portuguese, "Clássico", "Pontos", "Você gosta do Zorvan?", "Nosso outro jogo" },
-        { "es", Language.Spanish, "Clásico", "Puntos", "¿Te gusta Zorvan?", "Nuestro otro juego" },
-        { "de", Language.English, "Classic", "Score", "Do you like Zorvan?", "Our other game" },
-        { "en", Language.English, "Classic", "Score", "Do you like Zorvan?", "Our other game" },
-        { "xx", Language.English, "Classic", "Score", "Do you like Zorvan?", "Our other game" },
+        // system code, shown language, Classic's label, game-over text, rate title, sibling text start
+        { "pt", Language.Portuguese, "Clássico", "Fim de jogo!", "Você gosta do Zorvan?", "Nosso outro jogo" },
+        { "es", Language.Spanish, "Clásico", "¡Fin del juego!", "¿Te gusta Zorvan?", "Nuestro otro juego" },
+        { "de", Language.English, "Classic", "Game over!", "Do you like Zorvan?", "Our other game" },
+        { "en", Language.English, "Classic", "Game over!", "Do you like Zorvan?", "Our other game" },
+        { "xx", Language.English, "Classic", "Game over!", "Do you like Zorvan?", "Our other game" },
     };
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_system_language_chooses_the_mode_labels_captions_and_popups(
-        string code, Language shown, string classic, string scoreCaption, string rateTitle, string siblingText)
+        string code, Language shown, string classic, string gameOver, string rateTitle, string siblingText)
     {
         using var game = GameHost.Launch(new GameHostOptions { Language = code });
         SpineFixture.UntilPlaying(game);
 
         Assert.Equal(shown, game.Localization.CurrentLanguage);
-        Assert.Equal(scoreCaption, TextOf(game.GameView.SceneObject, "ScoreCaption"));
+        Assert.Equal(gameOver, TextOf(game.GameView.SceneObject, "GameOverText"));
 
         SpineFixture.LoseByBlackBugWithoutClosingPopups(game);
         var rate = game.GameView.RateWindow!;
@@ -84,7 +84,7 @@ public sealed class PlayerLanguageTests
 
         Assert.Equal(Language.Spanish, game.Localization.CurrentLanguage);
         Assert.Equal(1, changes);
-        Assert.Equal("Puntos", TextOf(game.GameView.SceneObject, "ScoreCaption"));
+        Assert.Equal("¡Fin del juego!", TextOf(game.GameView.SceneObject, "GameOverText"));
         Assert.Contains(game.Backend.LogLines.MessagesAt(LogLevel.Info), l => l.StartsWith("System language was changed! Last : English", StringComparison.Ordinal));
 
         game.Backend.Pause(true);

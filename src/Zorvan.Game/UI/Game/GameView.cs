@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Framework.Motion;
+using Framework.Motion.easing;
 using Zorvan.Engine;
-using Zorvan.Game.Effects;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
+using Zorvan.Game.Effects;
+using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
@@ -13,19 +16,30 @@ using Zorvan.Game.UI.Menus;
 namespace Zorvan.Game.UI.Game;
 
 /// <summary>
-/// The interface over the field during play: score, the Time mode's timer, the settings (pause) button and its
-/// panel, and the game-over overlay. A plain first version: the screens issue brings its art, highlights,
-/// backgrounds, symbol board and progress bar.
+/// The interface over the field during play: the score with its highlights, the Time mode's timer, the settings
+/// (pause) button and its panel, the game-over and popup overlays, the changing backgrounds, and the hosts of the
+/// symbol board, the mega bug's progress bar and the popups.
 /// </summary>
-public sealed class GameView : Behaviour, IView
+public sealed partial class GameView : Behaviour, IView
 {
     public const string SORTING_LAYER_SYMBOL_MODES = "UI_BG_FX";
     public const string SORTING_LAYER_OTHER_MODES = "Bug";
 
+    /// <summary>The strip's height in its own units; its scale makes it taller on long screens.</summary>
+    public const float SYMBOL_BOARD_HEIGHT = 85f;
+
+    public const float BG_FADE_MS = 1400f;
+
     private int currentScore;
+    private int _scoreInText;
     private bool _updateScoreTextEnabled = true;
     private bool isSettingsPanelOpend;
-    private bool _isAlarmOn;
+    private TweenHandle _scoreHighlightTween;
+    private TweenList? _bgFade;
+    private List<SceneObject> _bgList = [];
+    private int _currentBgIndex;
+    private SceneObject? vfx;
+    private SceneObject? scoreFX;
 
     // The first session's settings events are sent at most once per view.
     private bool _firstSessionOpenLogged;
@@ -38,16 +52,27 @@ public sealed class GameView : Behaviour, IView
     internal SceneObject m_GameOverOverlay = null!;
     internal SceneObject _popupOverlay = null!;
     internal SceneObject m_TopUI = null!;
+    internal SceneObject m_SoliditiHolder = null!;
     internal SceneObject m_TimerHolder = null!;
-    internal SceneObject _btnSettings = null!;
+    internal AlarmPulse m_TimerAnimator = null!;
+    internal SceneObject _timeBestScoreContent = null!;
+    internal TextLabel _timeBestScoreText = null!;
+    internal GameButton _btnSettings = null!;
     internal TextLabel _scoresText = null!;
+    internal HorizontalLayoutGroup _scoreHolder = null!;
+    internal SceneObject _scoreWhiteHearts = null!;
+    internal SceneObject m_ScoreFX = null!;
+    internal SceneObject m_ScoreCompleteVFX = null!;
     internal TextLabel _timerText = null!;
     internal GameSettingsPanel _settingsPanel = null!;
     internal MegaBugProgressBar _megaBugProgressBar = null!;
     internal Modes.Symbol.GameSymbolBoard? _gameSymbolBoard;
+    internal SceneObject _popupHost = null!;
     internal RateWindow? _rateWindow;
     internal InfoPopup? _infoPopup;
     private bool _infoPopupInitialised;
+    internal List<SceneObject> _bgListCommon = [];
+    internal List<SceneObject> _bgListFunMode = [];
 
     public string ViewName => nameof(GameView);
 
@@ -58,29 +83,53 @@ public sealed class GameView : Behaviour, IView
     /// <summary>The score as the player sees it now.</summary>
     public string ScoreText => _scoresText.Text;
 
+    /// <summary>The score's text element (its scale shows the highlights).</summary>
+    public TextLabel ScoreLabel => _scoresText;
+
     public string TimerText => _timerText.Text;
 
     public bool IsTimerShown => m_TimerHolder.ActiveInHierarchy;
 
-    public bool IsTimerAlarmOn => _isAlarmOn;
+    public bool IsTimerAlarmOn => m_TimerAnimator.IsAlarm;
 
     public bool IsSettingsPanelOpen => isSettingsPanelOpend;
 
-    public bool IsSettingsButtonShown => _btnSettings.ActiveSelf;
+    public bool IsSettingsButtonShown => _btnSettings.SceneObject.ActiveSelf;
 
     public bool IsGameOverOverlayShown => m_GameOverOverlay.ActiveSelf;
 
     public bool IsTopBarShown => m_TopUI.ActiveSelf;
 
-    public SceneObject SettingsButton => _btnSettings;
-
-    public GameSettingsPanel SettingsPanel => _settingsPanel;
+    public bool IsSymbolBoardShown => _gameSymbolBoard?.SceneObject.ActiveSelf ?? false;
 
     public RateWindow? RateWindow => _rateWindow;
 
     public InfoPopup? InfoPopup => _infoPopup;
 
-    /// <summary>Off: scores are kept but not written; on: the kept score is written at once.</summary>
+    public SceneObject SettingsButton => _btnSettings.SceneObject;
+
+    public GameSettingsPanel SettingsPanel => _settingsPanel;
+
+    public SceneObject TopBar => m_TopUI;
+
+    public SceneObject TimerHolder => m_TimerHolder;
+
+    /// <summary>Where the rate window and the info popup are made (drawn above everything of the game).</summary>
+    public Transform PopupHost => _popupHost.Transform;
+
+    /// <summary>The backgrounds of the game now being shown, and the one in front.</summary>
+    public IReadOnlyList<SceneObject> Backgrounds => _bgList;
+
+    public int CurrentBackgroundIndex => _currentBgIndex;
+
+    /// <summary>The score copy flying to the centre at the end of a Time game; none before.</summary>
+    public SceneObject? FlyingScore => scoreFX;
+
+    public SceneObject? ScoreCompleteEffect => vfx;
+
+    public MegaBugProgressBar MegaBugProgressBar => _megaBugProgressBar;
+
+    /// <summary>Off: scores are kept but not written; on: the kept score is written at once, without a highlight.</summary>
     public bool UpdateScoreTextEnabled
     {
         get => _updateScoreTextEnabled;
@@ -89,15 +138,21 @@ public sealed class GameView : Behaviour, IView
             _updateScoreTextEnabled = value;
             if (value)
             {
-                UpdateScore();
+                UpdateScore(animated: false);
+                _scoreHolder.ForceRebuild();
             }
         }
     }
 
     private static GameManager Manager => GameManager.Instance;
 
+    private static AudioManager Audio => GameManager.Instance.Fasade.AudioManager;
+
     protected override void Awake()
     {
+        _btnSettings.OnButtonPress += OnSettingsClicked;
+        m_TimerHolder.SetActive(true);
+        _timeBestScoreContent.SetActive(false);
         GameManager.OnHideSettingsButtonAction += HideSettingsButton;
         GameManager.ShowAfterGameOverRateWindow += ShowRateWindow;
     }
@@ -111,8 +166,8 @@ public sealed class GameView : Behaviour, IView
     public void Show()
     {
         var mode = Manager.CurrentGameMode;
-        _canvas.SortingLayer = Host.SortingLayers.IndexOf(
-            mode is ModeType.Abc or ModeType.Numbers ? SORTING_LAYER_SYMBOL_MODES : SORTING_LAYER_OTHER_MODES);
+        ShowFirstBackground(mode);
+        SetSortingLayer(mode);
         _gameSymbolBoard?.Reset();
         SceneObject.SetActive(true);
         Setup();
@@ -123,17 +178,20 @@ public sealed class GameView : Behaviour, IView
         _updateScoreTextEnabled = true;
         m_GameOverOverlay.SetActive(false);
         _popupOverlay.SetActive(false);
+        _scoreWhiteHearts.SetActive(false);
         currentScore = 0;
+        _scoreInText = 0;
         _scoresText.Text = "0";
         _megaBugProgressBar.Reset();
+        m_TimerAnimator.SetBool(AlarmPulse.Alarm, false);
 
         isSettingsPanelOpend = false;
-        _btnSettings.SetActive(true);
+        _btnSettings.SceneObject.SetActive(true);
         _settingsPanel.Setup(m_UIManager);
         _settingsPanel.SceneObject.SetActive(false);
         _settingsPanel.OnHome = OnEndGameClicked;
-        _settingsPanel.OnClose = OnSettingsClicked;
         _settingsPanel.OnInfo = OnInfoClicked;
+        _settingsPanel.OnClose = OnSettingsClicked;
 
         ArrangeTopBar(Manager.CurrentGameMode);
     }
@@ -150,12 +208,19 @@ public sealed class GameView : Behaviour, IView
             Host.Clock.TimeScale = 1f;
             Manager.PauseGame(false, false);
             // Un-pausing plays the mode's music again, but that game is over: its music stays off.
-            Manager.Fasade.AudioManager.StopSound(Manager.Fasade.GameplayController.CurrentMode.ModeConfig.modeBackgroundSoundName);
+            Audio.StopSound(Manager.Fasade.GameplayController.CurrentMode.ModeConfig.modeBackgroundSoundName);
         }
 
-        _isAlarmOn = false;
-        _timerText.Color = Palette.Text;
+        RemoveScoreHighlight();
+        m_TimerAnimator.SetBool(AlarmPulse.Alarm, false);
         SceneObject.SetActive(false);
+        vfx?.SetActive(false);
+        if (scoreFX is not null)
+        {
+            Host.Tweens.KillAllOn(scoreFX);
+            scoreFX.Destroy();
+            scoreFX = null;
+        }
     }
 
     public void SetScores(int amount)
@@ -163,57 +228,41 @@ public sealed class GameView : Behaviour, IView
         currentScore = amount;
         if (_updateScoreTextEnabled)
         {
-            UpdateScore();
+            UpdateScore(animated: true);
         }
     }
 
-    public void ShowScoreHighlightAnim()
-    {
-        // Plain version: the strong highlight comes with the screens issue; the score is written at once.
-        if (_updateScoreTextEnabled)
-        {
-            UpdateScore();
-        }
-    }
+    public void ShowScoreHighlightAnim() => StartRoutine(StrongHighlight());
 
     /// <summary>Writes the whole seconds of <paramref name="time"/> within its minute (75 shows 15, 29.9 shows 29).</summary>
     public void SetTime(float time) => _timerText.Text = TimerSeconds(time).ToString("0", CultureInfo.InvariantCulture);
 
-    public void SetTimerAlarm()
-    {
-        _isAlarmOn = true;
-        _timerText.Color = Palette.Alarm;
-    }
+    public void SetTimerAlarm() => m_TimerAnimator.SetBool(AlarmPulse.Alarm, true);
 
     public void OnTimeIsOver()
     {
         StopAllRoutines();
+        RemoveScoreHighlight();
         UpdateScoreTextEnabled = true;
-    }
-
-    public void AnimateScoreToCenter()
-    {
-        // Plain version: the flying score comes with the screens issue; the top bar makes way for the overlay.
-        m_TopUI.SetActive(false);
-        m_GameOverOverlay.SetActive(true);
     }
 
     public void ActivateGameOverOverlay() => m_GameOverOverlay.SetActive(true);
 
-    public void ShowPopupOverlay() => _popupOverlay.SetActive(true);
-
-    public void HidePopupOverlay() => _popupOverlay.SetActive(false);
-
-    public void ShowNextBg()
+    public void ShowPopupOverlay()
     {
-        // Minimal until the backgrounds arrive: there is one plain field colour to show.
+        _popupOverlay.SetActive(true);
+        _settingsPanel.BtnHome.SetActive(false);
+    }
+
+    public void HidePopupOverlay()
+    {
+        _popupOverlay.SetActive(false);
+        _settingsPanel.BtnHome.SetActive(true);
     }
 
     public void ShowMegaBugStarsParticleAnim(Vector3 worldPosition)
     {
     }
-
-    public MegaBugProgressBar MegaBugProgressBar => _megaBugProgressBar;
 
     public void OnMegaBugProgressShow(BugType type, int lifeCount) => _megaBugProgressBar.Show(type, lifeCount);
 
@@ -226,7 +275,11 @@ public sealed class GameView : Behaviour, IView
     public void OnSymbolCollecting(int symbolIndex, string symbolStr, Vector3 worldPos, Color color) =>
         _gameSymbolBoard?.OnSymbolCollecting(symbolIndex, symbolStr, worldPos, color);
 
-    /// <summary>The board's completion has played out: the game ends for the menu.</summary>
+    public void ShowSymbolStepAnimation(int step, Color color)
+    {
+    }
+
+    /// <summary>The symbol board tells the view that its completion animation is over: the game ends.</summary>
     public void OnSymbolModeCompleted()
     {
         AnalyticsManager.LogEvent(Manager.CurrentGameMode == ModeType.Numbers
@@ -234,10 +287,6 @@ public sealed class GameView : Behaviour, IView
             : AnalyticsManager.EVENT_NAME_ABC_MODE_COMPLETED);
         Host.Clock.TimeScale = 1f;
         m_UIManager.EndGame();
-    }
-
-    public void ShowSymbolStepAnimation(int step, Color color)
-    {
     }
 
     /// <summary>The settings (pause) button and the panel's close button.</summary>
@@ -282,11 +331,22 @@ public sealed class GameView : Behaviour, IView
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_SETTINGS_OUT_CLICK_CLOSE);
     }
 
+    /// <summary>The panel's home button: leave the game for the menu.</summary>
+    public void OnEndGameClicked()
+    {
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_HOME_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(Manager.CurrentGameMode));
+        Host.Clock.TimeScale = 1f;
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        Manager.RaiseGameplayHomeButtonClicked();
+        ToggleSettings(false);
+        m_UIManager.EndGame();
+    }
+
     /// <summary>The settings panel's info button: the popup for grown-ups, made ready once.</summary>
     public void OnInfoClicked()
     {
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_INFO_CLICK);
-        Manager.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
+        Audio.PlaySound(AudioName.ButtonClick, false);
         if (_infoPopup is null || Host.Platform.PopupsHidden)
         {
             return;
@@ -301,22 +361,11 @@ public sealed class GameView : Behaviour, IView
         _infoPopup.Show();
     }
 
-    /// <summary>The panel's home button: leave the game for the menu.</summary>
-    public void OnEndGameClicked()
-    {
-        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_HOME_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(Manager.CurrentGameMode));
-        Host.Clock.TimeScale = 1f;
-        Manager.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
-        Manager.RaiseGameplayHomeButtonClicked();
-        ToggleSettings(false);
-        m_UIManager.EndGame();
-    }
-
     internal static int TimerSeconds(float time) => (int)MathF.Floor(time) % 60;
 
     private void ToggleSettings(bool isFromPauseButton)
     {
-        Manager.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
+        Audio.PlaySound(AudioName.ButtonClick, false);
         isSettingsPanelOpend = !isSettingsPanelOpend;
         Manager.PauseGame(isSettingsPanelOpend, isFromPauseButton);
         Host.Clock.TimeScale = isSettingsPanelOpend ? 0f : 1f;
@@ -328,15 +377,7 @@ public sealed class GameView : Behaviour, IView
         _settingsPanel.SceneObject.SetActive(isSettingsPanelOpend);
     }
 
-    private void ArrangeTopBar(ModeType mode)
-    {
-        m_TopUI.SetActive(mode is not (ModeType.Endless or ModeType.Abc or ModeType.Numbers));
-        m_TimerHolder.SetActive(mode == ModeType.Time);
-    }
-
-    private void UpdateScore() => _scoresText.Text = currentScore.ToString(CultureInfo.InvariantCulture);
-
-    private void HideSettingsButton() => _btnSettings.SetActive(false);
+    private void HideSettingsButton() => _btnSettings.SceneObject.SetActive(false);
 
     private void ShowRateWindow()
     {
@@ -361,4 +402,7 @@ public sealed class GameView : Behaviour, IView
 
         Manager.OnAfterGameOverAllPopupsClosed(true);
     }
+
+    private void SetSortingLayer(ModeType mode) =>
+        _canvas.SortingLayerName = mode is ModeType.Abc or ModeType.Numbers ? SORTING_LAYER_SYMBOL_MODES : SORTING_LAYER_OTHER_MODES;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
@@ -9,19 +10,39 @@ using Zorvan.Game.Settings;
 namespace Zorvan.Game.UI.Menus;
 
 /// <summary>
-/// The menu after a game: the chosen mode's best score, one button per mode and the play button. A plain first
-/// version: the art, aspect-ratio layout, idle animation and sibling-app popup come with the screens issue.
+/// The menu after a game: the chosen mode's best score, two rows of mode buttons, the big pulsing play button, the
+/// music switch, the help button and, when one is configured, the sibling app's button. Laid out by the screen's
+/// shape, again whenever the window changes size.
 /// </summary>
-public sealed class MainMenuView : Behaviour, IView
+public sealed partial class MainMenuView : Behaviour, IView
 {
     // Scene references.
     internal UIManager _uiManager = null!;
+    internal Canvas _canvas = null!;
     internal GameModeButtonsController _modeButtonsController = null!;
     internal SceneObject _btnReplay = null!;
+    internal SceneObject _replayButtonEffect = null!;
     internal SceneObject _btnMusic = null!;
+    internal SceneObject _btnMusicTopRight = null!;
+    internal Image[] _musicImages = [];
+    internal Sprite? _musicImageOn;
+    internal Sprite? _musicImageOff;
+    internal TextLabel? _musicLabel;
+    internal SceneObject _btnHelp = null!;
+    internal SceneObject _btnPelimo = null!;
     internal TextLabel _bestScoreText = null!;
-    internal TextLabel _musicLabel = null!;
-    internal SceneObject? _btnPelimo;
+    internal SceneObject _bgPhone = null!;
+    internal SceneObject _bgTablet = null!;
+    internal SceneObject _framesContent = null!;
+    internal SceneObject _framesTabletContent = null!;
+    internal SceneObject _bugsContent = null!;
+    internal SceneObject _bugsTabletContent = null!;
+    internal RectTransform _topButtons = null!;
+    internal RectTransform _bottomButtons = null!;
+    internal HorizontalLayoutGroup _topHolder = null!;
+    internal RectTransform _middleHolder = null!;
+    internal RectTransform _bottomHolder = null!;
+
     internal PelimoPopup? _pelimoPopup;
     internal LinkSettings _links = new();
 
@@ -37,13 +58,36 @@ public sealed class MainMenuView : Behaviour, IView
 
     public SceneObject MusicButton => _btnMusic;
 
-    public SceneObject? SiblingAppButton => _btnPelimo;
+    public SceneObject HelpButton => _btnHelp;
+
+    public SceneObject SiblingAppButton => _btnPelimo;
 
     public PelimoPopup? PelimoPopup => _pelimoPopup;
+
+    public RectTransform TopRow => _topButtons;
+
+    public RectTransform BottomRow => _bottomButtons;
+
+    public RectTransform TopHolder => _topHolder.SceneObject.RectTransform!;
+
+    public bool IsTabletArt => _bgTablet.ActiveSelf;
+
+    /// <summary>The layout applied last.</summary>
+    public MenuLayout? Layout { get; private set; }
 
     private static GameManager Manager => GameManager.Instance;
 
     private static AudioManager Audio => GameManager.Instance.Fasade.AudioManager;
+
+    protected override void Awake()
+    {
+        _btnMusic.SetActive(true);
+        _btnMusicTopRight.SetActive(false);
+        _btnReplay.SetActive(true);
+        Host.Screen.Resized += OnScreenResized;
+    }
+
+    protected override void OnDestroy() => Host.Screen.Resized -= OnScreenResized;
 
     public void Show()
     {
@@ -60,8 +104,8 @@ public sealed class MainMenuView : Behaviour, IView
 
     public void Setup()
     {
-        // The sibling app's button shows only when its page is configured and popups are allowed.
-        _btnPelimo?.SetActive(OutsideLinks.IsConfigured(_links.siblingAppPage) && !Host.Platform.PopupsHidden);
+        LayoutByScreenSize();
+        StartIdleAnimation();
         ShowBestScore(Manager.ScoreController.GetHighScore());
         UpdateMusicPictures();
         _modeButtonsController.ResetActions();
@@ -77,6 +121,7 @@ public sealed class MainMenuView : Behaviour, IView
             orientation.OnUpdated -= OnOrientationChanged;
         }
 
+        ClearIdleAnimation();
         // However the menu is left, its music must not play on under the next game's.
         Audio.StopSound(AudioName.MenuMusic);
         SceneObject.SetActive(false);
@@ -99,6 +144,13 @@ public sealed class MainMenuView : Behaviour, IView
         UpdateMusicPictures();
     }
 
+    internal void OnHelpClicked()
+    {
+        Audio.PlaySound(AudioName.ButtonClick, false);
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_MENU_HELP_CLICK);
+        _uiManager.OpenHelpView();
+    }
+
     /// <summary>The sibling-app button: the popup that presents the maker's other app.</summary>
     internal void OnPelimoClicked()
     {
@@ -112,15 +164,7 @@ public sealed class MainMenuView : Behaviour, IView
         _pelimoPopup.Show();
     }
 
-    /// <summary>The help handler; no control of the plain menu offers it yet.</summary>
-    internal void OnHelpClicked()
-    {
-        Audio.PlaySound(AudioName.ButtonClick, false);
-        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_MENU_HELP_CLICK);
-        _uiManager.OpenHelpView();
-    }
-
-    /// <summary>The rate handler; no control of the plain menu offers it yet.</summary>
+    /// <summary>The rate handler; no control of the menu offers it.</summary>
     internal void OnRateClicked()
     {
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_MENU_RATE_CLICK);
@@ -128,6 +172,10 @@ public sealed class MainMenuView : Behaviour, IView
         OutsideLinks.Open(Host, _links.storePage);
     }
 
+    /// <summary>
+    /// Focus back: the menu's tune goes on from where focus loss paused it. (Playing it from the start, as a phone
+    /// would on its rare returns, restarts it at every switch of windows on a desktop.)
+    /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
         if (!SceneObject.ActiveInHierarchy)
@@ -135,13 +183,13 @@ public sealed class MainMenuView : Behaviour, IView
             return;
         }
 
-        if (focused)
-        {
-            Audio.PlaySound(AudioName.MenuMusic, false);
-        }
-        else
+        if (!focused)
         {
             Audio.PauseSound(AudioName.MenuMusic);
+        }
+        else if (!Audio.IsPlaying(AudioName.MenuMusic))
+        {
+            Audio.ResumeSound(AudioName.MenuMusic);
         }
     }
 
@@ -163,5 +211,30 @@ public sealed class MainMenuView : Behaviour, IView
 
     private void ShowBestScore(int best) => _bestScoreText.Text = best.ToString(CultureInfo.InvariantCulture);
 
-    private void UpdateMusicPictures() => _musicLabel.Text = InterfaceKit.MusicCaption(Manager.IsMusicOff);
+    private void UpdateMusicPictures()
+    {
+        var off = Manager.IsMusicOff;
+        foreach (var image in _musicImages)
+        {
+            if (_musicImageOn is not null)
+            {
+                image.Sprite = off ? _musicImageOff : _musicImageOn;
+            }
+        }
+
+        if (_musicLabel is not null)
+        {
+            _musicLabel.Text = InterfaceKit.MusicCaption(off);
+        }
+    }
+
+    private void OnScreenResized(int width, int height)
+    {
+        if (SceneObject.ActiveSelf)
+        {
+            ClearIdleAnimation();
+            LayoutByScreenSize();
+            StartIdleAnimation();
+        }
+    }
 }

@@ -17,6 +17,13 @@ public sealed class UIManager : Behaviour
     // Scene references.
     internal ViewController m_ViewController = null!;
     internal GameView m_GameView = null!;
+    internal HintListView? _hintListView;
+
+    public const float HELP_SLIDE_SECONDS = 1f;
+    public const float HELP_FIRST_PAGE_SECONDS = 1.35f;
+    public const float HELP_LAST_PAGE_SECONDS = 1.8f;
+
+    public HintListView? HintListView => _hintListView;
 
     public Camera GameCamera => Manager.GameCamera;
 
@@ -39,9 +46,16 @@ public sealed class UIManager : Behaviour
 
     public void CloseMainMenuView() => m_ViewController.CloseMainMenuView();
 
+    /// <summary>The help pages slide by once: the first shows 1.35 s, the slide takes 1 s, the last shows 1.8 s.</summary>
     public void OpenHelpView()
     {
-        // Minimal until the help pages arrive: there are no hint pages to play yet.
+        if (_hintListView is null)
+        {
+            return;
+        }
+
+        _hintListView.Show();
+        _hintListView.Play(HELP_SLIDE_SECONDS, HELP_FIRST_PAGE_SECONDS, HELP_LAST_PAGE_SECONDS);
     }
 
     public void Music(bool isMusicOff)

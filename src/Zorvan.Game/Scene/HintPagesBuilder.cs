@@ -1,0 +1,127 @@
+using System.Numerics;
+using Zorvan.Content.Art.Screens;
+using Zorvan.Engine;
+using Zorvan.Game.UI;
+using Zorvan.Game.UI.Menus;
+using static Zorvan.Game.UI.InterfaceKit;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>
+/// The help's two picture pages, on a canvas above everything: "tap the bugs" (a finger on a bug, a splat where one
+/// was, four bugs around) and "not the black one" (the black bug under a "no" sign, the finger on a bright bug).
+/// </summary>
+internal static class HintPagesBuilder
+{
+    public static readonly Vector2 SideBugSize = new(120f, 120f);
+    public static readonly Vector2 TopPictureSize = new(400f, 400f);
+    public static readonly Vector2 BottomPictureSize = new(320f, 320f);
+
+    public static HintListView Build(EngineHost host, Camera camera, Func<string, Sprite?> sprites)
+    {
+        var canvas = CreateCanvas(host, "HintCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        canvas.SortingOrder = 5;
+        canvas.SceneObject.SetActive(false);
+        var list = canvas.SceneObject.AddComponent<HintListView>();
+        list._canvas = canvas;
+        var strip = Fill(canvas.Transform, "HintStrip");
+        list._strip = strip;
+        list._hintPageList = [SmashBugs(strip.Transform, sprites), AvoidBlack(strip.Transform, sprites)];
+        strip.SetActive(false);
+        canvas.SceneObject.SetActive(true);
+        return list;
+    }
+
+    private static HintPage SmashBugs(Transform strip, Func<string, Sprite?> sprites)
+    {
+        var (page, left, middle, right) = Page(strip, "HintSmashBugs", HintType.SmashBugs, sprites);
+        page._topLeftBug = SideBug(left, "TopLeftBug", sprites("bug/Blue/walk/0"), sprites, no: false);
+        page._bottomLeftBug = SideBug(left, "BottomLeftBug", sprites("bug/Orange/walk/0"), sprites, no: false);
+        page._topRightBug = SideBug(right, "TopRightBug", sprites("bug/Purple/walk/0"), sprites, no: false);
+        page._bottomRightBug = SideBug(right, "BottomRightBug", sprites("bug/Pink/walk/0"), sprites, no: false);
+
+        var tap = Panel(middle, "TapABug", TopLeft, Vector2.Zero, TopPictureSize);
+        Picture(tap.Transform, "Bug", sprites("bug/RedSmall/walk/0"), Centre, Vector2.Zero, new Vector2(320f, 320f), new Color(0.95f, 0.3f, 0.3f, 1f));
+        Finger(tap.Transform, sprites, new Vector2(40f, -10f));
+        var smashed = Panel(middle, "Smashed", TopLeft, Vector2.Zero, BottomPictureSize);
+        var splat = Picture(smashed.Transform, "Splat", sprites("splash/static/0"), Centre, Vector2.Zero, new Vector2(300f, 300f), new Color(0.95f, 0.3f, 0.3f, 1f));
+        splat.Color = splat.Sprite is null ? splat.Color : new Color(0.95f, 0.35f, 0.35f, 1f);
+        Sparkles(smashed.Transform, sprites);
+        return page;
+    }
+
+    private static HintPage AvoidBlack(Transform strip, Func<string, Sprite?> sprites)
+    {
+        var (page, left, middle, right) = Page(strip, "HintAvoidBlack", HintType.AvoidBlack, sprites);
+        page._topLeftBug = SideBug(left, "TopLeftBug", sprites("bug/BlackSmall/walk/0"), sprites, no: true);
+        page._topRightBug = SideBug(right, "TopRightBug", sprites("bug/BlackSmall/walk/0"), sprites, no: true);
+
+        var black = Panel(middle, "NotTheBlackBug", TopLeft, Vector2.Zero, TopPictureSize);
+        Picture(black.Transform, "BlackBug", sprites("bug/Black/walk/0"), Centre, Vector2.Zero, new Vector2(340f, 340f), new Color(0.15f, 0.12f, 0.2f, 1f));
+        Picture(black.Transform, "No", sprites(ScreenArt.NoSign), Centre, Vector2.Zero, new Vector2(400f, 400f), new Color(0.95f, 0.2f, 0.25f, 0.6f));
+        var tapOther = Panel(middle, "TapTheOthers", TopLeft, Vector2.Zero, BottomPictureSize);
+        Picture(tapOther.Transform, "Bug", sprites("bug/Green/walk/0"), Centre, Vector2.Zero, new Vector2(260f, 260f), new Color(0.3f, 0.8f, 0.4f, 1f));
+        Finger(tapOther.Transform, sprites, new Vector2(30f, -10f));
+        Sparkles(tapOther.Transform, sprites);
+        return page;
+    }
+
+    private static (HintPage Page, Transform Left, Transform Middle, Transform Right) Page(Transform strip, string name, HintType type, Func<string, Sprite?> sprites)
+    {
+        var root = Fill(strip, name);
+        root.SetActive(false); // the page shows itself when it is made, after its parts exist
+        var backdrop = Fill(root.Transform, "Backdrop");
+        var image = backdrop.AddComponent<Image>();
+        image.Sprite = sprites(ScreenArt.CommonBackground(0));
+        image.Color = image.Sprite is null ? Palette.Field : Color.White;
+        // Stretched to its page, not covering beyond it: the pages stand side by side and must not overlap.
+        Fill(root.Transform, "Veil", new Color(1f, 1f, 1f, 0.25f)).GetComponent<Image>()!.TakesPresses = false;
+
+        var left = Column(root.Transform, "LeftContent");
+        var middle = Column(root.Transform, "MiddleContent");
+        var right = Column(root.Transform, "RightContent");
+        var page = root.AddComponent<HintPage>();
+        page._type = type;
+        page._leftContent = left;
+        page._middleContent = middle;
+        page._rightContent = right;
+        return (page, left.Transform, middle.Transform, right.Transform);
+    }
+
+    private static VerticalLayoutGroup Column(Transform page, string name)
+    {
+        var column = Fill(page, name).AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = ChildAlignment.MiddleCenter;
+        return column;
+    }
+
+    private static RectTransform SideBug(Transform column, string name, Sprite? bug, Func<string, Sprite?> sprites, bool no)
+    {
+        var image = Picture(column, name, bug, TopLeft, Vector2.Zero, SideBugSize, new Color(0.4f, 0.55f, 0.95f, 1f));
+        var rect = image.SceneObject.RectTransform!;
+        rect.LocalScale = new Vector3(2f, 2f, 1f);
+        if (no)
+        {
+            Picture(rect, "No", sprites(ScreenArt.NoSign), Centre, Vector2.Zero, SideBugSize * 1.1f, new Color(0.95f, 0.2f, 0.25f, 0.6f));
+        }
+
+        return rect;
+    }
+
+    /// <summary>The finger's tip on the middle of its picture, the hand below and to the right.</summary>
+    private static void Finger(Transform parent, Func<string, Sprite?> sprites, Vector2 offset)
+    {
+        var finger = Picture(parent, "Finger", sprites(ScreenArt.Finger), Centre, offset, new Vector2(200f, 250f), new Color(1f, 0.82f, 0.66f, 1f));
+        finger.SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 1f);
+        finger.SceneObject.Transform.LocalRotation = 20f;
+    }
+
+    private static void Sparkles(Transform parent, Func<string, Sprite?> sprites)
+    {
+        (float X, float Y, float S)[] spots = [(-130f, 110f, 90f), (140f, 90f, 70f), (120f, -120f, 80f)];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            Picture(parent, "Sparkle" + i, sprites(ScreenArt.Sparkle), Centre, new Vector2(spots[i].X, spots[i].Y), new Vector2(spots[i].S, spots[i].S), new Color(1f, 0.9f, 0.3f, 1f));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections;
+using Zorvan.Engine;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+using Zorvan.Game.UI.Game;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>
+/// Opens one screen by itself shortly after play starts, for a look or a screenshot: "play" (Classic, as always),
+/// "time" (a Time game), "settings" (the pause panel), "menu" (the main menu) or "help" (the help pages).
+/// </summary>
+public sealed class ScreenShowcase : Behaviour
+{
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "settings", "menu", "help"];
+
+    public string Screen { get; set; } = "play";
+
+    /// <summary>The names a run may ask for, or a message naming the wrong one.</summary>
+    public static string? Check(string? screen) =>
+        screen is null || Screens.Contains(screen) ? null : $"no screen named '{screen}'; the screens are {string.Join(", ", Screens)}";
+
+    protected override void Start() => StartRoutine(Open());
+
+    private IEnumerator Open()
+    {
+        yield return new WaitRealSeconds(0.3f);
+        var manager = GameManager.Instance;
+        switch (Screen)
+        {
+            case "time":
+                manager.ChangeGameMode(ModeType.Time);
+                manager.Replay();
+                break;
+            case "settings":
+                ((GameView)manager.UIManager.ViewController.GameView).OnSettingsClicked();
+                break;
+            case "menu":
+                manager.EndGame();
+                break;
+            case "help":
+                manager.EndGame();
+                manager.UIManager.OpenHelpView();
+                break;
+        }
+    }
+}

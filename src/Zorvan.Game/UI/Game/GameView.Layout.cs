@@ -1,0 +1,91 @@
+using System.Numerics;
+using Framework.Motion;
+using Framework.Motion.easing;
+using Zorvan.Engine;
+using Zorvan.Game.Field;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+
+namespace Zorvan.Game.UI.Game;
+
+/// <summary>The top bar by mode and the backgrounds behind the field.</summary>
+public sealed partial class GameView
+{
+    /// <summary>What the top bar shows in each mode (the solidity holder is shown in none).</summary>
+    private static readonly Dictionary<ModeType, (bool TopBar, bool Timer)> TopBarByMode = new()
+    {
+        [ModeType.Classic] = (true, false),
+        [ModeType.Baby] = (true, false),
+        [ModeType.Fun] = (true, false),
+        [ModeType.Time] = (true, true),
+        [ModeType.Endless] = (false, false),
+        [ModeType.Abc] = (false, false),
+        [ModeType.Numbers] = (false, false),
+    };
+
+    /// <summary>The next background fades in over the current one, wrapping after the last.</summary>
+    public void ShowNextBg()
+    {
+        if (_bgList.Count == 0)
+        {
+            return;
+        }
+
+        var next = (_currentBgIndex + 1) % _bgList.Count;
+        if (next == _currentBgIndex)
+        {
+            return;
+        }
+
+        var current = BgImage(_currentBgIndex);
+        var target = BgImage(next);
+        target.Color = target.Color with { A = 0f };
+        _bgList[next].SetActive(true);
+        // The newest background draws on top of the one it replaces.
+        _bgList[next].Transform.SetAsLastSibling();
+        _bgFade?.stop();
+        _bgFade = TweenList.create(
+        [
+            AlphaTween.create(current, 1f, 0f, BG_FADE_MS, Linear.easeNone),
+            AlphaTween.create(target, 0f, 1f, BG_FADE_MS, Strong.easeOut),
+        ]);
+        _bgFade.play();
+        _currentBgIndex = next;
+    }
+
+    private Image BgImage(int index) => _bgList[index].GetComponent<Image>()!;
+
+    private void ShowFirstBackground(ModeType mode)
+    {
+        _bgFade?.stop();
+        _bgFade = null;
+        foreach (var bg in _bgListCommon.Concat(_bgListFunMode))
+        {
+            bg.SetActive(false);
+        }
+
+        _bgList = mode == ModeType.Fun ? _bgListFunMode : _bgListCommon;
+        _currentBgIndex = 0;
+        if (_bgList.Count > 0)
+        {
+            _bgList[0].SetActive(true);
+            var image = BgImage(0);
+            image.Color = image.Color with { A = 1f };
+        }
+    }
+
+    private void ArrangeTopBar(ModeType mode)
+    {
+        m_TopUI.SetActive(true);
+        m_SoliditiHolder.SetActive(false);
+        var (topBar, timer) = TopBarByMode.GetValueOrDefault(mode, (true, false));
+        _scoreHolder.ChildAlignment = ChildAlignment.MiddleRight;
+        m_TimerHolder.SetActive(timer);
+        if (timer)
+        {
+            _timeBestScoreText.Text = ScoreController.GetScoreByMode(ModeType.Time).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        m_TopUI.SetActive(topBar);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Field;
+
+namespace Zorvan.Game.UI.Game;
+
+/// <summary>The score: writing it, its soft and strong highlights, and its flight to the centre when time is up.</summary>
+public sealed partial class GameView
+{
+    public static readonly Vector3 SoftHighlightScale = new(1.25f, 1.25f, 1f);
+    public static readonly Vector3 StrongHighlightScale = new(1.8f, 1.8f, 1f);
+    public const float SoftHighlightSeconds = 0.3f;
+    public const float StrongHighlightSeconds = 0.55f;
+
+    /// <summary>The score's layout row is rebuilt at once when a score from 10 to 10000 gains or loses a digit.</summary>
+    public static bool NeedsRowRebuild(int shownBefore, int shownNow) =>
+        shownBefore >= 10 && shownNow <= 10000 && Digits(shownBefore) != Digits(shownNow);
+
+    /// <summary>The score flies from its place to the middle of the field, then swells: Time mode's end.</summary>
+    public void AnimateScoreToCenter()
+    {
+        if (scoreFX is not null)
+        {
+            Host.Tweens.KillAllOn(scoreFX);
+            scoreFX.Destroy();
+        }
+
+        var from = _scoresText.Transform.Position;
+        scoreFX = SceneObject.Instantiate(m_ScoreFX, Transform);
+        var rect = scoreFX.RectTransform!;
+        rect.SetAnchors(InterfaceKit.TopLeft, InterfaceKit.TopLeft);
+        scoreFX.GetComponent<TextLabel>()!.Text = currentScore.ToString(CultureInfo.InvariantCulture);
+        scoreFX.SetActive(true);
+        rect.Position = from;
+
+        var centre = ViewPort.GetCameraViewportToWorldPoint(ViewPort.ViewportType.Center, Manager.GameCamera, ignoreTopOffset: false);
+        vfx ??= SceneObject.Instantiate(m_ScoreCompleteVFX, Transform);
+        vfx.SetActive(true);
+        vfx.Transform.Position = new Vector3(centre.X, centre.Y, from.Z);
+        vfx.Transform.LocalScale = Vector3.Zero;
+        Host.Tweens.Scale(vfx.Transform, Vector3.One, 0.6f).SetEase(Ease.OutBack);
+
+        m_TopUI.SetActive(false);
+        var target = new Vector3(centre.X, centre.Y, from.Z);
+        var copy = scoreFX.Transform;
+        Host.Tweens.Sequence()
+            .Append(Host.Tweens.Move(copy, target, 0.5f).SetEase(Ease.OutSine))
+            .Append(Host.Tweens.Scale(copy, new Vector3(3f, 3f, 3f), 1f).SetEase(Ease.OutElastic))
+            .AsTween.SetTarget(scoreFX);
+    }
+
+    private static int Digits(int value) => value.ToString(CultureInfo.InvariantCulture).Length;
+
+    private void UpdateScore(bool animated)
+    {
+        var shownBefore = _scoreInText;
+        _scoresText.Text = currentScore.ToString(CultureInfo.InvariantCulture);
+        _scoreInText = currentScore;
+        if (animated)
+        {
+            PlayHighlight(SoftHighlightScale, SoftHighlightSeconds);
+        }
+
+        if (NeedsRowRebuild(shownBefore, currentScore))
+        {
+            _scoreHolder.ForceRebuild();
+        }
+    }
+
+    private IEnumerator StrongHighlight()
+    {
+        yield return new WaitRealSeconds(0.5f);
+        if (_updateScoreTextEnabled)
+        {
+            UpdateScore(animated: false);
+        }
+
+        _scoreWhiteHearts.SetActive(true);
+        PlayHighlight(StrongHighlightScale, StrongHighlightSeconds);
+        yield return new WaitRealSeconds(0.35f);
+    }
+
+    private void PlayHighlight(Vector3 scale, float seconds)
+    {
+        RemoveScoreHighlight();
+        var text = _scoresText.Transform;
+        _scoreHighlightTween = Host.Tweens.Sequence()
+            .Append(Host.Tweens.Scale(text, scale, seconds))
+            .Append(Host.Tweens.Scale(text, Vector3.One, seconds))
+            .AsTween
+            .OnComplete(RemoveScoreHighlight);
+    }
+
+    /// <summary>Stops a highlight where it stands and puts the score back to its own size.</summary>
+    private void RemoveScoreHighlight()
+    {
+        _scoresText.Transform.LocalScale = Vector3.One;
+        _scoreWhiteHearts.SetActive(false);
+        var tween = _scoreHighlightTween;
+        _scoreHighlightTween = default;
+        if (tween.IsActive)
+        {
+            tween.OnComplete(null);
+            tween.Kill();
+        }
+    }
+}
