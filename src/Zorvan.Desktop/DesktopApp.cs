@@ -32,6 +32,7 @@ internal sealed class DesktopApp
     {
         using var logging = new DesktopLogging(_options.LogLevel, _paths.LogFile);
         var log = logging.Log;
+        using var quit = QuitRequest.WithSignals(); // from the first moment: a signal during start-up still saves
 
         // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
         var prepared = Task.Run(() =>
@@ -61,7 +62,17 @@ internal sealed class DesktopApp
                 StorePath = _paths.Preferences,
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
-                Platform = new DesktopPlatformServices(static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log, Environment.GetEnvironmentVariable),
+                Platform = new DesktopPlatformServices(static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), log, Environment.GetEnvironmentVariable)
+                {
+                    IsKioskMode = _options.Kiosk,
+                },
+            });
+            StoreAutosave.Attach(host);
+            var saved = host;
+            X11ConnectionWatch.Install(() =>
+            {
+                log.Warning("the display connection was lost; saving before the program is ended");
+                SaveStore(saved, log);
             });
             host.Audio.Backend = audio;
             if (audio is RaylibAudioBackend)
@@ -71,7 +82,7 @@ internal sealed class DesktopApp
 
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
-            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options).Run();
+            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit).Run();
         }
         finally
         {

@@ -24,12 +24,18 @@ internal sealed class FrameLoop
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FrameRate _frameRate = new();
     private readonly AllocationMeter _allocations = new();
+    private readonly QuitRequest _quit;
+    private readonly InputShortcuts _shortcuts;
+    private readonly KioskExit? _kioskExit;
 
-    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options)
+    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, QuitRequest quit)
     {
         _host = host;
         _drawer = drawer;
         _options = options;
+        _quit = quit;
+        _shortcuts = new InputShortcuts(host.Keys, quit, options.Kiosk);
+        _kioskExit = options.Kiosk ? new KioskExit(quit) : null;
         _enginePointers = new EnginePointers(host.Input);
         _applicationEvents = new HostApplicationEvents(host);
     }
@@ -39,12 +45,14 @@ internal sealed class FrameLoop
         using var pointers = new RaylibPointers();
         var frames = 0;
         var captured = false;
-        while (!Raylib.WindowShouldClose())
+        while (!ShouldStop())
         {
-            if (FullscreenToggle.Requested())
+            if (_shortcuts.Poll() && !_options.Kiosk)
             {
                 FullscreenToggle.Toggle();
             }
+
+            _kioskExit?.Update(Raylib.GetFrameTime());
 
             FollowScreenSize();
             var minimized = Raylib.IsWindowMinimized();
@@ -69,6 +77,7 @@ internal sealed class FrameLoop
             _allocations.Begin(last ? 0 : frames);
             Raylib.BeginDrawing();
             _drawer.Draw(_host.RenderList);
+            _kioskExit?.DrawHint();
             if (last && _options.Screenshot is { } path)
             {
                 captured = Capture(path);
@@ -97,6 +106,23 @@ internal sealed class FrameLoop
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;
+    }
+
+    /// <summary>The close button, Ctrl+Q or a signal; in kiosk mode the close button is not heard.</summary>
+    private bool ShouldStop()
+    {
+        if (Raylib.WindowShouldClose() && !_options.Kiosk)
+        {
+            _quit.Ask("the close button");
+        }
+
+        if (!_quit.IsRequested)
+        {
+            return false;
+        }
+
+        _host.Log.Info($"quitting ({_quit.Reason}): saving and closing");
+        return true;
     }
 
     private bool Capture(string path)

@@ -25,6 +25,18 @@ internal static class Program
         }
 
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        using var instance = InstanceLock.TryTake(paths.Data, out var taken, out var lockWarning);
+        if (instance is null)
+        {
+            Console.Error.WriteLine("zorvan: " + taken);
+            return 3;
+        }
+
+        if (lockWarning is not null)
+        {
+            Console.Error.WriteLine("[warn] " + lockWarning);
+        }
+
         try
         {
             return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();

@@ -3,6 +3,7 @@ using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.GameFlow.Attract;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
@@ -38,6 +39,12 @@ public sealed class GameHost : IDisposable
         DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("zorvan-game-").FullName;
         Backend = new HeadlessBackend(options.Seed, options.ScreenWidth, options.ScreenHeight, Path.Combine(DataDirectory, "prefs.json"));
         Backend.Platform.Reachability = options.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Backend.Platform.Kiosk = options.Kiosk;
+        if (options.Autosave)
+        {
+            StoreAutosave.Attach(Backend.Host);
+        }
+
         options.StoredBefore?.Invoke(Backend.Host.Store);
     }
 
@@ -89,7 +96,7 @@ public sealed class GameHost : IDisposable
     {
         var host = new GameHost(options ?? new GameHostOptions());
         var (modes, sounds) = SharedFiles.Value;
-        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)));
+        GameScenes.Start(host.Host, new GameContent(modes, SoundListLoader.Build(sounds, Clips, host.Host.Log)) { Autoplay = host.Options.Autoplay });
         host.Host.Scenes.Loaded += host.OnSceneLoaded;
         if (host.Options.SkipSplash)
         {
@@ -111,6 +118,9 @@ public sealed class GameHost : IDisposable
             DataDirectory = dir,
             StoredBefore = storedBefore,
             Online = Options.Online,
+            Kiosk = Options.Kiosk,
+            Autoplay = Options.Autoplay,
+            Autosave = Options.Autosave,
             SkipSplash = Options.SkipSplash,
         };
         ReleaseStatics();
@@ -167,6 +177,15 @@ public sealed class GameHost : IDisposable
         TapScreen((corners[0] + corners[2]) / 2f);
     }
 
+    /// <summary>A key pressed and let go in the next frame, which is run.</summary>
+    public void PressKey(KeyCode key) => Backend.PressKey(key);
+
+    /// <summary>The attract mode: the game playing by itself after the menu was left alone.</summary>
+    public AttractMode Attract => FindInScene<AttractMode>();
+
+    /// <summary>Esc and focus handling.</summary>
+    public PauseShortcuts Shortcuts => FindInScene<PauseShortcuts>();
+
     public int CountPlayed(AudioName name) => SoundsPlayed.Count(s => s == name);
 
     /// <summary>Whether the sound is playing now, unmuted and above zero volume.</summary>
@@ -189,6 +208,20 @@ public sealed class GameHost : IDisposable
         {
             TryDelete(DataDirectory);
         }
+    }
+
+    private T FindInScene<T>()
+        where T : class
+    {
+        foreach (var root in Host.Roots)
+        {
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        throw new InvalidOperationException($"the scene has no {typeof(T).Name}");
     }
 
     private static (ModeConfig[] Modes, SoundListFile Sounds) LoadFiles()

@@ -39,4 +39,10 @@ internal sealed record LaunchOptions
 
     /// <summary>Show the demo scene even when the game provides its own startup scene.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Fullscreen, nothing leads out, and only the parents' held chord quits.</summary>
+    public bool Kiosk { get; init; }
+
+    /// <summary>The game plays itself through every mode, for tests and demos.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -29,7 +29,12 @@ internal static class LaunchOptionsParser
             HelpName = "DIR",
             CustomParser = ParseDataDir,
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the random generator, for a repeatable run.",
+            HelpName = "N",
+            CustomParser = ParseSeed,
+        };
         var mute = new Option<bool>("--mute") { Description = "Start with the sound off." };
         var frames = new Option<int?>("--frames")
         {
@@ -50,16 +55,25 @@ internal static class LaunchOptionsParser
             CustomParser = ParseLogLevel,
         };
         var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
+        var kiosk = new Option<bool>("--kiosk") { Description = "Fullscreen for a child alone: no way out but Ctrl+Alt+Q held for 3 seconds." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself through every mode, for tests and demos." };
 
         var root = new RootCommand("Zorvan: smash the bugs before they get away.")
         {
             windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo,
         };
+        root.Options.Add(kiosk);
+        root.Options.Add(autoplay);
         root.Validators.Add(r =>
         {
             if (r.GetValue(windowed) && r.GetValue(fullscreen))
             {
                 r.AddError("--windowed and --fullscreen cannot be given together.");
+            }
+
+            if (r.GetValue(windowed) && r.GetValue(kiosk))
+            {
+                r.AddError("--kiosk is always fullscreen; it cannot be given with --windowed.");
             }
         });
 
@@ -82,7 +96,7 @@ internal static class LaunchOptionsParser
         var chosenSize = result.GetValue(size);
         return LaunchRequest.Run(new LaunchOptions
         {
-            Fullscreen = result.GetValue(fullscreen),
+            Fullscreen = result.GetValue(fullscreen) || result.GetValue(kiosk),
             Width = chosenSize?.Width ?? LaunchOptions.DefaultWidth,
             Height = chosenSize?.Height ?? LaunchOptions.DefaultHeight,
             DataDir = result.GetValue(dataDir),
@@ -92,6 +106,8 @@ internal static class LaunchOptionsParser
             Screenshot = result.GetValue(screenshot),
             LogLevel = result.GetValue(logLevel) ?? LogThreshold.Info,
             Demo = result.GetValue(demo),
+            Kiosk = result.GetValue(kiosk),
+            Autoplay = result.GetValue(autoplay),
         });
     }
 
@@ -146,9 +162,27 @@ internal static class LaunchOptionsParser
         return n;
     }
 
+    private static int? ParseSeed(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            r.AddError($"--seed wants a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+            return null;
+        }
+
+        return n;
+    }
+
     private static string? ParseScreenshot(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (Directory.Exists(text))
+        {
+            r.AddError($"--screenshot {text} is a folder; give a file name ending in .png.");
+            return null;
+        }
+
         if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             r.AddError($"--screenshot writes a PNG: the file name must end in .png, not '{text}'.");
@@ -163,7 +197,31 @@ internal static class LaunchOptionsParser
             return null;
         }
 
+        if (WhyNotWritable(folder) is { } why)
+        {
+            r.AddError($"--screenshot {text}: the folder {folder} cannot be written ({why}).");
+            return null;
+        }
+
         return full;
+    }
+
+    /// <summary>Tries the folder with a file of its own, since permissions alone do not tell (a read-only mount, a full disk).</summary>
+    private static string? WhyNotWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".zorvan-write-test-{Environment.ProcessId}");
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static LogThreshold? ParseLogLevel(ArgumentResult r)

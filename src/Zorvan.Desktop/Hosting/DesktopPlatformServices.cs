@@ -20,6 +20,11 @@ internal sealed class DesktopPlatformServices : PlatformServices
 
     public override string LanguageCode { get; }
 
+    /// <summary>Set by <c>--kiosk</c>: no outside address is opened.</summary>
+    public bool IsKioskMode { get; init; }
+
+    public override bool IsKiosk => IsKioskMode;
+
     public override NetworkReachability InternetReachability =>
         NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
@@ -35,6 +40,12 @@ internal sealed class DesktopPlatformServices : PlatformServices
 
     public override bool OpenUrl(string url)
     {
+        if (IsKioskMode)
+        {
+            _log.Warning($"not opening '{LogText.Safe(url)}': kiosk mode leads nowhere outside the game");
+            return false;
+        }
+
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
             _log.Warning($"not opening '{url}': only web and mail addresses are opened");

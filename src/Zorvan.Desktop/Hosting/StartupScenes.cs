@@ -32,6 +32,7 @@ internal static class StartupScenes
         public void Build(SceneContext context)
         {
             _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log);
+            _content.Autoplay = context.Options.Autoplay;
             GameLaunch.Start(context.Host, _content);
         }
     }

@@ -19,6 +19,7 @@ public sealed partial class EngineHost
     private static readonly Action<Behaviour> CallUnfocused = static b => b.OnApplicationFocus(false);
 
     private readonly List<IFrameSystem>[] _systems;
+    private readonly RepeatedErrors _repeatedErrors = new();
     private int _mainThreadId;
 
     public EngineHost(int seed = 0)
@@ -45,6 +46,7 @@ public sealed partial class EngineHost
         MainThread = new MainThreadQueue(this);
         Scenes = new Scenes(this);
         Input = new PointerInput(this);
+        Keys = new KeyboardInput();
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform ?? new HeadlessPlatformServices();
         Store = new KeyValueStore(options.StorePath, Log);
@@ -64,6 +66,8 @@ public sealed partial class EngineHost
     public Scenes Scenes { get; }
 
     public PointerInput Input { get; }
+
+    public KeyboardInput Keys { get; }
 
     public Screen Screen { get; }
 
@@ -137,6 +141,7 @@ public sealed partial class EngineHost
             MainThread.RunPending();
             Lifecycle.JoinPending();
             Input.BeginFrame();
+            Keys.BeginFrame();
             RunSystems(FramePhase.Input);
 
             Clock.InFixedStep = true;
@@ -174,11 +179,20 @@ public sealed partial class EngineHost
     /// <summary>The window lost or gained the input focus.</summary>
     public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLiveOrJoining(focused ? CallFocused : CallUnfocused);
 
-    /// <summary>Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on.</summary>
+    /// <summary>
+    /// Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on. The same failure in the same
+    /// place is logged at most once a second of real time (a fault in an Update fails every frame), with a count of
+    /// the repeats left out.
+    /// </summary>
     public void ReportException(Exception exception, string where)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Log.Error($"{where} failed", exception);
+        var repeats = _repeatedErrors.Note(where, exception, Clock.RealTime);
+        if (repeats >= 0)
+        {
+            Log.Error(repeats == 0 ? $"{where} failed" : $"{where} failed (and {repeats} more times since it was last logged)", exception);
+        }
+
         if (StrictExceptions)
         {
             ExceptionDispatchInfo.Capture(exception).Throw();

@@ -19,6 +19,11 @@ public sealed class HeadlessPlatformServices : PlatformServices
 
     public override DeviceOrientation Orientation => DeviceOrientation;
 
+    /// <summary>Whether the machine is set up as a kiosk.</summary>
+    public bool Kiosk { get; set; }
+
+    public override bool IsKiosk => Kiosk;
+
     /// <summary>Whether requests to open or share succeed.</summary>
     public bool CanOpen { get; set; } = true;
 

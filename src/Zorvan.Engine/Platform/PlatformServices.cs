@@ -34,6 +34,12 @@ public abstract class PlatformServices
     /// <summary>Opens an address in the system's browser or mail program; false when nothing could open it.</summary>
     public abstract bool OpenUrl(string url);
 
+    /// <summary>
+    /// A machine handed to a child on its own (a kiosk, a guided-access tablet): nothing may lead out of the game, no
+    /// outside address, no rating or other app offered.
+    /// </summary>
+    public virtual bool IsKiosk => false;
+
     /// <summary>Offers a text to the platform's share sheet; false when there is none.</summary>
     public abstract bool ShareText(string text, string subject);
 }

@@ -124,7 +124,7 @@ public sealed class GameManager : Behaviour, IGameplay
     public void GameOver()
     {
         AfterGameOverPopups.CountDown();
-        ZorvanPrefs.SetInt(ZorvanPrefs.KeyGameOverCount, ZorvanPrefs.GetInt(ZorvanPrefs.KeyGameOverCount) + 1);
+        ZorvanPrefs.Increment(ZorvanPrefs.KeyGameOverCount);
         Fasade.SpawnManager.RemovePoints();
         OnGameOverAction?.Invoke();
         ZorvanPrefs.Save();
@@ -256,7 +256,7 @@ public sealed class GameManager : Behaviour, IGameplay
         if (!StoredModeName.TryParse(stored, out var mode))
         {
             // Left as stored: a name this version does not know is not ours to overwrite before the player picks.
-            Host.Log.Warning($"stored {GAME_MODE} \"{stored}\" names no mode; starting in {ModeType.Classic}");
+            Host.Log.Warning($"stored {GAME_MODE} \"{LogText.Safe(stored)}\" names no mode; starting in {ModeType.Classic}");
         }
 
         // The game never starts in Time mode; the player picks it each time.
@@ -265,7 +265,7 @@ public sealed class GameManager : Behaviour, IGameplay
 
     private void AddPlaysCount()
     {
-        PlayedGamesCount++;
+        PlayedGamesCount = PlayedGamesCount == int.MaxValue ? int.MaxValue : PlayedGamesCount + 1; // a counter stops at its top
         ZorvanPrefs.SetInt(PlayCountKey(CurrentGameMode), PlayedGamesCount);
         ZorvanPrefs.Save();
     }
@@ -276,7 +276,7 @@ public sealed class GameManager : Behaviour, IGameplay
     {
         var isGameOver = ModeController.GameOverReason != ModeController.GAME_OVER_REASON_NONE;
         var online = Host.Platform.InternetReachability != NetworkReachability.NotReachable;
-        if (AfterGameOverPopups.IsRateDue(isGameOver, online))
+        if (!Host.Platform.IsKiosk && AfterGameOverPopups.IsRateDue(isGameOver, online))
         {
             // Until a rate window listens, nothing would ever lead on to the menu: go there at once.
             if (ShowAfterGameOverRateWindow is null)

@@ -46,6 +46,7 @@ internal static class GameSceneBuilder
 
         BuildField(host, content.Sprites(GameArt.Meadow));
         var ui = BuildInterface(host, camera, content.Sprites);
+        ShortcutsBuilder.Build(host, camera, ui, content);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.

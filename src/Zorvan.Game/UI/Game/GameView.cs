@@ -223,6 +223,30 @@ public sealed class GameView : Behaviour, IView
         // The settings open/close analytics events are logged here once analytics exists.
     }
 
+    /// <summary>Opens the pause panel over a running game (Esc, or the window left); false when there is none to open.</summary>
+    public bool OpenSettingsPanel()
+    {
+        if (isSettingsPanelOpend || !IsShown || !_btnSettings.ActiveSelf)
+        {
+            return false;
+        }
+
+        ToggleSettings(true);
+        return true;
+    }
+
+    /// <summary>Closes the pause panel if it is open, as its close button does.</summary>
+    public bool CloseSettingsPanel()
+    {
+        if (!isSettingsPanelOpend)
+        {
+            return false;
+        }
+
+        ToggleSettings(true);
+        return true;
+    }
+
     /// <summary>A tap outside the open settings panel closes it.</summary>
     public void OnSettingsPanelOutsideClick()
     {
