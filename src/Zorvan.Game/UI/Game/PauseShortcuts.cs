@@ -29,7 +29,7 @@ public sealed class PauseShortcuts : Behaviour
     {
         if (!focused)
         {
-            PauseIfPlaying();
+            PauseIfPlaying("the window lost the focus");
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class PauseShortcuts : Behaviour
     {
         if (paused)
         {
-            PauseIfPlaying();
+            PauseIfPlaying("the window was minimised");
         }
     }
 
@@ -47,9 +47,13 @@ public sealed class PauseShortcuts : Behaviour
         if (m_UIManager.IsShowingGameView)
         {
             var view = m_UIManager.m_GameView;
-            if (!view.CloseSettingsPanel())
+            if (view.CloseSettingsPanel())
             {
-                view.OpenSettingsPanel();
+                Host.Log.Info("pause: Esc closed the pause panel");
+            }
+            else if (view.OpenSettingsPanel())
+            {
+                Host.Log.Info("pause: Esc opened the pause panel");
             }
 
             return;
@@ -58,11 +62,11 @@ public sealed class PauseShortcuts : Behaviour
         CloseTopPopup();
     }
 
-    private void PauseIfPlaying()
+    private void PauseIfPlaying(string why)
     {
-        if (m_UIManager.IsShowingGameView && m_Attract is not { IsPlaying: true })
+        if (m_UIManager.IsShowingGameView && m_Attract is not { IsPlaying: true } && m_UIManager.m_GameView.OpenSettingsPanel())
         {
-            m_UIManager.m_GameView.OpenSettingsPanel();
+            Host.Log.Info($"pause: {why}; the pause panel is open");
         }
     }
 
