@@ -26,11 +26,15 @@ internal sealed class InputShortcuts
     public bool Poll()
     {
         var toggle = false;
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        // A quick Ctrl+Q can be down and up again inside one frame, or its Q come a frame after the Ctrl: a modifier
+        // let go in this frame, or pressed earlier in this frame's queue, was still held when the key went down.
+        var alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
+        var ctrl = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             var k = (KeyboardKey)key;
+            ctrl |= k is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            alt |= k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             toggle |= FullscreenToggle.IsToggle(k, alt);
             if (IsQuit(k, ctrl, alt) && !_kiosk)
             {
@@ -42,6 +46,8 @@ internal sealed class InputShortcuts
 
         return toggle;
     }
+
+    private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 
     /// <summary>Ctrl+Q alone: with Alt too it is the kiosk's chord, which only counts when held.</summary>
     public static bool IsQuit(KeyboardKey key, bool ctrlHeld, bool altHeld) => key == KeyboardKey.Q && ctrlHeld && !altHeld;
