@@ -217,11 +217,11 @@ internal sealed class ArtCache(string directory)
         using var image = SKImage.FromPixels(info, data, info.RowBytes);
         using var pixmap = image.PeekPixels();
 
-        // Light compression: the default level costs several times as long for a few percent of disk.
-        if (!pixmap.Encode(stream, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3)))
-        {
-            throw new IOException("the PNG encoder refused the page");
-        }
+        // Light compression: the default level costs several times as long for a few percent of disk. Encoded into
+        // memory first: a full disk's error thrown from inside Skia's native write callback would end the process.
+        using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+            ?? throw new IOException("the PNG encoder refused the page");
+        stream.Write(png.AsSpan());
     }
 
     private static void WriteAtomically(string path, Action<Stream> write)
