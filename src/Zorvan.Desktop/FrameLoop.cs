@@ -27,14 +27,17 @@ internal sealed class FrameLoop
     private readonly QuitRequest _quit;
     private readonly InputShortcuts _shortcuts;
     private readonly KioskExit? _kioskExit;
+    private readonly RunPlayer? _player;
 
-    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, QuitRequest quit)
+    /// <param name="player">A recorded run to play instead of the window's input; null for live play.</param>
+    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, QuitRequest quit, RunPlayer? player = null)
     {
+        _player = player;
         _host = host;
         _drawer = drawer;
         _options = options;
         _quit = quit;
-        _shortcuts = new InputShortcuts(host.Keys, quit, options.Kiosk);
+        _shortcuts = new InputShortcuts(player is null ? host.Keys : null, quit, options.Kiosk);
         _kioskExit = options.Kiosk ? new KioskExit(quit) : null;
         _enginePointers = new EnginePointers(host.Input);
         _applicationEvents = new HostApplicationEvents(host);
@@ -54,6 +57,24 @@ internal sealed class FrameLoop
 
             _kioskExit?.Update(Raylib.GetFrameTime());
 
+            if (_player is not null)
+            {
+                _frameRate.Follow(_host.Clock.TargetFrameRate);
+                if (!_player.PlayNext(_host))
+                {
+                    _host.Log.Info($"replay: all {_player.FramesPlayed} recorded frames played");
+                    break; // the picture below is the last frame's
+                }
+
+                Draw(ref frames, ref captured, out var replayLast);
+                if (replayLast)
+                {
+                    break;
+                }
+
+                continue;
+            }
+
             FollowScreenSize();
             var minimized = Raylib.IsWindowMinimized();
             _windowEvents.Update(minimized, Raylib.IsWindowFocused(), _applicationEvents);
@@ -71,20 +92,7 @@ internal sealed class FrameLoop
             pointers.Poll(_host.Screen.Height, _enginePointers);
             _allocations.End();
             _host.RunFrame(Raylib.GetFrameTime());
-            frames++;
-
-            var last = _options.Frames is { } n && frames >= n;
-            _allocations.Begin(last ? 0 : frames);
-            Raylib.BeginDrawing();
-            _drawer.Draw(_host.RenderList);
-            _kioskExit?.DrawHint();
-            if (last && _options.Screenshot is { } path)
-            {
-                captured = Capture(path);
-            }
-
-            Raylib.EndDrawing();
-            _allocations.End();
+            Draw(ref frames, ref captured, out var last);
             if (last)
             {
                 break;
@@ -106,6 +114,24 @@ internal sealed class FrameLoop
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;
+    }
+
+    /// <summary>Draws the frame the engine has just run; <paramref name="last"/> when the frame budget is spent.</summary>
+    private void Draw(ref int frames, ref bool captured, out bool last)
+    {
+        frames++;
+        last = _options.Frames is { } n && frames >= n;
+        _allocations.Begin(last ? 0 : frames);
+        Raylib.BeginDrawing();
+        _drawer.Draw(_host.RenderList);
+        _kioskExit?.DrawHint();
+        if (last && _options.Screenshot is { } path)
+        {
+            captured = Capture(path);
+        }
+
+        Raylib.EndDrawing();
+        _allocations.End();
     }
 
     /// <summary>The close button, Ctrl+Q or a signal; in kiosk mode the close button is not heard.</summary>

@@ -1,7 +1,10 @@
 using Zorvan.Content.Data;
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Hosting;
+using Zorvan.Desktop.Replay;
 using Zorvan.Desktop.Window;
+using Zorvan.Engine;
+using Zorvan.Game.Scene;
 
 namespace Zorvan.Desktop;
 
@@ -18,7 +21,24 @@ internal static class Program
         }
 
         var options = request.Options!;
-        if (!DisplayProbe.HasDisplay())
+        RecordedRun? replay = null;
+        if (options.Replay is { } file)
+        {
+            try
+            {
+                replay = ReplaySettings.Load(file, GameBuild.Id);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine("zorvan: " + e.Message);
+                return LaunchRequest.UsageError;
+            }
+
+            // Never on the player's own folder: a replay starts from the preferences it recorded.
+            options = ReplaySettings.Apply(options, replay, options.DataDir ?? Directory.CreateTempSubdirectory("zorvan-replay-").FullName);
+        }
+
+        if (!options.Headless && !DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("zorvan: " + DisplayProbe.NoDisplayMessage);
             return 1;
@@ -39,7 +59,21 @@ internal static class Program
 
         try
         {
-            return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();
+            if (replay is not null)
+            {
+                ReplaySettings.WritePreferences(replay, paths.Preferences);
+                if (options.Headless)
+                {
+                    return HeadlessReplay.Run(options, paths, replay, StartupScenes.Choose(options.Demo));
+                }
+            }
+
+            return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo), replay).Run();
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine("zorvan: " + e.Message);
+            return LaunchRequest.UsageError;
         }
         catch (Exception e) when (e is DataFileException or DirectoryNotFoundException)
         {

@@ -45,4 +45,13 @@ internal sealed record LaunchOptions
 
     /// <summary>The game plays itself through every mode, for tests and demos.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Writes the run (seed, settings, every frame's inputs) to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Plays a recorded run again instead of taking input.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: no window, as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
 }

@@ -57,6 +57,19 @@ internal static class LaunchOptionsParser
         var demo = new Option<bool>("--demo") { Description = "Show the demo scene instead of the game." };
         var kiosk = new Option<bool>("--kiosk") { Description = "Fullscreen for a child alone: no way out but Ctrl+Alt+Q held for 3 seconds." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself through every mode, for tests and demos." };
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the seed, the settings and every input with its frame to FILE, to be replayed.",
+            HelpName = "FILE",
+            CustomParser = ParseRecord,
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play the run recorded in FILE again, bit for bit, on a fresh data folder.",
+            HelpName = "FILE",
+            CustomParser = ParseReplay,
+        };
+        var headless = new Option<bool>("--headless") { Description = "With --replay: no window, as fast as it goes." };
 
         var root = new RootCommand("Zorvan: smash the bugs before they get away.")
         {
@@ -64,6 +77,9 @@ internal static class LaunchOptionsParser
         };
         root.Options.Add(kiosk);
         root.Options.Add(autoplay);
+        root.Options.Add(record);
+        root.Options.Add(replay);
+        root.Options.Add(headless);
         root.Validators.Add(r =>
         {
             if (r.GetValue(windowed) && r.GetValue(fullscreen))
@@ -74,6 +90,16 @@ internal static class LaunchOptionsParser
             if (r.GetValue(windowed) && r.GetValue(kiosk))
             {
                 r.AddError("--kiosk is always fullscreen; it cannot be given with --windowed.");
+            }
+
+            if (r.GetValue(headless) && r.GetValue(replay) is null)
+            {
+                r.AddError("--headless only goes with --replay FILE.");
+            }
+
+            if (r.GetValue(record) is not null && r.GetValue(replay) is not null)
+            {
+                r.AddError("--record and --replay cannot be given together.");
             }
         });
 
@@ -108,6 +134,9 @@ internal static class LaunchOptionsParser
             Demo = result.GetValue(demo),
             Kiosk = result.GetValue(kiosk),
             Autoplay = result.GetValue(autoplay),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
+            Headless = result.GetValue(headless),
         });
     }
 
@@ -172,6 +201,38 @@ internal static class LaunchOptionsParser
         }
 
         return n;
+    }
+
+    private static string? ParseRecord(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        var full = string.IsNullOrWhiteSpace(text) ? null : Path.GetFullPath(text);
+        var folder = full is null ? null : Path.GetDirectoryName(full);
+        if (full is null || Directory.Exists(full) || folder is null || !Directory.Exists(folder))
+        {
+            r.AddError($"--record wants a file name in an existing folder, not '{text}'.");
+            return null;
+        }
+
+        if (WhyNotWritable(folder) is { } why)
+        {
+            r.AddError($"--record {text}: the folder {folder} cannot be written ({why}).");
+            return null;
+        }
+
+        return full;
+    }
+
+    private static string? ParseReplay(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!File.Exists(text))
+        {
+            r.AddError($"--replay {text}: there is no such file.");
+            return null;
+        }
+
+        return Path.GetFullPath(text);
     }
 
     private static string? ParseScreenshot(ArgumentResult r)

@@ -11,11 +11,12 @@ namespace Zorvan.Desktop.Window;
 /// </summary>
 internal sealed class InputShortcuts
 {
-    private readonly KeyboardInput _engineKeys;
+    private readonly KeyboardInput? _engineKeys;
     private readonly QuitRequest _quit;
     private readonly bool _kiosk;
 
-    public InputShortcuts(KeyboardInput engineKeys, QuitRequest quit, bool kiosk)
+    /// <param name="engineKeys">Where presses go; null while a recording plays, which brings its own.</param>
+    public InputShortcuts(KeyboardInput? engineKeys, QuitRequest quit, bool kiosk)
     {
         _engineKeys = engineKeys;
         _quit = quit;
@@ -41,7 +42,7 @@ internal sealed class InputShortcuts
                 _quit.Ask("Ctrl+Q");
             }
 
-            _engineKeys.Enqueue(EngineKey(k));
+            _engineKeys?.Enqueue(EngineKey(k));
         }
 
         return toggle;

@@ -142,6 +142,7 @@ public sealed partial class EngineHost
             Lifecycle.JoinPending();
             Input.BeginFrame();
             Keys.BeginFrame();
+            InputTap?.OnFrame(Clock.FrameCount, realDeltaSeconds, Screen.Width, Screen.Height, Input.Events, Keys.Pressed);
             RunSystems(FramePhase.Input);
 
             Clock.InFixedStep = true;
@@ -173,11 +174,22 @@ public sealed partial class EngineHost
         }
     }
 
+    /// <summary>Sees every frame's inputs and every application event, for recording a run.</summary>
+    public IInputTap? InputTap { get; set; }
+
     /// <summary>The application was minimised/restored (or sent to the background and back).</summary>
-    public void RaiseApplicationPause(bool paused) => Lifecycle.ForEachLiveOrJoining(paused ? CallPaused : CallResumed);
+    public void RaiseApplicationPause(bool paused)
+    {
+        InputTap?.OnApplicationEvent(paused ? ApplicationEvent.Paused : ApplicationEvent.Resumed);
+        Lifecycle.ForEachLiveOrJoining(paused ? CallPaused : CallResumed);
+    }
 
     /// <summary>The window lost or gained the input focus.</summary>
-    public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLiveOrJoining(focused ? CallFocused : CallUnfocused);
+    public void RaiseApplicationFocus(bool focused)
+    {
+        InputTap?.OnApplicationEvent(focused ? ApplicationEvent.Focused : ApplicationEvent.Unfocused);
+        Lifecycle.ForEachLiveOrJoining(focused ? CallFocused : CallUnfocused);
+    }
 
     /// <summary>
     /// Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on. The same failure in the same
