@@ -77,6 +77,7 @@ internal sealed class DesktopApp
             });
             recorder = StartRecording(host, seed, log);
             StoreAutosave.Attach(host);
+            SoakReport.AttachIf(_options.Autoplay, host);
             var saved = host;
             X11ConnectionWatch.Install(() =>
             {

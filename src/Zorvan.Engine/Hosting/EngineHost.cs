@@ -83,6 +83,9 @@ public sealed partial class EngineHost
     /// <summary>Root objects of the current scene and the kept ones, in sibling order.</summary>
     public IReadOnlyList<SceneObject> Roots => SceneRoots;
 
+    /// <summary>Behaviours alive now, for diagnostics of long runs.</summary>
+    public int LiveBehaviours => Lifecycle.LiveCount;
+
     /// <summary>True while a frame is being run.</summary>
     public bool InFrame { get; private set; }
 

@@ -37,14 +37,44 @@ internal sealed class GameSession
     /// <summary>Starts the game and waits until its window shows the game view.</summary>
     public static GameSession StartPlaying(string dataDir, params string[] extra)
     {
-        var args = new List<string> { "--data-dir", dataDir, "--frames", Endless.ToString(CultureInfo.InvariantCulture) };
+        var args = new List<string> { "--data-dir", dataDir };
+        if (!extra.Contains("--frames"))
+        {
+            args.AddRange(["--frames", Endless.ToString(CultureInfo.InvariantCulture)]);
+        }
+
         args.AddRange(extra);
         var game = DesktopProcess.Start(args);
-        var window = WindowDriver.WaitForWindow(game.ProcessId);
+        var window = WaitForWindow(game);
         var session = new GameSession(game, dataDir, window);
         session.WaitForLog("Current view :GameView");
         Thread.Sleep(500);
         return session;
+    }
+
+    /// <summary>Asks for the window again and again rather than with xdotool's --sync, which waits forever for a game that died.</summary>
+    private static string WaitForWindow(DesktopProcess.RunningGame game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            var found = WindowDriver.Xdotool("search", "--onlyvisible", "--pid", game.ProcessId.ToString(CultureInfo.InvariantCulture));
+            if (!string.IsNullOrWhiteSpace(found))
+            {
+                return found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+            }
+
+            if (game.HasExited)
+            {
+                var (code, _, error) = game.Finish();
+                Assert.Fail($"the game ended (exit code {code}) before its window showed:\n{error}");
+            }
+
+            Thread.Sleep(200);
+        }
+
+        Assert.Fail("the game's window did not show within a minute");
+        return string.Empty;
     }
 
     /// <summary>Waits for the <paramref name="times"/>th line of the log file holding <paramref name="fragment"/>; fails after a generous minute.</summary>
