@@ -18,20 +18,17 @@ rm -rf "$out"; mkdir -p "$out/data"
 out="$(cd "$out" && pwd)"
 
 dotnet build src/Zorvan.Desktop -c Release -v quiet -nologo >"$out/build.log" 2>&1 || { echo "soak: build failed (see $out/build.log)" >&2; exit 1; }
-dll="$(pwd)/src/Zorvan.Desktop/bin/Release/net10.0/zorvan.dll"
+# A copy of its own, so a rebuild during a long run cannot change the program under it.
+cp -r src/Zorvan.Desktop/bin/Release/net10.0 "$out/bin"
+dll="$out/bin/zorvan.dll"
 
-run_game() {
-  dotnet "$dll" --autoplay --data-dir "$out/data" --seed 1 >"$out/stdout.log" 2>"$out/stderr.log" &
-  echo $! >"$out/pid"
-  wait $!
-  echo $? >"$out/exit"
-}
-export -f run_game; export dll out
+# Passed as arguments: xvfb-run's /bin/sh would drop an exported bash function.
+runner_script='dotnet "$1" --autoplay --data-dir "$2/data" --seed 1 >"$2/stdout.log" 2>"$2/stderr.log" & echo $! >"$2/pid"; wait $!; echo $? >"$2/exit"'
 if [ -n "${DISPLAY:-}" ]; then
-  run_game &
+  bash -c "$runner_script" soak "$dll" "$out" &
 else
   command -v xvfb-run >/dev/null || { echo "soak: no display and no xvfb-run" >&2; exit 1; }
-  xvfb-run -a -s "-screen 0 1920x1200x24" bash -c run_game &
+  xvfb-run -a -s "-screen 0 1920x1200x24" bash -c "$runner_script" soak "$dll" "$out" &
 fi
 runner=$!
 
