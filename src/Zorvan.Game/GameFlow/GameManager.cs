@@ -61,6 +61,9 @@ public sealed class GameManager : Behaviour, IGameplay
 
     public bool IsGamePaused { get; private set; }
 
+    /// <summary>The auto player plays (attract mode, --autoplay): its games count no plays and set no best scores.</summary>
+    public bool IsAutoPlaying { get; set; }
+
     public ScoreController ScoreController { get; private set; } = null!;
 
     public ModeType CurrentGameMode { get; private set; }
@@ -265,6 +268,11 @@ public sealed class GameManager : Behaviour, IGameplay
 
     private void AddPlaysCount()
     {
+        if (IsAutoPlaying)
+        {
+            return;
+        }
+
         PlayedGamesCount = PlayedGamesCount == int.MaxValue ? int.MaxValue : PlayedGamesCount + 1; // a counter stops at its top
         ZorvanPrefs.SetInt(PlayCountKey(CurrentGameMode), PlayedGamesCount);
         ZorvanPrefs.Save();

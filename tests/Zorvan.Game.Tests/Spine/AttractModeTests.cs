@@ -75,6 +75,25 @@ public sealed class AttractModeTests
     }
 
     [Fact]
+    public void The_shows_games_count_no_plays_and_set_no_best_score()
+    {
+        using var game = AtMenu();
+        var plays = game.Store.GetInt("PlayedCountClassic");
+        game.Advance(AttractMode.IdleSeconds + 1f);
+        Assert.True(game.Attract.IsPlaying);
+
+        game.Manager.ScoreController.AddScore(500);
+        game.Manager.ScoreController.CheckScoresForSave();
+        game.PressKey(KeyCode.Other);
+        SpineFixture.UntilMenu(game);
+        SpineFixture.PlayFromMenu(game);
+
+        Assert.Equal(plays + 1, game.Store.GetInt("PlayedCountClassic")); // the child's game only
+        Assert.Equal(0, ScoreController.GetScoreByMode(ModeType.Classic));
+        Assert.False(game.Manager.IsAutoPlaying);
+    }
+
+    [Fact]
     public void The_show_ends_by_itself_and_comes_again_after_another_minute_alone()
     {
         using var game = AtMenu();

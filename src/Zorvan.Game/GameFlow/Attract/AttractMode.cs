@@ -94,6 +94,7 @@ public sealed class AttractMode : Behaviour
     private void Begin(ModeType mode)
     {
         _modeBefore = Manager.CurrentGameMode;
+        Manager.IsAutoPlaying = true;
         Manager.ChangeGameMode(mode);
         m_UIManager.Replay();
         TakeOver();
@@ -103,6 +104,7 @@ public sealed class AttractMode : Behaviour
     private void TakeOver()
     {
         IsPlaying = true;
+        Manager.IsAutoPlaying = true;
         _played = 0f;
         _idle = 0f;
         Presses = 0;
@@ -160,6 +162,7 @@ public sealed class AttractMode : Behaviour
     private void Finish()
     {
         IsPlaying = false;
+        Manager.IsAutoPlaying = false;
         _idle = 0f;
         m_Overlay.SetActive(false);
         if (!Autoplay && _modeBefore != ModeType.None && _modeBefore != Manager.CurrentGameMode)
