@@ -15,7 +15,7 @@ public sealed class AttractMode : Behaviour
     public const float GameSeconds = 40f;
 
     /// <summary>How long each mode plays under <see cref="Autoplay"/> before the next one starts.</summary>
-    public const float AutoplayGameSeconds = 60f;
+    public const float AutoplayGameSeconds = 30f;
 
     private static readonly ModeType[] AutoplayModes =
         [ModeType.Classic, ModeType.Baby, ModeType.Time, ModeType.Endless, ModeType.Fun, ModeType.Abc, ModeType.Numbers];
@@ -84,6 +84,7 @@ public sealed class AttractMode : Behaviour
         if (m_UIManager.IsShowingGameView && !m_UIManager.m_GameView.IsSettingsPanelOpen)
         {
             TakeOver();
+            Host.Log.Info($"attract: the game plays {Manager.CurrentGameMode} by itself");
         }
         else if (AtMenu)
         {
