@@ -4,9 +4,11 @@ using Zorvan.Content.Fonts;
 using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Cli;
 using Zorvan.Desktop.Hosting;
+using Zorvan.Desktop.Replay;
 using Zorvan.Desktop.Rendering;
 using Zorvan.Desktop.Window;
 using Zorvan.Engine;
+using Zorvan.Game.Scene;
 
 namespace Zorvan.Desktop;
 
@@ -19,12 +21,14 @@ internal sealed class DesktopApp
     private readonly LaunchOptions _options;
     private readonly DesktopPaths _paths;
     private readonly IStartupScene _startup;
+    private readonly RecordedRun? _replay;
 
-    public DesktopApp(LaunchOptions options, DesktopPaths paths, IStartupScene startup)
+    public DesktopApp(LaunchOptions options, DesktopPaths paths, IStartupScene startup, RecordedRun? replay = null)
     {
         _options = options;
         _paths = paths;
         _startup = startup;
+        _replay = replay;
     }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
@@ -32,6 +36,7 @@ internal sealed class DesktopApp
     {
         using var logging = new DesktopLogging(_options.LogLevel, _paths.LogFile);
         var log = logging.Log;
+        using var quit = QuitRequest.WithSignals(); // from the first moment: a signal during start-up still saves
 
         // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
         var prepared = Task.Run(() =>
@@ -50,27 +55,43 @@ internal sealed class DesktopApp
         var textures = new TextureUploader(log);
         var fonts = default(FontLibrary);
         EngineHost? host = null;
+        RunRecorder? recorder = null;
         try
         {
             var font = prepared.GetAwaiter().GetResult();
             fonts = new FontLibrary(font.Path, log);
+            var seed = _options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
             host = new EngineHost(new EngineHostOptions
             {
-                Seed = _options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue),
+                Seed = seed,
                 Log = log,
                 StorePath = _paths.Preferences,
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
-                Platform = new DesktopPlatformServices(
-                    static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-                    log,
-                    Environment.GetEnvironmentVariable,
-                    _options.Language,
-                    static text =>
+                Platform = _replay is null
+                    ? new DesktopPlatformServices(
+                        static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                        log,
+                        Environment.GetEnvironmentVariable,
+                        _options.Language,
+                        static text =>
+                        {
+                            Raylib.SetClipboardText(text);
+                            return true;
+                        })
                     {
-                        Raylib.SetClipboardText(text);
-                        return true;
-                    }),
+                        IsKioskMode = _options.Kiosk,
+                    }
+                    : new ReplayPlatformServices(_replay, log, static () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())),
+            });
+            recorder = StartRecording(host, seed, log);
+            StoreAutosave.Attach(host);
+            SoakReport.AttachIf(_options.Autoplay, host);
+            var saved = host;
+            X11ConnectionWatch.Install(() =>
+            {
+                log.Warning("the display connection was lost; saving before the program is ended");
+                SaveStore(saved, log);
             });
             host.Audio.Backend = audio;
             if (audio is RaylibAudioBackend)
@@ -80,10 +101,11 @@ internal sealed class DesktopApp
 
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
-            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options).Run();
+            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay)).Run();
         }
         finally
         {
+            recorder?.Dispose();
             SaveStore(host, log);
             (_startup as IDisposable)?.Dispose(); // writes out the analytics events
             // Everything that lives on the window's device goes before the window does.
@@ -91,6 +113,28 @@ internal sealed class DesktopApp
             textures.Dispose();
             fonts?.Dispose();
             DesktopWindow.Close();
+        }
+    }
+
+    /// <summary>With <c>--record</c>: the run's start and every frame's inputs go to the file from the first frame on.</summary>
+    private RunRecorder? StartRecording(EngineHost host, int seed, Log log)
+    {
+        if (_options.Record is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            var recorder = new RunRecorder(path, GameBuild.Id, seed, ReplaySettings.Of(_options, host.Platform, _paths.Preferences), log);
+            host.InputTap = recorder;
+            log.Info($"recording the run to {path}");
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"cannot record to {path} ({e.Message}); the game runs unrecorded");
+            return null;
         }
     }
 

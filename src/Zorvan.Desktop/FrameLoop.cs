@@ -24,12 +24,21 @@ internal sealed class FrameLoop
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FrameRate _frameRate = new();
     private readonly AllocationMeter _allocations = new();
+    private readonly QuitRequest _quit;
+    private readonly InputShortcuts _shortcuts;
+    private readonly KioskExit? _kioskExit;
+    private readonly RunPlayer? _player;
 
-    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options)
+    /// <param name="player">A recorded run to play instead of the window's input; null for live play.</param>
+    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, QuitRequest quit, RunPlayer? player = null)
     {
+        _player = player;
         _host = host;
         _drawer = drawer;
         _options = options;
+        _quit = quit;
+        _shortcuts = new InputShortcuts(player is null ? host.Keys : null, quit, options.Kiosk);
+        _kioskExit = options.Kiosk ? new KioskExit(quit) : null;
         _enginePointers = new EnginePointers(host.Input);
         _applicationEvents = new HostApplicationEvents(host);
     }
@@ -39,11 +48,31 @@ internal sealed class FrameLoop
         using var pointers = new RaylibPointers();
         var frames = 0;
         var captured = false;
-        while (!Raylib.WindowShouldClose())
+        while (!ShouldStop())
         {
-            if (FullscreenToggle.Requested())
+            if (_shortcuts.Poll() && !_options.Kiosk)
             {
                 FullscreenToggle.Toggle();
+            }
+
+            _kioskExit?.Update(Raylib.GetFrameTime());
+
+            if (_player is not null)
+            {
+                _frameRate.Follow(_host.Clock.TargetFrameRate);
+                if (!_player.PlayNext(_host))
+                {
+                    _host.Log.Info($"replay: all {_player.FramesPlayed} recorded frames played");
+                    break; // the picture below is the last frame's
+                }
+
+                Draw(ref frames, ref captured, out var replayLast);
+                if (replayLast)
+                {
+                    break;
+                }
+
+                continue;
             }
 
             FollowScreenSize();
@@ -64,19 +93,7 @@ internal sealed class FrameLoop
             RaylibTyping.Poll(_host.Typing);
             _allocations.End();
             _host.RunFrame(Raylib.GetFrameTime());
-            frames++;
-
-            var last = _options.Frames is { } n && frames >= n;
-            _allocations.Begin(last ? 0 : frames);
-            Raylib.BeginDrawing();
-            _drawer.Draw(_host.RenderList);
-            if (last && _options.Screenshot is { } path)
-            {
-                captured = Capture(path);
-            }
-
-            Raylib.EndDrawing();
-            _allocations.End();
+            Draw(ref frames, ref captured, out var last);
             if (last)
             {
                 break;
@@ -98,6 +115,41 @@ internal sealed class FrameLoop
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;
+    }
+
+    /// <summary>Draws the frame the engine has just run; <paramref name="last"/> when the frame budget is spent.</summary>
+    private void Draw(ref int frames, ref bool captured, out bool last)
+    {
+        frames++;
+        last = _options.Frames is { } n && frames >= n;
+        _allocations.Begin(last ? 0 : frames);
+        Raylib.BeginDrawing();
+        _drawer.Draw(_host.RenderList);
+        _kioskExit?.DrawHint();
+        if (last && _options.Screenshot is { } path)
+        {
+            captured = Capture(path);
+        }
+
+        Raylib.EndDrawing();
+        _allocations.End();
+    }
+
+    /// <summary>The close button, Ctrl+Q or a signal; in kiosk mode the close button is not heard.</summary>
+    private bool ShouldStop()
+    {
+        if (Raylib.WindowShouldClose() && !_options.Kiosk)
+        {
+            _quit.Ask("the close button");
+        }
+
+        if (!_quit.IsRequested)
+        {
+            return false;
+        }
+
+        _host.Log.Info($"quitting ({_quit.Reason}): saving and closing");
+        return true;
     }
 
     private bool Capture(string path)

@@ -59,11 +59,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"a\": 1.5}")]
-    [InlineData("{\"a\": 4294967296}")]
-    [InlineData("{\"a\": true}")]
-    [InlineData("{\"a\": {\"nested\": 1}}")]
     [InlineData("")]
+    [InlineData("\uFEFF")] // a byte-order mark and nothing after it
     public void DamagedFile_IsMovedAsideWithAWarning_AndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -73,7 +70,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(0, store.Count);
         Assert.Equal(0, store.GetInt("a"));
         Assert.NotNull(store.SetAsidePath);
-        Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(store.SetAsidePath!));
         Assert.False(File.Exists(FilePath));
         var warning = Assert.Single(_lines.MessagesAt(LogLevel.Warning));
         Assert.Contains(store.SetAsidePath!, warning, StringComparison.Ordinal);
@@ -81,6 +78,165 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("a", 3);
         Assert.True(store.Save());
         Assert.Equal(3, Open().GetInt("a"));
+    }
+
+    // A key holding what the store cannot hold: a fraction, too big a number, a boolean, an object, a list, null.
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("4294967296")]
+    [InlineData("true")]
+    [InlineData("{\"nested\": 1}")]
+    [InlineData("[1]")]
+    [InlineData("null")]
+    public void A_key_of_a_kind_the_store_cannot_hold_is_left_out_and_the_other_keys_stay(string value)
+    {
+        var content = "{\"count\": 41, \"odd\": " + value + ", \"name\": \"Classic\"}";
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.Equal(41, store.GetInt("count")); // a counter is never reset because a neighbour is damaged
+        Assert.Equal("Classic", store.GetString("name"));
+        Assert.False(store.HasKey("odd"));
+        var warning = Assert.Single(_lines.MessagesAt(LogLevel.Warning));
+        Assert.Contains("'odd'", warning, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(store.SetAsidePath!)); // the file as it was is kept
+        Assert.Equal(content, File.ReadAllText(FilePath)); // and nothing is written before a save
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_value_of_the_other_type_reads_as_the_default_with_one_warning_per_key_and_stays_stored(bool storedAsText)
+    {
+        File.WriteAllText(FilePath, storedAsText ? "{\"count\": \"12\", \"other\": 3}" : "{\"count\": 12, \"other\": 3}");
+        var store = Open();
+
+        for (var i = 0; i < 3; i++)
+        {
+            if (storedAsText)
+            {
+                Assert.Equal(7, store.GetInt("count", 7));
+            }
+            else
+            {
+                Assert.Equal("x", store.GetString("count", "x"));
+            }
+        }
+
+        var warning = Assert.Single(_lines.MessagesAt(LogLevel.Warning));
+        Assert.Contains("'count'", warning, StringComparison.Ordinal);
+        Assert.Equal(3, store.GetInt("other"));
+        Assert.True(store.Save());
+        Assert.Contains("\"count\": " + (storedAsText ? "\"12\"" : "12"), File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_json_is_accepted()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"a\": 5}")]);
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("a"));
+        Assert.Empty(_lines.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_file_past_the_size_limit_is_set_aside_unread()
+    {
+        using (var f = new FileStream(FilePath, FileMode.Create))
+        {
+            f.SetLength(KeyValueStore.MaxFileBytes + 1);
+        }
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(FilePath));
+        Assert.Contains("more than", Assert.Single(_lines.MessagesAt(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    public void A_pipe_a_device_or_a_folder_in_place_of_the_file_is_set_aside_without_waiting(string kind)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with mkfifo on Linux");
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", FilePath))
+                {
+                    mk.WaitForExit();
+                    Skip.If(mk.ExitCode != 0, "mkfifo failed");
+                }
+
+                break;
+            case "device":
+                Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero to link to");
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(FilePath);
+                break;
+        }
+
+        var opening = Task.Run(Open);
+        Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), "opening the store waited on the file");
+
+        Assert.Equal(0, opening.Result.Count);
+        Assert.Single(_lines.MessagesAt(LogLevel.Warning));
+        Assert.True(opening.Result.Save());
+        Assert.True(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void A_counter_stops_at_its_top_instead_of_wrapping()
+    {
+        var store = Open();
+        store.SetInt("n", int.MaxValue - 1);
+
+        Assert.Equal(int.MaxValue, store.Increment("n"));
+        Assert.Equal(int.MaxValue, store.Increment("n"));
+        store.SetInt("m", int.MinValue);
+        Assert.Equal(int.MinValue, store.Increment("m", -1));
+    }
+
+    [Fact]
+    public void A_failing_save_keeps_the_old_file_and_says_so_once_until_a_save_works_again()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        store.BeforeReplace = _ => throw new IOException("No space left on device");
+        store.SetInt("a", 2);
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Single(_lines.MessagesAt(LogLevel.Error));
+        Assert.Equal(1, Open().GetInt("a"));
+        Assert.Equal(new[] { FilePath }, Directory.GetFiles(_dir));
+
+        store.BeforeReplace = null;
+        Assert.True(store.Save());
+        store.BeforeReplace = _ => throw new IOException("No space left on device");
+        store.SetInt("a", 3);
+        Assert.False(store.Save());
+        Assert.Equal(2, _lines.MessagesAt(LogLevel.Error).Count()); // a new failure after a success is told again
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_an_interrupted_save_is_removed_at_the_next_start()
+    {
+        File.WriteAllText(FilePath, "{\"a\": 1}");
+        File.WriteAllText(FilePath + ".tmp", "{\"a\": 2");
+
+        var store = Open();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
     // Bytes that are not UTF-8, in a string value and in a key: JSON that parses but cannot be read out.

@@ -205,7 +205,13 @@ public class LifecycleTests
         Host.StrictExceptions = false;
         _backend.Step();
         _backend.Step();
-        Assert.Equal(3, _backend.LogLines.MessagesAt(LogLevel.Error).Count());
         Assert.False(Host.InFrame);
+
+        // Failing every frame, it is logged once a second of real time, with the repeats counted.
+        Assert.Single(_backend.LogLines.MessagesAt(LogLevel.Error));
+        _backend.Advance(1f);
+        var errors = _backend.LogLines.MessagesAt(LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("more times since it was last logged", errors[1], StringComparison.Ordinal);
     }
 }

@@ -9,6 +9,7 @@ using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
+using Zorvan.Game.GameFlow.Attract;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
@@ -48,6 +49,12 @@ public sealed partial class GameHost : IDisposable
         Backend.Platform.Reachability = options.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Backend.Platform.Language = options.Language;
         Analytics = options.NoAnalytics ? null : options.Analytics ?? new RecordingAnalyticsClient();
+        Backend.Platform.Kiosk = options.Kiosk;
+        if (options.Autosave)
+        {
+            StoreAutosave.Attach(Backend.Host);
+        }
+
         options.StoredBefore?.Invoke(Backend.Host.Store);
     }
 
@@ -131,6 +138,7 @@ public sealed partial class GameHost : IDisposable
             settings: host.Options.Settings ?? settings)
         {
             Splashes = SharedSplashes.Value,
+            Autoplay = host.Options.Autoplay,
         };
         if (host.Options.FieldShowcase)
         {
@@ -159,6 +167,9 @@ public sealed partial class GameHost : IDisposable
             DataDirectory = dir,
             StoredBefore = storedBefore,
             Online = Options.Online,
+            Kiosk = Options.Kiosk,
+            Autoplay = Options.Autoplay,
+            Autosave = Options.Autosave,
             SkipSplash = Options.SkipSplash,
             BugSets = Options.BugSets,
             Items = Options.Items,
@@ -222,6 +233,15 @@ public sealed partial class GameHost : IDisposable
         TapScreen((corners[0] + corners[2]) / 2f);
     }
 
+    /// <summary>A key pressed and let go in the next frame, which is run.</summary>
+    public void PressKey(KeyCode key) => Backend.PressKey(key);
+
+    /// <summary>The attract mode: the game playing by itself after the menu was left alone.</summary>
+    public AttractMode Attract => FindInScene<AttractMode>();
+
+    /// <summary>Esc and focus handling.</summary>
+    public PauseShortcuts Shortcuts => FindInScene<PauseShortcuts>();
+
     public int CountPlayed(AudioName name) => SoundsPlayed.Count(s => s == name);
 
     /// <summary>Whether the sound is playing now, unmuted and above zero volume.</summary>
@@ -244,6 +264,20 @@ public sealed partial class GameHost : IDisposable
         {
             TryDelete(DataDirectory);
         }
+    }
+
+    private T FindInScene<T>()
+        where T : class
+    {
+        foreach (var root in Host.Roots)
+        {
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        throw new InvalidOperationException($"the scene has no {typeof(T).Name}");
     }
 
     private static (ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items, SpawnManager.ModeBugConfigs[] Bugs, LocalizationSet Texts, GameSettings Settings) LoadFiles()

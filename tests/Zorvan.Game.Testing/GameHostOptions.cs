@@ -27,6 +27,15 @@ public sealed class GameHostOptions
     /// <summary>Sprites by name for the scenes (none by default: the screens use their plain stand-ins).</summary>
     public Func<string, Sprite?>? Sprites { get; init; }
 
+    /// <summary>The machine is a kiosk (<c>--kiosk</c>): nothing may lead out of the game.</summary>
+    public bool Kiosk { get; init; }
+
+    /// <summary>The game plays itself through every mode (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The store saves itself shortly after each change, as in the window.</summary>
+    public bool Autosave { get; init; }
+
     /// <summary>False: the splash scene only is started; <see cref="GameHost.Launch"/> does not advance past it.</summary>
     public bool SkipSplash { get; init; } = true;
 

@@ -26,6 +26,13 @@ public sealed class VoiceLibrary(string directory, ContentLog? log = null)
         }
     }
 
+    /// <summary>Whether <paramref name="path"/> lies under the voices folder: a name in the data must not lead elsewhere ("../../").</summary>
+    internal bool IsInside(string path)
+    {
+        var root = Path.GetFullPath(Directory).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(root, StringComparison.Ordinal);
+    }
+
     private AudioClip? Load(string name)
     {
         if (_loaded.TryGetValue(name, out var known))
@@ -35,7 +42,11 @@ public sealed class VoiceLibrary(string directory, ContentLog? log = null)
 
         var path = PathOf(name);
         AudioClip? clip = null;
-        if (File.Exists(path))
+        if (!IsInside(path))
+        {
+            _log($"voice '{LogText.Safe(name)}': its file would lie outside {Directory}; it is not read");
+        }
+        else if (File.Exists(path))
         {
             try
             {

@@ -57,4 +57,19 @@ internal sealed record LaunchOptions
 
     /// <summary>No analytics at all: neither the local event log nor a collector.</summary>
     public bool NoAnalytics { get; init; }
+
+    /// <summary>Fullscreen, nothing leads out, and only the parents' held chord quits.</summary>
+    public bool Kiosk { get; init; }
+
+    /// <summary>The game plays itself through every mode, for tests and demos.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Writes the run (seed, settings, every frame's inputs) to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Plays a recorded run again instead of taking input.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: no window, as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
 }

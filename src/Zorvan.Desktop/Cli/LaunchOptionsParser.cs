@@ -29,7 +29,12 @@ internal static class LaunchOptionsParser
             HelpName = "DIR",
             CustomParser = ParseDataDir,
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "N" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the random generator, for a repeatable run.",
+            HelpName = "N",
+            CustomParser = ParseSeed,
+        };
         var mute = new Option<bool>("--mute") { Description = "Start with the sound off." };
         var frames = new Option<int?>("--frames")
         {
@@ -86,6 +91,21 @@ internal static class LaunchOptionsParser
                 return text;
             },
         };
+        var kiosk = new Option<bool>("--kiosk") { Description = "Fullscreen for a child alone: no way out but Ctrl+Alt+Q held for 3 seconds." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself through every mode, for tests and demos." };
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the seed, the settings and every input with its frame to FILE, to be replayed.",
+            HelpName = "FILE",
+            CustomParser = ParseRecord,
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play the run recorded in FILE again, bit for bit, on a fresh data folder.",
+            HelpName = "FILE",
+            CustomParser = ParseReplay,
+        };
+        var headless = new Option<bool>("--headless") { Description = "With --replay: no window, as fast as it goes." };
 
         var root = new RootCommand("Zorvan: smash the bugs before they get away.")
         {
@@ -93,11 +113,31 @@ internal static class LaunchOptionsParser
         };
         root.Options.Add(lang);
         root.Options.Add(noAnalytics);
+        root.Options.Add(kiosk);
+        root.Options.Add(autoplay);
+        root.Options.Add(record);
+        root.Options.Add(replay);
+        root.Options.Add(headless);
         root.Validators.Add(r =>
         {
             if (r.GetValue(windowed) && r.GetValue(fullscreen))
             {
                 r.AddError("--windowed and --fullscreen cannot be given together.");
+            }
+
+            if (r.GetValue(windowed) && r.GetValue(kiosk))
+            {
+                r.AddError("--kiosk is always fullscreen; it cannot be given with --windowed.");
+            }
+
+            if (r.GetValue(headless) && r.GetValue(replay) is null)
+            {
+                r.AddError("--headless only goes with --replay FILE.");
+            }
+
+            if (r.GetValue(record) is not null && r.GetValue(replay) is not null)
+            {
+                r.AddError("--record and --replay cannot be given together.");
             }
         });
 
@@ -120,7 +160,7 @@ internal static class LaunchOptionsParser
         var chosenSize = result.GetValue(size);
         return LaunchRequest.Run(new LaunchOptions
         {
-            Fullscreen = result.GetValue(fullscreen),
+            Fullscreen = result.GetValue(fullscreen) || result.GetValue(kiosk),
             Width = chosenSize?.Width ?? LaunchOptions.DefaultWidth,
             Height = chosenSize?.Height ?? LaunchOptions.DefaultHeight,
             DataDir = result.GetValue(dataDir),
@@ -134,6 +174,11 @@ internal static class LaunchOptionsParser
             Language = result.GetValue(lang),
             NoAnalytics = result.GetValue(noAnalytics),
             Open = result.GetValue(open),
+            Kiosk = result.GetValue(kiosk),
+            Autoplay = result.GetValue(autoplay),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
+            Headless = result.GetValue(headless),
         });
     }
 
@@ -188,9 +233,59 @@ internal static class LaunchOptionsParser
         return n;
     }
 
+    private static int? ParseSeed(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            r.AddError($"--seed wants a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+            return null;
+        }
+
+        return n;
+    }
+
+    private static string? ParseRecord(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        var full = string.IsNullOrWhiteSpace(text) ? null : Path.GetFullPath(text);
+        var folder = full is null ? null : Path.GetDirectoryName(full);
+        if (full is null || Directory.Exists(full) || folder is null || !Directory.Exists(folder))
+        {
+            r.AddError($"--record wants a file name in an existing folder, not '{text}'.");
+            return null;
+        }
+
+        if (WhyNotWritable(folder) is { } why)
+        {
+            r.AddError($"--record {text}: the folder {folder} cannot be written ({why}).");
+            return null;
+        }
+
+        return full;
+    }
+
+    private static string? ParseReplay(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!File.Exists(text))
+        {
+            r.AddError($"--replay {text}: there is no such file.");
+            return null;
+        }
+
+        return Path.GetFullPath(text);
+    }
+
     private static string? ParseScreenshot(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (Directory.Exists(text))
+        {
+            r.AddError($"--screenshot {text} is a folder; give a file name ending in .png.");
+            return null;
+        }
+
         if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             r.AddError($"--screenshot writes a PNG: the file name must end in .png, not '{text}'.");
@@ -202,6 +297,12 @@ internal static class LaunchOptionsParser
         if (folder is null || !Directory.Exists(folder))
         {
             r.AddError($"--screenshot {text}: the folder {folder} does not exist.");
+            return null;
+        }
+
+        if (WhyNotWritable(folder) is { } why)
+        {
+            r.AddError($"--screenshot {text}: the folder {folder} cannot be written ({why}).");
             return null;
         }
 
@@ -219,6 +320,24 @@ internal static class LaunchOptionsParser
         }
 
         return code;
+    }
+
+    /// <summary>Tries the folder with a file of its own, since permissions alone do not tell (a read-only mount, a full disk).</summary>
+    private static string? WhyNotWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".zorvan-write-test-{Environment.ProcessId}");
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private static LogThreshold? ParseLogLevel(ArgumentResult r)

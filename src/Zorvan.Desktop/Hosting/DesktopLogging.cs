@@ -5,7 +5,8 @@ namespace Zorvan.Desktop.Hosting;
 
 /// <summary>
 /// The run's engine log: standard error from the chosen level up, and every line in the log file. A log file grown past
-/// <see cref="RotateBytes"/> is moved aside to "zorvan.log.1" at start, so a player's disk never fills with it.
+/// <see cref="RotateBytes"/> is moved aside to "zorvan.log.1", at start and while running, so a player's disk never
+/// fills with it; a disk that refuses the log silences the file after one warning on standard error.
 /// </summary>
 internal sealed class DesktopLogging : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed class DesktopLogging : IDisposable
                 File.Move(logFile, logFile + ".1", overwrite: true);
             }
 
-            _file = new FileLogSink(logFile);
+            _file = new FileLogSink(logFile, RotateBytes);
             Log.AddSink(_file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

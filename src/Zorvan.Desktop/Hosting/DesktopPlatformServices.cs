@@ -36,6 +36,11 @@ internal sealed class DesktopPlatformServices : PlatformServices
     public override string LanguageCode { get; }
 
     /// <summary>Asked of the network interfaces only: nothing is sent to find out.</summary>
+    /// <summary>Set by <c>--kiosk</c>: no outside address is opened.</summary>
+    public bool IsKioskMode { get; init; }
+
+    public override bool IsKiosk => IsKioskMode;
+
     public override NetworkReachability InternetReachability =>
         NetworkProbe.HasRoute() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
@@ -51,6 +56,12 @@ internal sealed class DesktopPlatformServices : PlatformServices
 
     public override bool OpenUrl(string url)
     {
+        if (IsKioskMode)
+        {
+            _log.Warning($"not opening '{LogText.Safe(url)}': kiosk mode leads nowhere outside the game");
+            return false;
+        }
+
         if (PopupsHidden)
         {
             _log.Info($"not opening '{url}': this run opens no addresses");

@@ -58,6 +58,7 @@ internal static class StartupScenes
             }
 
             _content.OpenScreen = context.Options.Open;
+            _content.Autoplay = context.Options.Autoplay;
             GameLaunch.Start(context.Host, _content, _analytics);
         }
 

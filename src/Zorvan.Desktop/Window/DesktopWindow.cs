@@ -12,7 +12,8 @@ internal static class DesktopWindow
     public static bool Open(LaunchOptions options)
     {
         RaylibLogLevel.Apply(options.LogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Always run: Raylib would otherwise wait inside its event poll while minimised, deaf to a quit request.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -15,15 +15,32 @@ internal static class ScreenCapture
             var temporary = Path.Combine(Path.GetDirectoryName(path) ?? ".", "." + Path.GetFileNameWithoutExtension(path) + ".partial.png");
             if (!Raylib.ExportImage(image, temporary))
             {
+                TryDelete(temporary); // a full disk leaves half a picture behind
                 return false;
             }
 
             File.Move(temporary, path, overwrite: true);
             return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next capture overwrites it.
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class EngineHost
     private static readonly Action<Behaviour> CallUnfocused = static b => b.OnApplicationFocus(false);
 
     private readonly List<IFrameSystem>[] _systems;
+    private readonly RepeatedErrors _repeatedErrors = new();
     private int _mainThreadId;
 
     public EngineHost(int seed = 0)
@@ -46,6 +47,7 @@ public sealed partial class EngineHost
         Scenes = new Scenes(this);
         Input = new PointerInput(this);
         Typing = new TextInput();
+        Keys = new KeyboardInput();
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform ?? new HeadlessPlatformServices();
         Store = new KeyValueStore(options.StorePath, Log);
@@ -69,6 +71,9 @@ public sealed partial class EngineHost
     /// <summary>Characters typed on a keyboard, per frame.</summary>
     public TextInput Typing { get; }
 
+    /// <summary>Keys pressed and let go, per frame.</summary>
+    public KeyboardInput Keys { get; }
+
     public Screen Screen { get; }
 
     public PlatformServices Platform { get; }
@@ -82,6 +87,9 @@ public sealed partial class EngineHost
 
     /// <summary>Root objects of the current scene and the kept ones, in sibling order.</summary>
     public IReadOnlyList<SceneObject> Roots => SceneRoots;
+
+    /// <summary>Behaviours alive now, for diagnostics of long runs.</summary>
+    public int LiveBehaviours => Lifecycle.LiveCount;
 
     /// <summary>True while a frame is being run.</summary>
     public bool InFrame { get; private set; }
@@ -142,6 +150,8 @@ public sealed partial class EngineHost
             Lifecycle.JoinPending();
             Input.BeginFrame();
             Typing.BeginFrame();
+            Keys.BeginFrame();
+            InputTap?.OnFrame(Clock.FrameCount, realDeltaSeconds, Screen.Width, Screen.Height, Input.Events, Keys.Pressed);
             RunSystems(FramePhase.Input);
 
             Clock.InFixedStep = true;
@@ -173,17 +183,37 @@ public sealed partial class EngineHost
         }
     }
 
+    /// <summary>Sees every frame's inputs and every application event, for recording a run.</summary>
+    public IInputTap? InputTap { get; set; }
+
     /// <summary>The application was minimised/restored (or sent to the background and back).</summary>
-    public void RaiseApplicationPause(bool paused) => Lifecycle.ForEachLiveOrJoining(paused ? CallPaused : CallResumed);
+    public void RaiseApplicationPause(bool paused)
+    {
+        InputTap?.OnApplicationEvent(paused ? ApplicationEvent.Paused : ApplicationEvent.Resumed);
+        Lifecycle.ForEachLiveOrJoining(paused ? CallPaused : CallResumed);
+    }
 
     /// <summary>The window lost or gained the input focus.</summary>
-    public void RaiseApplicationFocus(bool focused) => Lifecycle.ForEachLiveOrJoining(focused ? CallFocused : CallUnfocused);
+    public void RaiseApplicationFocus(bool focused)
+    {
+        InputTap?.OnApplicationEvent(focused ? ApplicationEvent.Focused : ApplicationEvent.Unfocused);
+        Lifecycle.ForEachLiveOrJoining(focused ? CallFocused : CallUnfocused);
+    }
 
-    /// <summary>Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on.</summary>
+    /// <summary>
+    /// Logs a failure of game code; rethrows it when <see cref="StrictExceptions"/> is on. The same failure in the same
+    /// place is logged at most once a second of real time (a fault in an Update fails every frame), with a count of
+    /// the repeats left out.
+    /// </summary>
     public void ReportException(Exception exception, string where)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Log.Error($"{where} failed", exception);
+        var repeats = _repeatedErrors.Note(where, exception, Clock.RealTime);
+        if (repeats >= 0)
+        {
+            Log.Error(repeats == 0 ? $"{where} failed" : $"{where} failed (and {repeats} more times since it was last logged)", exception);
+        }
+
         if (StrictExceptions)
         {
             ExceptionDispatchInfo.Capture(exception).Throw();

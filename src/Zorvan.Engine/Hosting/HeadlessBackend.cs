@@ -113,6 +113,13 @@ public sealed class HeadlessBackend
         }
     }
 
+    /// <summary>A key pressed and let go, delivered in the next frame, which is run.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Host.Keys.Enqueue(key);
+        Step();
+    }
+
     /// <summary>The application goes to the background (true) or comes back (false).</summary>
     public void Pause(bool paused) => Host.RaiseApplicationPause(paused);
 

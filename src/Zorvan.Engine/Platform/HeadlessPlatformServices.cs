@@ -20,7 +20,12 @@ public sealed class HeadlessPlatformServices : PlatformServices
 
     public override DeviceOrientation Orientation => DeviceOrientation;
 
-    /// <summary>Whether requests to open an address succeed.</summary>
+    /// <summary>Whether the machine is set up as a kiosk.</summary>
+    public bool Kiosk { get; set; }
+
+    public override bool IsKiosk => Kiosk;
+
+    /// <summary>Whether requests to open or share succeed.</summary>
     public bool CanOpen { get; set; } = true;
 
     /// <summary>Whether there is a share sheet; a desktop has none.</summary>

@@ -31,14 +31,26 @@ public abstract class PlatformServices
 
     public abstract DeviceOrientation Orientation { get; }
 
+    private bool _popupsHidden;
+
     /// <summary>
-    /// Set by an unattended run (a kiosk): the game then shows no popup that leads outside (rate, info, sibling
-    /// app) and opens no address.
+    /// Set by an unattended run, and always so on a kiosk: the game then shows no popup that leads outside (rate,
+    /// info, sibling app) and opens no address.
     /// </summary>
-    public bool PopupsHidden { get; set; }
+    public bool PopupsHidden
+    {
+        get => _popupsHidden || IsKiosk;
+        set => _popupsHidden = value;
+    }
 
     /// <summary>Opens an address in the system's browser or mail program; false when nothing could open it.</summary>
     public abstract bool OpenUrl(string url);
+
+    /// <summary>
+    /// A machine handed to a child on its own (a kiosk, a guided-access tablet): nothing may lead out of the game, no
+    /// outside address, no rating or other app offered.
+    /// </summary>
+    public virtual bool IsKiosk => false;
 
     /// <summary>Offers a text to the platform's share sheet; false when there is none.</summary>
     public abstract bool ShareText(string text, string subject);

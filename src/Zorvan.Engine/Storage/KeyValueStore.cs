@@ -6,13 +6,19 @@ namespace Zorvan.Engine;
 /// <summary>
 /// Persistent 32-bit integers and strings by case-sensitive key, kept in one JSON file. Changes stay in memory until
 /// <see cref="Save"/>, which replaces the file atomically (temporary file, flush, rename). A damaged or unreadable
-/// file is moved aside under a new name and the store starts empty, with a warning in the log. Without a path the
-/// store lives in memory only.
+/// file is moved aside under a new name and the store starts empty, with a warning in the log. A file whose values
+/// are mostly good keeps them: only the keys holding something the store cannot hold are dropped, and the file as it
+/// was is copied aside first, so nothing is lost. Without a path the store lives in memory only.
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>A preferences file this large is not ours: it is set aside unread rather than loaded into memory.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly HashSet<string> _mistypedReads = new(StringComparer.Ordinal);
+    private bool _saveFailureReported;
 
     public KeyValueStore(string? path, Log log)
     {
@@ -40,13 +46,50 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));
 
-    /// <summary>The integer stored under <paramref name="key"/>; <paramref name="defaultValue"/> if absent or a string.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(CheckKey(key), out var v) && v is int i ? i : defaultValue;
+    /// <summary>
+    /// The integer stored under <paramref name="key"/>; <paramref name="defaultValue"/> if absent or a string (which is
+    /// warned about once per key: a string where a number belongs means the file was edited or damaged).
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(CheckKey(key), out var v))
+        {
+            return defaultValue;
+        }
 
-    /// <summary>The string stored under <paramref name="key"/>; <paramref name="defaultValue"/> if absent or an integer.</summary>
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(CheckKey(key), out var v) && v is string s ? s : defaultValue;
+        if (v is int i)
+        {
+            return i;
+        }
+
+        WarnMistyped(key, "a text", "a number", defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return defaultValue;
+    }
+
+    /// <summary>The string stored under <paramref name="key"/>; <paramref name="defaultValue"/> if absent or an integer (warned about once per key).</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(CheckKey(key), out var v))
+        {
+            return defaultValue;
+        }
+
+        if (v is string s)
+        {
+            return s;
+        }
+
+        WarnMistyped(key, "a number", "a text", '"' + LogText.Safe(defaultValue) + '"');
+        return defaultValue;
+    }
+
+    /// <summary>Adds <paramref name="amount"/> to the integer under <paramref name="key"/>, stopping at the integer's ends instead of wrapping.</summary>
+    public int Increment(string key, int amount = 1)
+    {
+        var value = (int)Math.Clamp((long)GetInt(key) + amount, int.MinValue, int.MaxValue);
+        SetInt(key, value);
+        return value;
+    }
 
     public void SetInt(string key, int value)
     {
@@ -108,12 +151,24 @@ public sealed class KeyValueStore
             BeforeReplace?.Invoke(temp);
             File.Move(temp, Path, overwrite: true);
             HasUnsavedChanges = false;
+            if (_saveFailureReported)
+            {
+                _saveFailureReported = false;
+                _log.Info($"the store is saved to {Path} again");
+            }
+
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            _log.Error($"could not save the store to {Path}; the previous file is kept: {ex.Message}");
+            if (!_saveFailureReported)
+            {
+                // Once: a full disk refuses every later save too, and the log must not fill up saying so.
+                _saveFailureReported = true;
+                _log.Error($"could not save the store to {Path}; the previous file is kept and later saves will try again: {ex.Message}");
+            }
+
             return false;
         }
     }
@@ -165,15 +220,36 @@ public sealed class KeyValueStore
 
     private void Load(string path)
     {
+        // A save cut short (power lost between write and rename) leaves its temporary file; the real one stands.
+        TryDelete(path + ".tmp");
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            var info = new FileInfo(path);
+            if (!info.Exists)
             {
+                if (Directory.Exists(path))
+                {
+                    SetAside(path, "it is a folder, not a file");
+                }
+
                 return;
             }
 
-            bytes = File.ReadAllBytes(path);
+            // A pipe or a device reports no length, and opening a pipe would wait for a writer forever: neither is opened.
+            if (info.Length == 0)
+            {
+                SetAside(path, "it is empty, or not a regular file (a pipe or a device)");
+                return;
+            }
+
+            if (info.Length > MaxFileBytes)
+            {
+                SetAside(path, $"it is {info.Length} bytes long, more than the {MaxFileBytes} a store file may be");
+                return;
+            }
+
+            bytes = ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -181,27 +257,47 @@ public sealed class KeyValueStore
             return;
         }
 
-        var problem = Parse(bytes);
-        if (problem is not null)
+        var (damage, foreign) = Parse(bytes);
+        if (damage is not null)
         {
             _values.Clear();
-            SetAside(path, problem);
+            SetAside(path, damage);
+        }
+        else if (foreign.Count > 0)
+        {
+            KeepCopyAside(path, foreign);
         }
     }
 
-    /// <summary>Fills the store from the file's bytes; returns what is wrong with them, or null.</summary>
-    private string? Parse(byte[] bytes)
+    /// <summary>
+    /// Fills the store from the file's bytes. Returns what makes the whole file unusable (or null), and the keys that
+    /// hold something the store cannot hold (a fraction, a boolean, a list), which are left out.
+    /// </summary>
+    private (string? Damage, List<string> Foreign) Parse(byte[] bytes)
     {
+        var foreign = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom))
+            {
+                json = json[Utf8Bom.Length..]; // written by an editor that marks its UTF-8
+            }
+
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                return $"it holds a JSON {doc.RootElement.ValueKind}, not an object";
+                return ($"it holds a JSON {doc.RootElement.ValueKind}, not an object", foreign);
             }
 
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (p.Name.Length == 0)
+                {
+                    foreign.Add("(empty name)");
+                    continue;
+                }
+
                 switch (p.Value.ValueKind)
                 {
                     case JsonValueKind.Number when p.Value.TryGetInt32(out var i):
@@ -211,35 +307,92 @@ public sealed class KeyValueStore
                         _values[p.Name] = p.Value.GetString()!;
                         break;
                     default:
-                        return $"key '{p.Name}' holds {p.Value.ValueKind} {Shorten(p.Value.GetRawText())}, not a 32-bit integer or a string";
+                        _values.Remove(p.Name);
+                        foreign.Add($"'{LogText.Safe(p.Name)}' ({p.Value.ValueKind} {Shorten(p.Value.GetRawText())})");
+                        break;
                 }
             }
 
-            return null;
+            return (null, foreign);
         }
         catch (JsonException ex)
         {
-            return $"it is not valid JSON ({ex.Message})";
+            return ($"it is not valid JSON ({ex.Message})", foreign);
         }
         catch (DecoderFallbackException ex)
         {
-            return $"it is not UTF-8 text ({ex.Message})";
+            return ($"it is not UTF-8 text ({ex.Message})", foreign);
         }
         catch (InvalidOperationException ex) when (ex.InnerException is DecoderFallbackException)
         {
             // A key or a string whose bytes are not UTF-8 only shows when it is read out.
-            return $"it is not UTF-8 text ({ex.InnerException.Message})";
+            return ($"it is not UTF-8 text ({ex.InnerException.Message})", foreign);
         }
     }
 
-    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
+    /// <summary>Reads the file, failing when it holds more than <paramref name="limit"/> bytes (it may have grown since it was measured).</summary>
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            if (buffer.Length + n > limit)
+            {
+                throw new IOException($"it grew past {limit} bytes while being read");
+            }
+
+            buffer.Write(chunk, 0, n);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private void WarnMistyped(string key, string holds, string wanted, string fallback)
+    {
+        if (_mistypedReads.Add(key))
+        {
+            _log.Warning($"the store key '{LogText.Safe(key)}' holds {holds} where {wanted} is read; {fallback} is used and the stored value stays until it is written");
+        }
+    }
+
+    /// <summary>Copies the file as it was beside it before the foreign keys are dropped by the next save.</summary>
+    private void KeepCopyAside(string path, List<string> foreign)
+    {
+        var aside = FreeAsideName(path);
+        var keys = string.Join(", ", foreign.Take(5)) + (foreign.Count > 5 ? $" and {foreign.Count - 5} more" : string.Empty);
+        try
+        {
+            File.Copy(path, aside);
+            SetAsidePath = aside;
+            _log.Warning($"the store file {path} has keys holding neither a 32-bit integer nor a text: {keys}; they are left out, the other keys are kept, and the file as it was is copied to {aside}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the store file {path} has keys holding neither a 32-bit integer nor a text: {keys}; they are left out and the other keys are kept (no copy could be made: {ex.Message})");
+        }
+    }
+
+    private static string Shorten(string s) => LogText.Safe(s, 40);
 
     private void SetAside(string path, string problem)
     {
         var aside = FreeAsideName(path);
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             SetAsidePath = aside;
             _log.Warning($"the store file {path} is damaged: {problem}; it was moved to {aside} and the store starts empty");
         }
@@ -254,7 +407,7 @@ public sealed class KeyValueStore
         for (var n = 1; ; n++)
         {
             var candidate = $"{path}.damaged-{n}";
-            if (!File.Exists(candidate))
+            if (!File.Exists(candidate) && !Directory.Exists(candidate))
             {
                 return candidate;
             }

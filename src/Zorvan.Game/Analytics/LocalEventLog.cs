@@ -72,7 +72,16 @@ public sealed class LocalEventLog : IAnalyticsClient, IDisposable
 
         lock (_gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException e)
+            {
+                // A full disk refuses the last buffered lines; the game still ends cleanly.
+                _log.Warning($"analytics: the last events could not be written ({e.Message})");
+            }
+
             _file = null;
         }
     }

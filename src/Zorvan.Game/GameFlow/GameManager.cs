@@ -63,6 +63,9 @@ public sealed class GameManager : Behaviour, IGameplay
 
     public bool IsGamePaused { get; private set; }
 
+    /// <summary>The auto player plays (attract mode, --autoplay): its games count no plays and set no best scores.</summary>
+    public bool IsAutoPlaying { get; set; }
+
     public ScoreController ScoreController { get; private set; } = null!;
 
     public ModeType CurrentGameMode { get; private set; }
@@ -136,7 +139,7 @@ public sealed class GameManager : Behaviour, IGameplay
     public void GameOver()
     {
         AfterGameOverPopups.CountDown();
-        ZorvanPrefs.SetInt(ZorvanPrefs.KeyGameOverCount, ZorvanPrefs.GetInt(ZorvanPrefs.KeyGameOverCount) + 1);
+        ZorvanPrefs.Increment(ZorvanPrefs.KeyGameOverCount);
         Fasade.SpawnManager.RemovePoints();
         OnGameOverAction?.Invoke();
         ZorvanPrefs.Save();
@@ -274,7 +277,7 @@ public sealed class GameManager : Behaviour, IGameplay
         if (!StoredModeName.TryParse(stored, out var mode))
         {
             // Left as stored: a name this version does not know is not ours to overwrite before the player picks.
-            Host.Log.Warning($"stored {GAME_MODE} \"{stored}\" names no mode; starting in {ModeType.Classic}");
+            Host.Log.Warning($"stored {GAME_MODE} \"{LogText.Safe(stored)}\" names no mode; starting in {ModeType.Classic}");
         }
 
         // Some modes are picked anew each time rather than restored (a countdown sprung on a child at start).
@@ -284,7 +287,12 @@ public sealed class GameManager : Behaviour, IGameplay
 
     private void AddPlaysCount()
     {
-        PlayedGamesCount++;
+        if (IsAutoPlaying)
+        {
+            return;
+        }
+
+        PlayedGamesCount = PlayedGamesCount == int.MaxValue ? int.MaxValue : PlayedGamesCount + 1; // a counter stops at its top
         ZorvanPrefs.SetInt(PlayCountKey(CurrentGameMode), PlayedGamesCount);
         ZorvanPrefs.Save();
     }

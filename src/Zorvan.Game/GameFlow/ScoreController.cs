@@ -56,7 +56,7 @@ public sealed class ScoreController
     public void CheckScoresForSave()
     {
         // A value that is no mode has no key; storing under "" would put a score where nothing reads it.
-        if (SCORE_KEY.Length == 0 || ReadBest(SCORE_KEY) >= CurrentScore)
+        if (SCORE_KEY.Length == 0 || ReadBest(SCORE_KEY) >= CurrentScore || GameManager.Instance is { IsAutoPlaying: true })
         {
             return;
         }

@@ -77,7 +77,7 @@ public static class ZorvanPrefs
         _isInitialised = true;
         var launchesBefore = GetInt(KeySessionCount, 0);
         _isFirstSession = launchesBefore == 0;
-        store.SetInt(KeySessionCount, launchesBefore + 1);
+        store.SetInt(KeySessionCount, launchesBefore == int.MaxValue ? int.MaxValue : launchesBefore + 1);
 
         if (_isFirstSession)
         {
@@ -111,6 +111,9 @@ public static class ZorvanPrefs
     public static bool GetBool(string key) => IsOnMainThread() && Store.GetInt(key, 0) == 1;
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>One more of a counter, which stops at its top rather than wrapping to a negative count.</summary>
+    public static int Increment(string key) => Store.Increment(key);
 
     public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 

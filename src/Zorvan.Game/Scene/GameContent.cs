@@ -50,6 +50,9 @@ public sealed class GameContent
 
     public SoundLists Sounds { get; }
 
+    /// <summary>The game plays itself from the first game on, through every mode (<c>--autoplay</c>: demos and soak runs).</summary>
+    public bool Autoplay { get; set; }
+
     /// <summary>A sprite by name, or null when there is none.</summary>
     public Func<string, Sprite?> Sprites { get; }
 

@@ -57,6 +57,7 @@ internal static class GameSceneBuilder
         }
 
         var ui = BuildInterface(host, camera, content);
+        ShortcutsBuilder.Build(host, camera, ui, content);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.

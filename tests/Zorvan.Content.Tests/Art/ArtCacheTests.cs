@@ -70,6 +70,10 @@ public sealed class ArtCacheTests : IDisposable
         { "index.json:fileless-page", "empty or incomplete" },
         { "index.json:nameless-sprite", "empty or incomplete" },
         { "index.json:lost-sprite", "sprite 'red' is not in the cache" },
+        { "index.json:overflow", "lies outside its page" },
+        { "index.json:page-outside", "lies outside the cache folder" },
+        { "index.json:page-absolute", "lies outside the cache folder" },
+        { "index.json:page-huge", "claims a size" },
     };
 
     [Theory]
@@ -97,6 +101,25 @@ public sealed class ArtCacheTests : IDisposable
 
         Assert.NotNull(book.Find("red"));
         Assert.Contains(_log, l => l.Contains("cannot write the cache"));
+    }
+
+    [Fact]
+    public void Temporary_files_of_a_bake_cut_short_are_removed_at_the_next_start_but_a_live_bakers_are_kept()
+    {
+        Bake(Recipes);
+        var dead = Path.Combine(BookDir, $"page-0.png.{int.MaxValue - 1}.0123abcd.tmp"); // no such process
+        var live = Path.Combine(BookDir, $"page-0.png.{Environment.ProcessId}.4567cdef.tmp");
+        var unnamed = Path.Combine(BookDir, "index.json.tmp");
+        foreach (var f in new[] { dead, live, unnamed })
+        {
+            File.WriteAllText(f, "half written");
+        }
+
+        Assert.True(Bake(Recipes).FromCache);
+
+        Assert.False(File.Exists(dead));
+        Assert.False(File.Exists(unnamed));
+        Assert.False(File.Exists(live)); // our own process: nothing of ours is writing while we load
     }
 
     private ArtBook Bake(IReadOnlyList<SpriteRecipe> recipes) =>
@@ -128,6 +151,20 @@ public sealed class ArtCacheTests : IDisposable
                 break;
             case "index.json:lost-sprite":
                 EditIndex(index, i => i["Sprites"]!.AsArray().Remove(i["Sprites"]!.AsArray().First(s => (string?)s!["Name"] == "red")));
+                break;
+            case "index.json:overflow":
+                // x + width wraps round to a small number in 32-bit arithmetic.
+                EditIndex(index, i => { i["Sprites"]![0]!["X"] = int.MaxValue; i["Sprites"]![0]!["Width"] = 2; });
+                break;
+            case "index.json:page-outside":
+                File.Copy(page, Path.Combine(_dir.Path, "elsewhere.png"));
+                EditIndex(index, i => i["Pages"]![0]!["File"] = "../elsewhere.png");
+                break;
+            case "index.json:page-absolute":
+                EditIndex(index, i => i["Pages"]![0]!["File"] = page);
+                break;
+            case "index.json:page-huge":
+                EditIndex(index, i => { i["Pages"]![0]!["Width"] = int.MaxValue; i["Pages"]![0]!["Height"] = int.MaxValue; });
                 break;
             case "page-0.png":
                 File.WriteAllBytes(page, [1, 2, 3, 4, 5]);

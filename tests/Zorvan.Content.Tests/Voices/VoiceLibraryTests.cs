@@ -15,6 +15,25 @@ public sealed class VoiceLibraryTests
         Assert.Empty(log);
     }
 
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("en/../../outside")]
+    public void A_voice_named_outside_its_folder_is_not_read(string name)
+    {
+        using var root = new TempDirectory();
+        var voices = Path.Combine(root.Path, "voices");
+        Directory.CreateDirectory(Path.Combine(voices, "en"));
+        using (var wav = File.Create(Path.Combine(root.Path, "outside.wav")))
+        {
+            WavFile.Write(wav, [0.5f, -0.5f], 22050);
+        }
+
+        var log = new List<string>();
+
+        Assert.Null(new VoiceLibrary(voices, log.Add).Find(name));
+        Assert.Contains(log, l => l.Contains("outside", StringComparison.Ordinal));
+    }
+
     public static TheoryData<byte[], string> DamagedVoices()
     {
         using var wav = new MemoryStream();

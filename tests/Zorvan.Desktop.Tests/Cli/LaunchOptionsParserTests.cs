@@ -77,6 +77,11 @@ public sealed class LaunchOptionsParserTests
     [InlineData(new[] { "--frames", "ten" }, "at least 1")]
     [InlineData(new[] { "--frames", "-5" }, "at least 1")]
     [InlineData(new[] { "--seed", "x" }, "--seed")]
+    [InlineData(new[] { "--seed", "abc" }, "a whole number")]
+    [InlineData(new[] { "--seed", "1.5" }, "a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "a whole number")]
+    [InlineData(new[] { "--screenshot", "/tmp" }, "is a folder")]
+    [InlineData(new[] { "--kiosk", "--windowed" }, "always fullscreen")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "must end in .png")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "does not exist")]
     [InlineData(new[] { "--log-level", "loud" }, "debug, info, warning, error")]
@@ -92,6 +97,37 @@ public sealed class LaunchOptionsParserTests
         Assert.Contains(expected, request.Error, StringComparison.Ordinal);
         Assert.Contains("--help", request.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", request.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_seed_error_names_no_type()
+    {
+        var request = LaunchOptionsParser.Parse(new[] { "--seed", "abc" });
+
+        Assert.DoesNotContain("Int32", request.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Nullable", request.Error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_screenshot_into_a_folder_that_refuses_files_is_refused_at_once()
+    {
+        Skip.IfNot(Directory.Exists("/proc/self"), "needs /proc, a folder no one can write into");
+        var request = LaunchOptionsParser.Parse(new[] { "--screenshot", "/proc/self/shot.png" });
+
+        Assert.Equal(2, request.ExitCode);
+        Assert.Contains("cannot be written", request.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--kiosk" }, true, true, false)]
+    [InlineData(new[] { "--kiosk", "--fullscreen" }, true, true, false)]
+    [InlineData(new[] { "--autoplay" }, false, false, true)]
+    [InlineData(new[] { "--kiosk", "--autoplay" }, true, true, true)]
+    public void Kiosk_is_always_fullscreen_and_autoplay_stands_alone(string[] args, bool kiosk, bool fullscreen, bool autoplay)
+    {
+        var options = LaunchOptionsParser.Parse(args).Options!;
+
+        Assert.Equal((kiosk, fullscreen, autoplay), (options.Kiosk, options.Fullscreen, options.Autoplay));
     }
 
     [Fact]

@@ -61,4 +61,42 @@ public sealed class DesktopLoggingTests
         Assert.Single(logging.Log.Sinks);
         logging.Log.Info("still logs"); // and does not throw
     }
+
+    [Fact]
+    public void A_long_run_rotates_its_log_while_running_and_keeps_one_old_file()
+    {
+        var file = Path.Combine(_dir, "run.log");
+        using (var sink = new FileLogSink(file, rotateBytes: 4096))
+        {
+            var log = new Log(sink);
+            for (var i = 0; i < 400; i++)
+            {
+                log.Info($"line {i} of a long run");
+            }
+        }
+
+        Assert.True(new FileInfo(file).Length <= 4096 + 100);
+        Assert.True(File.Exists(file + ".1"));
+        Assert.Contains("line 399", File.ReadAllText(file), StringComparison.Ordinal);
+        Assert.False(File.Exists(file + ".2"));
+    }
+
+    [SkippableFact]
+    public void A_full_disk_silences_the_log_file_with_one_warning_and_closing_does_not_throw()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, a device that is always full");
+        var errors = new MemoryLogSink();
+        var sink = new FileLogSink("/dev/full");
+        var log = new Log(sink, errors);
+
+        for (var i = 0; i < 5; i++)
+        {
+            log.Info("a line the disk has no room for");
+        }
+
+        Assert.Single(errors.MessagesAt(LogLevel.Warning));
+        Assert.DoesNotContain(sink, log.Sinks);
+        sink.Dispose();
+        sink.Dispose();
+    }
 }

@@ -86,6 +86,11 @@ internal static class DesktopProcess
 
         public int ProcessId => _process.Id;
 
+        public bool HasExited => _process.HasExited;
+
+        /// <summary>Whether it ends by itself within <paramref name="limit"/>.</summary>
+        public bool WaitForExit(TimeSpan limit) => _process.WaitForExit(limit);
+
         public (int ExitCode, string Output, string Error) Finish()
         {
             using (_process)

@@ -10,6 +10,9 @@ namespace Zorvan.Content.Art.Atlas;
 internal sealed class ArtCache(string directory)
 {
     private const string IndexFile = "index.json";
+
+    /// <summary>Largest page an index may claim (16384²): anything larger is not one we baked.</summary>
+    private const long MaxPagePixels = 16384L * 16384L;
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     public string Directory { get; } = directory;
@@ -18,6 +21,7 @@ internal sealed class ArtCache(string directory)
     public bool TryLoad(string key, IEnumerable<string> names, out BakedAtlas? atlas, out string reason)
     {
         atlas = null;
+        RemoveStaleTemporaries();
         var indexPath = Path.Combine(Directory, IndexFile);
         if (!File.Exists(indexPath))
         {
@@ -44,6 +48,18 @@ internal sealed class ArtCache(string directory)
             var pages = new List<PageImage>();
             foreach (var page in index.Pages)
             {
+                if (!IsInside(page.File))
+                {
+                    reason = $"page '{Zorvan.Engine.LogText.Safe(page.File)}' lies outside the cache folder";
+                    return false;
+                }
+
+                if (page.Width <= 0 || page.Height <= 0 || (long)page.Width * page.Height > MaxPagePixels)
+                {
+                    reason = $"page '{Zorvan.Engine.LogText.Safe(page.File)}' claims a size of {page.Width}x{page.Height}";
+                    return false;
+                }
+
                 var image = ReadPng(Path.Combine(Directory, page.File), page.Width, page.Height, out reason);
                 if (image is null)
                 {
@@ -99,9 +115,72 @@ internal sealed class ArtCache(string directory)
         WriteAtomically(Path.Combine(Directory, IndexFile), stream => JsonSerializer.Serialize(stream, index, JsonOptions));
     }
 
-    private static bool Fits(AtlasEntry e, List<PageImage> pages) =>
+    /// <summary>In long arithmetic: an index that says x = 2³¹ − 1 and width 2 must not wrap round to a fit.</summary>
+    internal static bool Fits(AtlasEntry e, IReadOnlyList<PageImage> pages) =>
         e.Page >= 0 && e.Page < pages.Count && e.X >= 0 && e.Y >= 0 && e.Width > 0 && e.Height > 0
-        && e.X + e.Width <= pages[e.Page].Width && e.Y + e.Height <= pages[e.Page].Height;
+        && (long)e.X + e.Width <= pages[e.Page].Width && (long)e.Y + e.Height <= pages[e.Page].Height
+        && float.IsFinite(e.PivotX) && float.IsFinite(e.PivotY);
+
+    /// <summary>A page named by the index must be a file directly in the cache folder: no "../", no absolute path.</summary>
+    internal bool IsInside(string file)
+    {
+        if (string.IsNullOrEmpty(file) || Path.IsPathRooted(file) || file.Contains('/') || file.Contains('\\') || file is "." or "..")
+        {
+            return false;
+        }
+
+        var full = Path.GetFullPath(Path.Combine(Directory, file));
+        return string.Equals(Path.GetDirectoryName(full), Path.GetFullPath(Directory).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Temporary files of a bake that was cut short (power lost, process killed): removed unless the process that
+    /// named them is still running and may be writing.
+    /// </summary>
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory))
+            {
+                return;
+            }
+
+            foreach (var temp in System.IO.Directory.EnumerateFiles(Directory, "*.tmp"))
+            {
+                var parts = Path.GetFileName(temp).Split('.');
+                var writer = parts.Length >= 4 && int.TryParse(parts[^3], out var pid) ? pid : -1;
+                if (writer != Environment.ProcessId && IsRunning(writer))
+                {
+                    continue;
+                }
+
+                File.Delete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start: a stray temporary file harms nothing.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid <= 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     private static PageImage? ReadPng(string path, int width, int height, out string reason)
     {
@@ -138,11 +217,11 @@ internal sealed class ArtCache(string directory)
         using var image = SKImage.FromPixels(info, data, info.RowBytes);
         using var pixmap = image.PeekPixels();
 
-        // Light compression: the default level costs several times as long for a few percent of disk.
-        if (!pixmap.Encode(stream, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3)))
-        {
-            throw new IOException("the PNG encoder refused the page");
-        }
+        // Light compression: the default level costs several times as long for a few percent of disk. Encoded into
+        // memory first: a full disk's error thrown from inside Skia's native write callback would end the process.
+        using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+            ?? throw new IOException("the PNG encoder refused the page");
+        stream.Write(png.AsSpan());
     }
 
     private static void WriteAtomically(string path, Action<Stream> write)

@@ -312,6 +312,30 @@ public sealed partial class GameView : Behaviour, IView
             : AnalyticsManager.EVENT_NAME_GAME_SETTINGS_TO_CLOSE_CLICK);
     }
 
+    /// <summary>Opens the pause panel over a running game (Esc, or the window left); false when there is none to open.</summary>
+    public bool OpenSettingsPanel()
+    {
+        if (isSettingsPanelOpend || !IsShown || !_btnSettings.SceneObject.ActiveSelf)
+        {
+            return false;
+        }
+
+        ToggleSettings(true);
+        return true;
+    }
+
+    /// <summary>Closes the pause panel if it is open, as its close button does.</summary>
+    public bool CloseSettingsPanel()
+    {
+        if (!isSettingsPanelOpend)
+        {
+            return false;
+        }
+
+        ToggleSettings(true);
+        return true;
+    }
+
     /// <summary>A tap outside the open settings panel closes it.</summary>
     public void OnSettingsPanelOutsideClick()
     {

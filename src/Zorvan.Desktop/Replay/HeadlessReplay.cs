@@ -1,0 +1,43 @@
+using Zorvan.Content.Fonts;
+using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Hosting;
+using Zorvan.Engine;
+
+namespace Zorvan.Desktop.Replay;
+
+/// <summary>
+/// <c>--replay FILE --headless</c>: the recorded run played again with no window and no sound, as fast as the machine
+/// goes, on the same content, seed and inputs as in the window, so it ends in the same state bit for bit.
+/// </summary>
+internal static class HeadlessReplay
+{
+    public static int Run(LaunchOptions options, DesktopPaths paths, RecordedRun run, IStartupScene startup)
+    {
+        using var logging = new DesktopLogging(options.LogLevel, paths.LogFile);
+        var log = logging.Log;
+        var font = new FontFinder().Find(settingPath: null, line => log.Info(line));
+        startup.Prepare(new StartupAssets(paths, font.Path, log));
+        EngineHost? host = null;
+        host = new EngineHost(new EngineHostOptions
+        {
+            Seed = run.Seed,
+            Log = log,
+            StorePath = paths.Preferences,
+            ScreenWidth = run.Frames[0].ScreenWidth,
+            ScreenHeight = run.Frames[0].ScreenHeight,
+            Platform = new ReplayPlatformServices(run, log, () => host is null ? (1, 1) : (host.Screen.Width, host.Screen.Height)),
+        });
+        host.Audio.Backend = new SilentAudioBackend("a headless replay plays no sound");
+        StoreAutosave.Attach(host);
+        startup.Build(new SceneContext(host, paths, font.Path, options));
+
+        var player = new RunPlayer(run);
+        while (player.PlayNext(host))
+        {
+        }
+
+        var saved = host.Store.Save();
+        log.Info($"replay: all {player.FramesPlayed} recorded frames played (headless); preferences in {paths.Preferences}");
+        return saved ? 0 : 1;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Zorvan.Engine;
+
+/// <summary>
+/// Writes a host's run as it happens: the header at once, then a line per frame, and the end line on
+/// <see cref="Dispose"/>. A disk that refuses the recording stops it with one warning; the game goes on.
+/// </summary>
+public sealed class RunRecorder : IInputTap, IDisposable
+{
+    private readonly List<ApplicationEvent> _pending = new();
+    private readonly Log _log;
+    private StreamWriter? _writer;
+    private int _frames;
+
+    public RunRecorder(string path, string build, int seed, IReadOnlyDictionary<string, string> settings, Log log)
+    {
+        _log = log;
+        Path = path;
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+        _writer.Write(RecordedRun.Header(build, seed, settings));
+    }
+
+    public string Path { get; }
+
+    public int Frames => _frames;
+
+    public void OnFrame(long frame, float realDeltaSeconds, int screenWidth, int screenHeight, ReadOnlySpan<PointerEvent> pointers, ReadOnlySpan<KeyCode> keys)
+    {
+        Write(RecordedRun.FrameLine(_pending, realDeltaSeconds, screenWidth, screenHeight, pointers, keys));
+        _pending.Clear();
+        _frames++;
+    }
+
+    public void OnApplicationEvent(ApplicationEvent e) => _pending.Add(e);
+
+    public void Dispose()
+    {
+        Write($"end {_frames}\n");
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException e)
+        {
+            _log.Warning($"the recording {Path} could not be finished ({e.Message})");
+        }
+
+        _writer = null;
+    }
+
+    private void Write(string text)
+    {
+        if (_writer is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _writer.Write(text);
+        }
+        catch (IOException e)
+        {
+            _log.Warning($"the recording {Path} stopped: {e.Message}");
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+
+            _writer = null;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+#!/usr/bin/env bash
+# Soak run: the real window (under Xvfb when there is no display) plays itself with --autoplay through every mode for
+# a given time; resident memory is sampled from outside, the game's own "soak:" lines give objects and heap, and the
+# end report says whether anything went wrong.
+#
+#   tools/soak.sh [MINUTES] [OUTPUT_DIR]      (default 60 minutes, output in artifacts/soak)
+#
+# Exit code: 0 when the run had no exception, exited cleanly and kept its resident memory within 5 % of its level
+# after the first minute; 1 otherwise.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+minutes="${1:-60}"
+out="${2:-artifacts/soak}"
+case "$minutes" in ''|*[!0-9.]*) echo "soak: MINUTES must be a number, not '$minutes'" >&2; exit 2 ;; esac
+seconds=$(python3 -c "print(int(float('$minutes') * 60))")
+[ "$seconds" -ge 90 ] || { echo "soak: run at least 1.5 minutes (the first minute is warm-up)" >&2; exit 2; }
+rm -rf "$out"; mkdir -p "$out/data"
+out="$(cd "$out" && pwd)"
+
+dotnet build src/Zorvan.Desktop -c Release -v quiet -nologo >"$out/build.log" 2>&1 || { echo "soak: build failed (see $out/build.log)" >&2; exit 1; }
+# A copy of its own, so a rebuild during a long run cannot change the program under it.
+cp -r src/Zorvan.Desktop/bin/Release/net10.0 "$out/bin"
+dll="$out/bin/zorvan.dll"
+
+# Passed as arguments: xvfb-run's /bin/sh would drop an exported bash function.
+runner_script='dotnet "$1" --autoplay --data-dir "$2/data" --seed 1 >"$2/stdout.log" 2>"$2/stderr.log" & echo $! >"$2/pid"; wait $!; echo $? >"$2/exit"'
+if [ -n "${DISPLAY:-}" ]; then
+  bash -c "$runner_script" soak "$dll" "$out" &
+else
+  command -v xvfb-run >/dev/null || { echo "soak: no display and no xvfb-run" >&2; exit 1; }
+  xvfb-run -a -s "-screen 0 1920x1200x24" bash -c "$runner_script" soak "$dll" "$out" &
+fi
+runner=$!
+
+for _ in $(seq 1 100); do [ -s "$out/pid" ] && break; sleep 0.2; done
+pid="$(cat "$out/pid" 2>/dev/null)"
+[ -n "$pid" ] || { echo "soak: the game did not start" >&2; exit 1; }
+
+echo "seconds,rss_kib" >"$out/rss.csv"
+start=$(date +%s)
+while kill -0 "$pid" 2>/dev/null; do
+  now=$(( $(date +%s) - start ))
+  rss=$(awk '/^VmRSS/{print $2}' "/proc/$pid/status" 2>/dev/null)
+  [ -n "$rss" ] && echo "$now,$rss" >>"$out/rss.csv"
+  [ "$now" -ge "$seconds" ] && break
+  sleep 5
+done
+kill -TERM "$pid" 2>/dev/null
+wait "$runner"
+code="$(cat "$out/exit" 2>/dev/null || echo '?')"
+
+python3 - "$out" "$code" "$seconds" <<'PY'
+import csv, re, sys
+out, code, seconds = sys.argv[1], sys.argv[2], int(sys.argv[3])
+err = open(f"{out}/stderr.log", errors="replace").read()
+rows = [(int(r["seconds"]), int(r["rss_kib"])) for r in csv.DictReader(open(f"{out}/rss.csv"))]
+exceptions = len(re.findall(r"Exception", err))
+warnings = [l for l in err.splitlines() if l.startswith("[warn]")]
+modes = sorted(set(re.findall(r"attract: the game plays (\w+)", err)))
+soak = re.findall(r"soak: at (\d+) s: (\d+) objects, (\d+) behaviours, (\d+) KiB managed heap", err)
+after = [k for s, k in rows if s >= 60]
+base = after[0] if after else None
+growth = (max(after) - base) / base * 100 if base else float("nan")
+last = (after[-1] - base) / base * 100 if base else float("nan")
+print(f"soak: {seconds // 60} min {seconds % 60} s, exit code {code}")
+print(f"soak: modes played: {', '.join(modes) or 'none'}")
+print(f"soak: exceptions {exceptions}, warnings {len(warnings)}" + (f" (first: {warnings[0]})" if warnings else ""))
+if soak:
+    print("soak: objects / behaviours / managed heap KiB over time:")
+    for s, o, b, h in soak:
+        print(f"soak:   {int(s):>5} s  {o:>5}  {b:>5}  {h:>8}")
+if rows:
+    print(f"soak: resident memory KiB: first {rows[0][1]}, at 1 min {base}, max after 1 min {max(after) if after else '-'}, last {rows[-1][1]}")
+    print(f"soak: growth after the first minute: max {growth:+.1f} %, at the end {last:+.1f} %")
+ok = code == "0" and exceptions == 0 and after and abs(last) <= 5 and growth <= 5
+print("soak: " + ("PASS" if ok else "FAIL") + f" (details in {out})")
+sys.exit(0 if ok else 1)
+PY
