@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Frames;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Input;
 using Zorvan.Desktop.Rendering;
@@ -24,6 +25,7 @@ internal sealed class FrameLoop
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FrameRate _frameRate = new();
     private readonly AllocationMeter _allocations = new();
+    private readonly FrameTimeLog? _frameTimes = FrameTimeLog.FromEnvironment(Environment.GetEnvironmentVariable);
 
     public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options)
     {
@@ -41,6 +43,7 @@ internal sealed class FrameLoop
         var captured = false;
         while (!Raylib.WindowShouldClose())
         {
+            var frameStart = MonotonicClock.Now;
             if (FullscreenToggle.Requested())
             {
                 FullscreenToggle.Toggle();
@@ -76,6 +79,7 @@ internal sealed class FrameLoop
 
             Raylib.EndDrawing();
             _allocations.End();
+            _frameTimes?.Record(frameStart, MonotonicClock.Now - frameStart, presented: true);
             if (last)
             {
                 break;
@@ -91,6 +95,7 @@ internal sealed class FrameLoop
             Raylib.EndDrawing();
         }
 
+        _frameTimes?.Write();
         if (_options.LogLevel == LogThreshold.Debug)
         {
             _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
