@@ -321,7 +321,8 @@ def main():
     ]
     for phase in ("play", "menu"):
         for key in ("fps", "presented_per_s", "interval_p50", "interval_p99", "interval_max", "work_p50", "work_p99", "drawn_p99"):
-            rows.append((f"{phase} {key}{' (ms)' if 'p' in key[-3:] or key.endswith('max') else ''}",
+            unit = " (ms)" if key.startswith(("interval", "work", "drawn")) else ""
+            rows.append((f"{phase} {key}{unit}",
                          [(r.get(f"{phase}_stats") or {}).get(key) for r in results]))
     print(f"{args.runs} runs, {args.width}x{args.height}, scene {args.scene}: {' '.join(args.command + args.game_args)}")
     print(f"{'':28} {'min':>8} {'median':>8} {'max':>8}")

@@ -10,8 +10,8 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop;
 
 /// <summary>
-/// The per-frame loop of a window run: window events, pointers, the engine's frame, then drawing what it decided.
-/// Nothing in a steady frame allocates.
+/// The per-frame loop of a window run: a sleep until the frame is due, window events, pointers, the engine's frame,
+/// then drawing what it decided when that differs from what is on screen. Nothing in a steady frame allocates.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -23,12 +23,19 @@ internal sealed class FrameLoop
     private readonly EnginePointers _enginePointers;
     private readonly WindowEventTracker _windowEvents = new();
     private readonly HostApplicationEvents _applicationEvents;
-    private readonly FrameRate _frameRate = new();
+    private readonly FramePacer _pacer = new(new SystemFrameClock());
+    private readonly RedrawGate _redraw = new();
     private readonly AllocationMeter _allocations = new();
     private readonly FrameTimeLog? _frameTimes = FrameTimeLog.FromEnvironment(Environment.GetEnvironmentVariable);
 
-    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options)
+    /// <param name="firstSeen">When a first picture was put on screen before the engine ran (see <see cref="FramePacer.StartFrom"/>).</param>
+    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, double? firstSeen = null)
     {
+        if (firstSeen is { } seen)
+        {
+            _pacer.StartFrom(seen);
+        }
+
         _host = host;
         _drawer = drawer;
         _options = options;
@@ -43,43 +50,51 @@ internal sealed class FrameLoop
         var captured = false;
         while (!Raylib.WindowShouldClose())
         {
-            var frameStart = MonotonicClock.Now;
+            var minimized = Raylib.IsWindowMinimized();
+            var delta = _pacer.BeginFrame(minimized ? MinimizedFrameRate : _host.Clock.TargetFrameRate);
+            var frameStart = _pacer.FrameStart;
+
+            // The window's events are read once a frame, right after the sleep, so a press made meanwhile is answered
+            // in this frame's picture; the raw clicks read next are then as fresh as Raylib's own state.
+            Raylib.PollInputEvents();
             if (FullscreenToggle.Requested())
             {
                 FullscreenToggle.Toggle();
+                _redraw.Invalidate();
             }
 
             FollowScreenSize();
-            var minimized = Raylib.IsWindowMinimized();
             _windowEvents.Update(minimized, Raylib.IsWindowFocused(), _applicationEvents);
             if (minimized)
             {
-                // Nothing to show: keep the window's events flowing at a low rate until it comes back.
-                _frameRate.Follow(MinimizedFrameRate);
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                // Nothing to show: keep the window's events flowing at a low rate until it comes back, then draw it anew.
+                _redraw.Invalidate();
                 continue;
             }
 
-            _frameRate.Follow(_host.Clock.TargetFrameRate);
             _allocations.Begin(frames + 1);
             pointers.Poll(_host.Screen.Height, _enginePointers);
             _allocations.End();
-            _host.RunFrame(Raylib.GetFrameTime());
+            _host.RunFrame(delta);
             frames++;
 
             var last = _options.Frames is { } n && frames >= n;
             _allocations.Begin(last ? 0 : frames);
-            Raylib.BeginDrawing();
-            _drawer.Draw(_host.RenderList);
-            if (last && _options.Screenshot is { } path)
+            var draw = _redraw.ShouldDraw(_host.RenderList, frameStart) || last;
+            if (draw)
             {
-                captured = Capture(path);
+                Raylib.BeginDrawing();
+                _drawer.Draw(_host.RenderList);
+                if (last && _options.Screenshot is { } path)
+                {
+                    captured = Capture(path);
+                }
+
+                Present();
             }
 
-            Raylib.EndDrawing();
             _allocations.End();
-            _frameTimes?.Record(frameStart, MonotonicClock.Now - frameStart, presented: true);
+            _frameTimes?.Record(frameStart, MonotonicClock.Now - frameStart, draw);
             if (last)
             {
                 break;
@@ -99,9 +114,20 @@ internal sealed class FrameLoop
         if (_options.LogLevel == LogThreshold.Debug)
         {
             _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
+            _host.Log.Info($"desktop: {_redraw.Drawn} frames drawn, {_redraw.Skipped} left as they were on screen");
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Ends the frame's drawing and shows it, as Raylib's EndDrawing does but without its own timer and its second
+    /// reading of events: the pacer times frames, and events were read at the frame's start.
+    /// </summary>
+    private static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     private bool Capture(string path)
