@@ -4,12 +4,19 @@
 #                              [GAME]   (GAME: a zorvan.dll or an installed zorvan; default: the newest Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-args=("$@")
-has_game=0
-for a in "${args[@]}"; do case "$a" in *.dll|*/zorvan) has_game=1 ;; esac; done
+# The game's own flags go after --, e.g.: tools/bench-window.sh --runs 3 -- --log-level debug
+ours=() theirs=() has_game=0 seen_dashes=0
+for a in "$@"; do
+  if [ $seen_dashes -eq 1 ]; then theirs+=("$a"); continue; fi
+  case "$a" in
+    --) seen_dashes=1 ;;
+    *.dll|*/zorvan) has_game=1; ours+=("$a") ;;
+    *) ours+=("$a") ;;
+  esac
+done
 if [ $has_game -eq 0 ]; then
   dll=$(ls -t src/Zorvan.Desktop/bin/Release/*/zorvan.dll 2>/dev/null | head -1 || true)
   [ -n "$dll" ] || { echo "bench-window: no Release build; run: dotnet build src/Zorvan.Desktop -c Release" >&2; exit 2; }
-  args+=("$dll")
+  ours+=("$dll")
 fi
-exec python3 tools/bench_window.py "${args[@]}"
+exec python3 tools/bench_window.py "${ours[@]}" -- "${theirs[@]}"

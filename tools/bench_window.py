@@ -185,6 +185,7 @@ def frame_stats(path, start, end):
 
 def one_run(args, display, fb, data, index):
     log = os.path.join(data, "state", "zorvan.log")
+    os.makedirs(data, exist_ok=True)
     frames = os.path.join(data, f"frames-{index}.csv")
     if os.path.exists(log):
         os.remove(log)
@@ -193,9 +194,13 @@ def one_run(args, display, fb, data, index):
     for kv in args.env:
         k, v = kv.split("=", 1)
         env[k] = v
-    command = list(args.command) + ["--mute", "--data-dir", data, "--size", f"{args.width}x{args.height}"] + args.game_args
+    if args.scene == "floor":
+        command = list(args.command) + args.game_args + [f"{args.width}x{args.height}"]
+    else:
+        command = list(args.command) + ["--mute", "--data-dir", data, "--size", f"{args.width}x{args.height}"] + args.game_args
     t0 = time.monotonic()
-    game = subprocess.Popen(command, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True)
+    errors = open(os.path.join(data, f"stderr-{index}.txt"), "w")
+    game = subprocess.Popen(command, env=env, stdout=subprocess.DEVNULL, stderr=errors)
     result = {}
     try:
         painted = wait_for(lambda: fb.anything_drawn(args.width, args.height) and time.monotonic(), 30, step=0.0005)
@@ -240,6 +245,7 @@ def one_run(args, display, fb, data, index):
         if game.poll() is None:
             game.kill()
         game.wait()
+        errors.close()
     if "play_frames" in result:
         result["play_stats"] = frame_stats(frames, *result.pop("play_frames"))
     if "menu_frames" in result:
@@ -257,7 +263,8 @@ def summary(values):
 def main():
     p = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     p.add_argument("--runs", type=int, default=5)
-    p.add_argument("--scene", choices=["game", "demo"], default="game", help="game: splash, play, menu; demo: the demo scene")
+    p.add_argument("--scene", choices=["game", "demo", "floor"], default="game",
+                   help="game: splash, play, menu; demo: the demo scene; floor: bench/Zorvan.WindowFloor, its mode after --")
     p.add_argument("--play-seconds", type=float, default=5)
     p.add_argument("--menu-seconds", type=float, default=5)
     p.add_argument("--settle", type=float, default=1.0)
@@ -292,7 +299,7 @@ def main():
         time.sleep(0.3)
         fb = Framebuffer(os.path.join(tmp, "Xvfb_screen0"))
         data = os.path.join(tmp, "data")
-        if not args.cold:
+        if not args.cold and args.scene != "floor":
             one_run(argparse.Namespace(**{**vars(args), "play_seconds": 0.5, "menu_seconds": 0, "settle": 0, "mappings": 0}), display, fb, data, "warm-up")
         results = []
         for i in range(args.runs):

@@ -25,12 +25,20 @@ internal sealed class FrameLoop
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FramePacer _pacer = new(new SystemFrameClock());
     private readonly RedrawGate _redraw = new();
+    private readonly FirstPicture? _firstPicture;
+    private readonly StartTimeline? _timeline;
+    private bool _shownOnce;
     private readonly AllocationMeter _allocations = new();
     private readonly FrameTimeLog? _frameTimes = FrameTimeLog.FromEnvironment(Environment.GetEnvironmentVariable);
 
     /// <param name="firstSeen">When a first picture was put on screen before the engine ran (see <see cref="FramePacer.StartFrom"/>).</param>
-    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, double? firstSeen = null)
+    /// <param name="firstPicture">Keeps the first frame drawn for the next start.</param>
+    /// <param name="timeline">Notes when the first frame is shown.</param>
+    public FrameLoop(
+        EngineHost host, RenderListDrawer drawer, LaunchOptions options, double? firstSeen = null, FirstPicture? firstPicture = null, StartTimeline? timeline = null)
     {
+        _firstPicture = firstPicture;
+        _timeline = timeline;
         if (firstSeen is { } seen)
         {
             _pacer.StartFrom(seen);
@@ -90,7 +98,18 @@ internal sealed class FrameLoop
                     captured = Capture(path);
                 }
 
+                var firstShown = !_shownOnce;
+                if (firstShown)
+                {
+                    _firstPicture?.KeepDrawnFrame();
+                }
+
                 Present();
+                if (firstShown)
+                {
+                    _shownOnce = true;
+                    _timeline?.Mark("first frame shown");
+                }
             }
 
             _allocations.End();

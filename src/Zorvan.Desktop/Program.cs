@@ -1,5 +1,6 @@
 using Zorvan.Content.Data;
 using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Frames;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Window;
 
@@ -9,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        var entered = MonotonicClock.Now;
         var request = LaunchOptionsParser.Parse(args);
         if (!request.ShouldRun)
         {
@@ -27,7 +29,7 @@ internal static class Program
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
-            return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)).Run();
+            return new DesktopApp(options, paths, StartupScenes.Choose(options.Demo)) { Entered = entered }.Run();
         }
         catch (Exception e) when (e is DataFileException or DirectoryNotFoundException)
         {

@@ -27,6 +27,8 @@ internal static class StartupScenes
     {
         private GameContent? _content;
 
+        public string? FirstPictureName => "game";
+
         public void Prepare(StartupAssets assets) => _content = GameLaunch.Prepare(assets.FontPath, assets.Paths.ArtCache, assets.Log);
 
         public void Build(SceneContext context)

@@ -9,6 +9,9 @@ namespace Zorvan.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureUploader : IDisposable
 {
+    private const int GlTextureMagFilter = 0x2800;
+    private const int GlTextureMinFilter = 0x2801;
+
     private readonly List<Texture2D> _uploaded = new();
     private readonly Log _log;
 
@@ -47,7 +50,8 @@ internal sealed class TextureUploader : IDisposable
         }
 
         Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, (int)TextureFilters.LinearMipNearest);
+        Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, (int)TextureFilters.Linear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         _uploaded.Add(gpu);
         texture.BackendHandle = new UploadedTexture(gpu);

@@ -12,6 +12,9 @@ internal static class DesktopWindow
     public static bool Open(LaunchOptions options)
     {
         RaylibLogLevel.Apply(options.LogLevel);
+        SoftwareRendererThreads.Apply(options.Width, options.Height, options.Fullscreen);
+
+        // Sprites are painted antialiased, so multisampling would only multiply the cost of every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
