@@ -22,7 +22,7 @@ icon=$data/icons/hicolor/256x256/apps/zorvan.png
 # uninstall has nothing of ours left to find.
 remove_empty_folders() {
   for d in "$(dirname "$icon")" "$data/icons/hicolor/256x256" "$data/icons/hicolor" "$data/icons" "$(dirname "$entry")" \
-           "$prefix/lib" "$prefix/bin"; do
+           "$prefix/lib" "$prefix/bin" "$data" "$prefix"; do
     rmdir "$d" 2>/dev/null || true
   done
 }
