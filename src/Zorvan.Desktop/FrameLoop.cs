@@ -29,6 +29,7 @@ internal sealed class FrameLoop
     private readonly StartTimeline? _timeline;
     private bool _shownOnce;
     private readonly AllocationMeter _allocations = new();
+    private readonly AllocationMeter _engineAllocations = new();
     private readonly FrameTimeLog? _frameTimes = FrameTimeLog.FromEnvironment(Environment.GetEnvironmentVariable);
 
     /// <param name="firstSeen">When a first picture was put on screen before the engine ran (see <see cref="FramePacer.StartFrom"/>).</param>
@@ -83,7 +84,9 @@ internal sealed class FrameLoop
             _allocations.Begin(frames + 1);
             pointers.Poll(_host.Screen.Height, _enginePointers);
             _allocations.End();
+            _engineAllocations.Begin(frames + 1);
             _host.RunFrame(delta);
+            _engineAllocations.End();
             frames++;
 
             var last = _options.Frames is { } n && frames >= n;
@@ -133,6 +136,7 @@ internal sealed class FrameLoop
         if (_options.LogLevel == LogThreshold.Debug)
         {
             _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
+            _host.Log.Info($"desktop: {_engineAllocations.Bytes} bytes allocated by the engine's frames (the game) over {_engineAllocations.Frames} frames after the first {AllocationMeter.WarmupFrames}");
             _host.Log.Info($"desktop: {_redraw.Drawn} frames drawn, {_redraw.Skipped} left as they were on screen");
         }
 
