@@ -27,10 +27,10 @@ internal sealed class FrameLoop
     private readonly RedrawGate _redraw = new();
     private readonly FirstPicture? _firstPicture;
     private readonly StartTimeline? _timeline;
-    private bool _shownOnce;
     private readonly AllocationMeter _allocations = new();
     private readonly AllocationMeter _engineAllocations = new();
     private readonly FrameTimeLog? _frameTimes = FrameTimeLog.FromEnvironment(Environment.GetEnvironmentVariable);
+    private bool _shownOnce;
 
     /// <param name="firstSeen">When a first picture was put on screen before the engine ran (see <see cref="FramePacer.StartFrom"/>).</param>
     /// <param name="firstPicture">Keeps the first frame drawn for the next start.</param>
@@ -101,18 +101,7 @@ internal sealed class FrameLoop
                     captured = Capture(path);
                 }
 
-                var firstShown = !_shownOnce;
-                if (firstShown)
-                {
-                    _firstPicture?.KeepDrawnFrame();
-                }
-
                 Present();
-                if (firstShown)
-                {
-                    _shownOnce = true;
-                    _timeline?.Mark("first frame shown");
-                }
             }
 
             _allocations.End();
@@ -147,10 +136,21 @@ internal sealed class FrameLoop
     /// Ends the frame's drawing and shows it, as Raylib's EndDrawing does but without its own timer and its second
     /// reading of events: the pacer times frames, and events were read at the frame's start.
     /// </summary>
-    private static void Present()
+    private void Present()
     {
+        var first = !_shownOnce;
+        if (first)
+        {
+            _firstPicture?.KeepDrawnFrame(); // reads back the frame before the swap leaves its buffer undefined
+        }
+
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
+        if (first)
+        {
+            _shownOnce = true;
+            _timeline?.Mark("first frame shown");
+        }
     }
 
     private bool Capture(string path)
