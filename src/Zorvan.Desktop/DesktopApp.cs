@@ -3,6 +3,7 @@ using Raylib_cs;
 using Zorvan.Content.Fonts;
 using Zorvan.Desktop.Audio;
 using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Frames;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Replay;
 using Zorvan.Desktop.Rendering;
@@ -31,12 +32,17 @@ internal sealed class DesktopApp
         _replay = replay;
     }
 
+    /// <summary>When the program was entered, on <see cref="MonotonicClock"/>'s time.</summary>
+    public double Entered { get; init; } = MonotonicClock.Now;
+
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run()
     {
         using var logging = new DesktopLogging(_options.LogLevel, _paths.LogFile);
         var log = logging.Log;
         using var quit = QuitRequest.WithSignals(); // from the first moment: a signal during start-up still saves
+        var timeline = new StartTimeline(Entered, _options.LogLevel == LogThreshold.Debug ? log : null);
+        timeline.Mark("log open");
 
         // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
         var prepared = Task.Run(() =>
@@ -51,7 +57,15 @@ internal sealed class DesktopApp
             return 1;
         }
 
+        timeline.Mark("window open");
+        var first = _startup.FirstPictureName is { } pictureName
+            ? new FirstPicture(_paths.Cache, pictureName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), log)
+            : null;
+        var seen = first?.TryShow();
+        timeline.Mark(seen is null ? "no first picture kept yet" : "first picture shown");
+
         var audio = RaylibAudioBackend.Open(_options.LogLevel, _options.Mute);
+        timeline.Mark("audio device");
         var textures = new TextureUploader(log);
         var fonts = default(FontLibrary);
         EngineHost? host = null;
@@ -59,6 +73,7 @@ internal sealed class DesktopApp
         try
         {
             var font = prepared.GetAwaiter().GetResult();
+            timeline.Mark("font, art, sounds and data ready");
             fonts = new FontLibrary(font.Path, log);
             var seed = _options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
             host = new EngineHost(new EngineHostOptions
@@ -101,7 +116,8 @@ internal sealed class DesktopApp
 
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
-            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay)).Run();
+            timeline.Mark("scene built");
+            return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay), seen, first, timeline).Run();
         }
         finally
         {

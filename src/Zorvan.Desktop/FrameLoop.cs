@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Frames;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Input;
 using Zorvan.Desktop.Rendering;
@@ -9,8 +10,8 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop;
 
 /// <summary>
-/// The per-frame loop of a window run: window events, pointers, the engine's frame, then drawing what it decided.
-/// Nothing in a steady frame allocates.
+/// The per-frame loop of a window run: a sleep until the frame is due, window events, pointers, the engine's frame,
+/// then drawing what it decided when that differs from what is on screen. Nothing in a steady frame allocates.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -22,23 +23,49 @@ internal sealed class FrameLoop
     private readonly EnginePointers _enginePointers;
     private readonly WindowEventTracker _windowEvents = new();
     private readonly HostApplicationEvents _applicationEvents;
-    private readonly FrameRate _frameRate = new();
+    private readonly FramePacer _pacer = new(new SystemFrameClock());
+    private readonly RedrawGate _redraw = new();
+    private readonly FirstPicture? _firstPicture;
+    private readonly StartTimeline? _timeline;
     private readonly AllocationMeter _allocations = new();
+    private readonly AllocationMeter _engineAllocations = new();
+    private readonly FrameTimeLog? _frameTimes = FrameTimeLog.FromEnvironment(Environment.GetEnvironmentVariable);
     private readonly QuitRequest _quit;
     private readonly InputShortcuts _shortcuts;
     private readonly KioskExit? _kioskExit;
     private readonly RunPlayer? _player;
+    private bool _shownOnce;
+    private bool _kioskHintShown;
 
+    /// <param name="quit">Asked by the close button, Ctrl+Q, the kiosk chord or a signal.</param>
     /// <param name="player">A recorded run to play instead of the window's input; null for live play.</param>
-    public FrameLoop(EngineHost host, RenderListDrawer drawer, LaunchOptions options, QuitRequest quit, RunPlayer? player = null)
+    /// <param name="firstSeen">When a first picture was put on screen before the engine ran (see <see cref="FramePacer.StartFrom"/>).</param>
+    /// <param name="firstPicture">Keeps the first frame drawn for the next start.</param>
+    /// <param name="timeline">Notes when the first frame is shown.</param>
+    public FrameLoop(
+        EngineHost host,
+        RenderListDrawer drawer,
+        LaunchOptions options,
+        QuitRequest quit,
+        RunPlayer? player = null,
+        double? firstSeen = null,
+        FirstPicture? firstPicture = null,
+        StartTimeline? timeline = null)
     {
         _player = player;
-        _host = host;
-        _drawer = drawer;
-        _options = options;
         _quit = quit;
         _shortcuts = new InputShortcuts(player is null ? host.Keys : null, quit, options.Kiosk);
         _kioskExit = options.Kiosk ? new KioskExit(quit) : null;
+        _firstPicture = firstPicture;
+        _timeline = timeline;
+        if (firstSeen is { } seen)
+        {
+            _pacer.StartFrom(seen);
+        }
+
+        _host = host;
+        _drawer = drawer;
+        _options = options;
         _enginePointers = new EnginePointers(host.Input);
         _applicationEvents = new HostApplicationEvents(host);
     }
@@ -50,23 +77,31 @@ internal sealed class FrameLoop
         var captured = false;
         while (!ShouldStop())
         {
+            var minimized = _player is null && Raylib.IsWindowMinimized();
+            var delta = _pacer.BeginFrame(minimized ? MinimizedFrameRate : _host.Clock.TargetFrameRate);
+            var frameStart = _pacer.FrameStart;
+
+            // The window's events are read once a frame, right after the sleep, so a press made meanwhile is answered
+            // in this frame's picture; the raw clicks read next are then as fresh as Raylib's own state.
+            Raylib.PollInputEvents();
             if (_shortcuts.Poll() && !_options.Kiosk)
             {
                 FullscreenToggle.Toggle();
+                _redraw.Invalidate();
             }
 
-            _kioskExit?.Update(Raylib.GetFrameTime());
-
+            FollowKioskChord(delta);
             if (_player is not null)
             {
-                _frameRate.Follow(_host.Clock.TargetFrameRate);
                 if (!_player.PlayNext(_host))
                 {
                     _host.Log.Info($"replay: all {_player.FramesPlayed} recorded frames played");
-                    break; // the picture below is the last frame's
+                    break; // the picture on screen is the last frame's
                 }
 
-                Draw(ref frames, ref captured, out var replayLast);
+                frames++;
+                var replayLast = _options.Frames is { } m && frames >= m;
+                Draw(replayLast, ref captured);
                 if (replayLast)
                 {
                     break;
@@ -76,24 +111,33 @@ internal sealed class FrameLoop
             }
 
             FollowScreenSize();
-            var minimized = Raylib.IsWindowMinimized();
             _windowEvents.Update(minimized, Raylib.IsWindowFocused(), _applicationEvents);
             if (minimized)
             {
-                // Nothing to show: keep the window's events flowing at a low rate until it comes back.
-                _frameRate.Follow(MinimizedFrameRate);
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                // Nothing to show: keep the window's events flowing at a low rate until it comes back, then draw it anew.
+                _redraw.Invalidate();
                 continue;
             }
 
-            _frameRate.Follow(_host.Clock.TargetFrameRate);
             _allocations.Begin(frames + 1);
             pointers.Poll(_host.Screen.Height, _enginePointers);
             RaylibTyping.Poll(_host.Typing);
             _allocations.End();
-            _host.RunFrame(Raylib.GetFrameTime());
-            Draw(ref frames, ref captured, out var last);
+            _engineAllocations.Begin(frames + 1);
+            _host.RunFrame(delta);
+            _engineAllocations.End();
+            frames++;
+
+            var last = _options.Frames is { } n && frames >= n;
+            _allocations.Begin(last ? 0 : frames);
+            var draw = _redraw.ShouldDraw(_host.RenderList, frameStart) || last;
+            if (draw)
+            {
+                Draw(last, ref captured);
+            }
+
+            _allocations.End();
+            _frameTimes?.Record(frameStart, MonotonicClock.Now - frameStart, draw);
             if (last)
             {
                 break;
@@ -109,20 +153,19 @@ internal sealed class FrameLoop
             Raylib.EndDrawing();
         }
 
+        _frameTimes?.Write();
         if (_options.LogLevel == LogThreshold.Debug)
         {
             _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
+            _host.Log.Info($"desktop: {_engineAllocations.Bytes} bytes allocated by the engine's frames (the game) over {_engineAllocations.Frames} frames after the first {AllocationMeter.WarmupFrames}");
+            _host.Log.Info($"desktop: {_redraw.Drawn} frames drawn, {_redraw.Skipped} left as they were on screen");
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;
     }
 
-    /// <summary>Draws the frame the engine has just run; <paramref name="last"/> when the frame budget is spent.</summary>
-    private void Draw(ref int frames, ref bool captured, out bool last)
+    private void Draw(bool last, ref bool captured)
     {
-        frames++;
-        last = _options.Frames is { } n && frames >= n;
-        _allocations.Begin(last ? 0 : frames);
         Raylib.BeginDrawing();
         _drawer.Draw(_host.RenderList);
         _kioskExit?.DrawHint();
@@ -131,8 +174,24 @@ internal sealed class FrameLoop
             captured = Capture(path);
         }
 
-        Raylib.EndDrawing();
-        _allocations.End();
+        Present();
+    }
+
+    /// <summary>The parents' held chord in kiosk mode; its hint shows only while it is held, so it is drawn anew then.</summary>
+    private void FollowKioskChord(float realSeconds)
+    {
+        if (_kioskExit is null)
+        {
+            return;
+        }
+
+        _kioskExit.Update(realSeconds);
+        if (_kioskExit.IsHolding || _kioskHintShown)
+        {
+            _redraw.Invalidate();
+        }
+
+        _kioskHintShown = _kioskExit.IsHolding;
     }
 
     /// <summary>The close button, Ctrl+Q or a signal; in kiosk mode the close button is not heard.</summary>
@@ -150,6 +209,27 @@ internal sealed class FrameLoop
 
         _host.Log.Info($"quitting ({_quit.Reason}): saving and closing");
         return true;
+    }
+
+    /// <summary>
+    /// Ends the frame's drawing and shows it, as Raylib's EndDrawing does but without its own timer and its second
+    /// reading of events: the pacer times frames, and events were read at the frame's start.
+    /// </summary>
+    private void Present()
+    {
+        var first = !_shownOnce;
+        if (first)
+        {
+            _firstPicture?.KeepDrawnFrame(); // reads back the frame before the swap leaves its buffer undefined
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        if (first)
+        {
+            _shownOnce = true;
+            _timeline?.Mark("first frame shown");
+        }
     }
 
     private bool Capture(string path)

@@ -1,5 +1,6 @@
 using Zorvan.Content.Data;
 using Zorvan.Desktop.Cli;
+using Zorvan.Desktop.Frames;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Replay;
 using Zorvan.Desktop.Window;
@@ -12,6 +13,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        var entered = MonotonicClock.Now;
         var request = LaunchOptionsParser.Parse(args);
         if (!request.ShouldRun)
         {
@@ -68,7 +70,7 @@ internal static class Program
                 }
             }
 
-            return new DesktopApp(options, paths, StartupScenes.Choose(options), replay).Run();
+            return new DesktopApp(options, paths, StartupScenes.Choose(options), replay) { Entered = entered }.Run();
         }
         catch (ReplayException e)
         {

@@ -11,6 +11,12 @@ internal sealed record StartupAssets(DesktopPaths Paths, string? FontPath, Log L
 /// </summary>
 internal interface IStartupScene
 {
+    /// <summary>
+    /// Names the first picture kept between runs (<see cref="Frames.FirstPicture"/>) when this scene's first frame is
+    /// the same at every start; null when it is not worth keeping.
+    /// </summary>
+    string? FirstPictureName => null;
+
     void Prepare(StartupAssets assets);
 
     void Build(SceneContext context);

@@ -43,6 +43,8 @@ internal static class StartupScenes
         private GameContent? _content;
         private AnalyticsSinks? _analytics;
 
+        public string? FirstPictureName => "game";
+
         public void Prepare(StartupAssets assets) =>
             _content = GameLaunch.Prepare(assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths));
 

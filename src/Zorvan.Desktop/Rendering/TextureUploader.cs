@@ -5,10 +5,15 @@ namespace Zorvan.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine textures to the GPU on first use and remembers the copy in <see cref="Engine.Texture.BackendHandle"/>.
-/// Atlases hold premultiplied pixels, so mipmaps averaged by the driver stay correct.
+/// Atlases hold premultiplied pixels, so mipmaps averaged by the driver stay correct. Once uploaded, the texture's own
+/// pixels are let go of. Sprites are drawn smaller than they were painted at every usual window size, so each gets
+/// mipmaps, sampled from the one nearest level (a second level's blend costs a software renderer dearly for no visible gain).
 /// </summary>
 internal sealed class TextureUploader : IDisposable
 {
+    private const int GlTextureMagFilter = 0x2800;
+    private const int GlTextureMinFilter = 0x2801;
+
     private readonly List<Texture2D> _uploaded = new();
     private readonly Log _log;
 
@@ -47,10 +52,13 @@ internal sealed class TextureUploader : IDisposable
         }
 
         Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, (int)TextureFilters.LinearMipNearest);
+        Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, (int)TextureFilters.Linear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         _uploaded.Add(gpu);
         texture.BackendHandle = new UploadedTexture(gpu);
+        texture.ReleasePixels(); // the device has its copy now
+
         return gpu;
     }
 

@@ -12,8 +12,11 @@ internal static class DesktopWindow
     public static bool Open(LaunchOptions options)
     {
         RaylibLogLevel.Apply(options.LogLevel);
-        // Always run: Raylib would otherwise wait inside its event poll while minimised, deaf to a quit request.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        SoftwareRendererThreads.Apply(options.Width, options.Height, options.Fullscreen);
+
+        // Sprites are painted antialiased, so multisampling would only multiply the cost of every pixel. Always run:
+        // Raylib would otherwise wait inside its event poll while minimised, deaf to a quit request.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -30,8 +30,21 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>RGBA8 premultiplied, rows from the top; null for headless textures that are never drawn.</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>RGBA8 premultiplied, rows from the top; null for headless textures that are never drawn, and once released.</summary>
+    public byte[]? Pixels { get; private set; }
+
+    /// <summary>Whether the pixels were let go of after the backend made its own copy.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>
+    /// Lets go of the pixels once the backend holds its own copy (on the graphics device), so the image is not kept
+    /// twice for the whole run.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        PixelsReleased |= Pixels is not null;
+        Pixels = null;
+    }
 
     /// <summary>Whatever the backend keeps for its uploaded copy.</summary>
     public object? BackendHandle { get; set; }

@@ -163,6 +163,12 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
         }
     }
 
+    /// <summary>
+    /// Goes up each time the lines are laid out anew, so a backend that keeps the last picture can tell that a text
+    /// it drew has changed without comparing its characters.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
     public IReadOnlyList<TextLine> Lines
     {
         get
@@ -264,6 +270,7 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
         _laidOutBox = box;
         _laidOutWith = metrics;
         _dirty = false;
+        LayoutVersion++;
     }
 
     private void Set<T>(ref T field, T value)

@@ -24,6 +24,44 @@ internal static class WindowDriver
         return id!.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
     }
 
+    /// <summary>Asks the window to close as its title bar's close button does (WM_DELETE_WINDOW), so the game ends as a player ends it.</summary>
+    public static unsafe void CloseWindow(string windowId)
+    {
+        var display = XOpenDisplay(null);
+        Assert.True(display != 0, "cannot open the X display to close the window");
+        try
+        {
+            var message = stackalloc long[24]; // an XClientMessageEvent inside XEvent's 192 bytes
+            ((int*)message)[0] = 33; // ClientMessage
+            message[2] = 1; // send_event
+            message[4] = long.Parse(windowId, System.Globalization.CultureInfo.InvariantCulture);
+            message[5] = (long)XInternAtom(display, "WM_PROTOCOLS", 0);
+            ((int*)message)[12] = 32; // format
+            message[7] = (long)XInternAtom(display, "WM_DELETE_WINDOW", 0);
+            Assert.NotEqual(0, XSendEvent(display, (nuint)message[4], 0, 0, message));
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(string? name);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern unsafe int XSendEvent(nint display, nuint window, int propagate, long mask, long* message);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern int XFlush(nint display);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+
     /// <summary>Runs xdotool with <paramref name="args"/>; null when it failed.</summary>
     public static string? Xdotool(params string[] args) => Run("xdotool", args);
 
