@@ -111,8 +111,11 @@ public abstract partial class BaseMode
 
         var points = Fasade.SpawnManager.GetRandomSpawnPointList(maxCount);
         var letterMade = false;
-        for (var i = 0; i < maxCount && list.Length > 0; i++)
+        var coming = list.Length > 0 ? maxCount : 0;
+        _smallBugsOnTheirWay += coming;
+        for (var i = 0; i < coming; i++)
         {
+            _smallBugsOnTheirWay--;
             _createdBugCount++;
             var type = list[i % list.Length];
             var withLetter = false;
@@ -149,14 +152,42 @@ public abstract partial class BaseMode
     /// <summary>Replacement of a tapped small bug while the flow's quota allows, and the flow's end at the quota.</summary>
     protected virtual void TryToCreateNextBug(BugType type)
     {
+        var quota = GetSmallBugsCountInFlow();
         if (_maxKilledBugCountForSingleGenerating >= _killedBugCountByTappingPerFlow)
         {
             DetermineTypeAndCreateBug(type, false);
         }
-        else if (_killedBugCountByTappingPerFlow == GetSmallBugsCountInFlow())
+        else if (_killedBugCountByTappingPerFlow == quota)
         {
             OnFlowQuotaReached();
         }
+        else if (PlaysFullFlows && _isCurrentlySmallBugInScreen)
+        {
+            if (_killedBugCountByTappingPerFlow > quota)
+            {
+                // A bomb's kills went past the quota: this tap is the flow's last.
+                OnFlowQuotaReached();
+            }
+            else if (_smallBugsOnTheirWay == 0 && !AnySmallBugAlive())
+            {
+                // Bombs can leave the count short of the quota with nothing left to tap: the field must not run dry.
+                DetermineTypeAndCreateBug(type, false);
+            }
+        }
+    }
+
+    private bool AnySmallBugAlive()
+    {
+        var bugs = Fasade.SpawnManager.CreatedBugs;
+        for (var i = 0; i < bugs.Count; i++)
+        {
+            if (bugs[i].IsAlive && !bugs[i].IsBigBug && bugs[i].SceneObject.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The flow's last small bug is gone: it ends with big bugs (the symbol modes go straight on).</summary>

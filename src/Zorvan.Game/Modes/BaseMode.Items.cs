@@ -151,10 +151,18 @@ public abstract partial class BaseMode
             return;
         }
 
-        Behaviour.StartRoutine(RefillAfterBomb(affectedBugsCount));
+        if (PlaysFullFlows)
+        {
+            // The bomb's kills take turns that taps would have had; they come back now, less the refill's bugs, so
+            // that a tap on a bug the bomb missed (one that walked in after it went off) is judged by the new count.
+            _maxKilledBugCountForSingleGenerating += affectedBugsCount - GetBugTypesForStartOfFlow().Length;
+        }
+
+        _smallBugsOnTheirWay++;
+        Behaviour.StartRoutine(RefillAfterBomb());
     }
 
-    private IEnumerator RefillAfterBomb(int affectedBugsCount)
+    private IEnumerator RefillAfterBomb()
     {
         yield return new WaitRealSeconds(Rules.refillAfterBombSeconds);
         var types = GetBugTypesForStartOfFlow();
@@ -166,7 +174,6 @@ public abstract partial class BaseMode
         int remaining;
         if (PlaysFullFlows)
         {
-            _maxKilledBugCountForSingleGenerating += affectedBugsCount - types.Length;
             remaining = GetSmallBugsCountInFlow() - _killedBugCountByTappingPerFlow;
             if (remaining <= 5)
             {
@@ -179,10 +186,12 @@ public abstract partial class BaseMode
             remaining = types.Length;
         }
 
-        var count = Math.Min(_smallBugCountInFlowInLevelStart, remaining);
+        var count = target.Length > 0 ? Math.Min(_smallBugCountInFlowInLevelStart, remaining) : 0;
+        _smallBugsOnTheirWay += count - 1;
         var letterMade = false;
-        for (var i = 0; i < count && target.Length > 0; i++)
+        for (var i = 0; i < count; i++)
         {
+            _smallBugsOnTheirWay--;
             _createdBugCount++;
             var type = target[i % target.Length];
             var withLetter = false;

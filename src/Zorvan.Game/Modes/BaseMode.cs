@@ -71,6 +71,9 @@ public abstract partial class BaseMode : IMode
     protected int _extraBugsCountAfterBomb;
     protected bool _isCurrentlySmallBugInScreen;
 
+    /// <summary>Small bugs a batch or a refill after a bomb has yet to bring (a waiting refill counts one).</summary>
+    private int _smallBugsOnTheirWay;
+
     protected BaseMode(Behaviour behaviour, ModeConfig config, Camera gameCamera)
     {
         Behaviour = behaviour ?? throw new ArgumentNullException(nameof(behaviour));
