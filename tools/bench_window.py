@@ -218,10 +218,12 @@ def one_run(args, display, fb, data, index):
         if args.scene == "game" and args.menu_seconds > 0:
             window = xdotool(display, "search", "--sync", "--onlyvisible", "--pid", str(game.pid))
             window = window.split()[0] if window else None
-            s = args.width / 1920.0  # the interface's reference width
-            xdotool(display, "mousemove", "--window", window, str(int(args.width - 110 * s)), str(int(100 * s)), "click", "1")
+            # The interface's reference is 2988 x 1680, matched halfway between width and height.
+            s = ((args.width / 2988.0) * (args.height / 1680.0)) ** 0.5
+            xdotool(display, "mousemove", "--window", window, str(int(args.width - 150 * s)), str(int(140 * s)), "click", "1")
             time.sleep(0.6)
-            xdotool(display, "mousemove", "--window", window, str(args.width // 2), str(args.height // 2), "click", "1")
+            # home: the pause panel's right slot, 290 units right of the middle and 60 above it
+            xdotool(display, "mousemove", "--window", window, str(int(args.width / 2 + 290 * s)), str(int(args.height / 2 - 60 * s)), "click", "1")
             menu = wait_for(lambda: log_has(log, "Current view :MainMenu") and time.monotonic(), 10)
             if menu:
                 xdotool(display, "mousemove", "--window", window, str(args.width - 5), str(args.height - 5))

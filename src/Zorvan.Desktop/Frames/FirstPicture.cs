@@ -131,18 +131,52 @@ internal sealed class FirstPicture
         }
     }
 
+    /// <summary>Room a disk must keep beyond the picture: a cache never takes the last of it from the preferences.</summary>
+    internal const long SpareBytes = 64L * 1024 * 1024;
+
     private void Write(byte[] file)
     {
+        var temporary = _path + ".partial";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temporary = _path + ".partial";
+            var folder = Path.GetDirectoryName(_path)!;
+            Directory.CreateDirectory(folder);
+            if (FreeBytes(folder) is { } free && free < file.Length + SpareBytes)
+            {
+                _log.Info($"the first picture is not kept: {free / (1024 * 1024)} MiB free in {folder} is too little to spare");
+                return;
+            }
+
             File.WriteAllBytes(temporary, file);
             File.Move(temporary, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temporary); // a half-written picture would hold the disk full
             _log.Warning($"the first picture could not be kept in {_path} ({e.Message}); the next start shows the window empty a moment longer");
+        }
+    }
+
+    private static long? FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 }

@@ -26,12 +26,12 @@ public sealed class FrameAnswerTests
         var id = WindowDriver.WaitForWindow(game.ProcessId);
         WaitForLog(log, "Current view :GameView");
 
-        // Pause, then home: the menu. Positions are the buttons' centres at 1280×720 (two thirds of the 1920×1080 layout).
-        Click(id, 1206, 66);
+        // Pause, then home: the menu. Positions are the buttons' centres at 1280×720 (720/1680 of the reference layout).
+        Click(id, 1215, 60);
         Thread.Sleep(700);
-        Click(id, 640, 360);
+        Click(id, 765, 334);
         WaitForLog(log, "Current view :MainMenuView");
-        Act("mousemove", "--window", id, "1153", "67"); // over the menu's music button
+        Act("mousemove", "--window", id, "1136", "80"); // over the menu's music button
         Thread.Sleep(1500); // the menu has come to rest
 
         var pressed = Now();
