@@ -33,7 +33,7 @@ public sealed class AttractMode : Behaviour
     /// <summary>Plays by itself from the first game on, through every mode, whatever the input.</summary>
     public bool Autoplay { get; set; }
 
-    /// <summary>Who plays; the rules' own auto player replaces the simple one here.</summary>
+    /// <summary>Who plays: a child-like player unless a test gives its own.</summary>
     public IAutoPlayer Player { get; set; } = null!;
 
     /// <summary>Whether a game is being played by the auto player now.</summary>
@@ -51,7 +51,7 @@ public sealed class AttractMode : Behaviour
 
     protected override void Awake()
     {
-        Player ??= new RandomTapPlayer(Host.Rng.Range(0, int.MaxValue));
+        Player ??= new ChildLikeAutoPlayer();
         m_Overlay.SetActive(false);
     }
 
