@@ -94,6 +94,9 @@ public sealed record RaisingItemRecord : IValidated
         return new RaisingItemParams(Type, OwnerBugType, sprites(Sprite), sprites(SplashSprite), MovementSpeed, Size, Color, Score, SplashVoiceName, SplashClipOf(sprites), Idle);
     }
 
+    /// <summary>More frames than any splash clip has; the lookup stops there.</summary>
+    public const int MaxSplashFrames = 64;
+
     private AnimationController? SplashClipOf(Func<string, Sprite?> sprites)
     {
         if (SplashClip.Length == 0)
@@ -102,7 +105,9 @@ public sealed record RaisingItemRecord : IValidated
         }
 
         var frames = new List<Sprite>();
-        for (var i = 0; sprites($"{SplashClip}/{i.ToString(System.Globalization.CultureInfo.InvariantCulture)}") is { } frame; i++)
+
+        // Bounded: a lookup that answers every name (a stand-in book) must not make the clip endless.
+        for (var i = 0; i < MaxSplashFrames && sprites($"{SplashClip}/{i.ToString(System.Globalization.CultureInfo.InvariantCulture)}") is { } frame; i++)
         {
             frames.Add(frame);
         }

@@ -24,6 +24,24 @@ public sealed class ItemDataTests
         Assert.Equal(AudioName.VoiceMelonSplash, file.Items.Single(i => i.Type == RaisingItemType.Melon).SplashVoiceName);
     }
 
+    [Fact]
+    public void A_splash_clip_takes_its_frames_in_order_and_stops_even_when_every_name_has_a_sprite()
+    {
+        var file = AssetFolder.Locate().Load<RaisingItemFile>(RaisingItemFile.AssetPath);
+        var melon = file.Items.Single(i => i.Type == RaisingItemType.Melon);
+        var page = new Zorvan.Engine.Texture("page", 4, 4, null);
+        Zorvan.Engine.Sprite Make(string name) => new(name, page, new Zorvan.Engine.Rect(0f, 0f, 4f, 4f));
+
+        // Three frames drawn: the clip holds those three, in order.
+        var three = melon.ToParams(n => n.StartsWith(melon.SplashClip + "/", StringComparison.Ordinal) && int.Parse(n[(melon.SplashClip.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture) < 3 ? Make(n) : null);
+        var frames = three.splashAnimController!.Clips.Single().Frames;
+        Assert.Equal([$"{melon.SplashClip}/0", $"{melon.SplashClip}/1", $"{melon.SplashClip}/2"], frames.Select(f => f.Name));
+
+        // A stand-in book that answers every name must not make the clip endless.
+        var any = melon.ToParams(Make);
+        Assert.Equal(RaisingItemRecord.MaxSplashFrames, any.splashAnimController!.Clips.Single().Frames.Count);
+    }
+
     public static TheoryData<string, string, string> Breaks => new()
     {
         // text replaced in the shipped file, with what; the message names this field

@@ -59,10 +59,13 @@ public sealed class MainMenuLayoutTests
         Assert.Equal(spacing, layout.TopHolderSpacing);
     }
 
-    [Fact]
-    public void Each_mode_button_has_its_own_picture_and_a_label_under_its_key_and_the_sibling_app_stays_hidden()
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("https://store.test/sibling", true)]
+    public void Each_mode_button_has_its_own_picture_and_a_label_under_its_key_and_the_sibling_app_shows_only_when_configured(string? siblingPage, bool shown)
     {
-        using var game = ScreenFixture.Launch(sprites: true);
+        var settings = new Zorvan.Game.Settings.GameSettings { links = new Zorvan.Game.Settings.LinkSettings { siblingAppPage = siblingPage } };
+        using var game = ScreenFixture.Launch(sprites: true, settings: settings);
         OpenMenu(game);
         var buttons = game.MainMenu.ModeButtonsController.ModeButtons;
         Assert.Equal(
@@ -71,7 +74,7 @@ public sealed class MainMenuLayoutTests
         var pictures = buttons.Select(b => b.button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Sprite!.Name).ToList();
         Assert.Equal(7, pictures.Distinct().Count());
         Assert.All(buttons, b => Assert.Equal(LocalizationManager.Text(b.localizationKey, b.mode.ToString()), b.text.Text));
-        Assert.False(game.MainMenu.SiblingAppButton.ActiveSelf);
+        Assert.Equal(shown, game.MainMenu.SiblingAppButton.ActiveSelf);
         Assert.True(game.MainMenu.HelpButton.ActiveInHierarchy);
     }
 

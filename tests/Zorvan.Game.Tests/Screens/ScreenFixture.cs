@@ -12,9 +12,9 @@ internal static class ScreenFixture
     /// <summary>A sprite for every name, so the screens take their picture paths; each remembers its name.</summary>
     public static Sprite? AnySprite(string name) => new(name, Page, new Rect(0f, 0f, 4f, 4f));
 
-    public static GameHost Launch(int width = 1280, int height = 720, bool sprites = false)
+    public static GameHost Launch(int width = 1280, int height = 720, bool sprites = false, Zorvan.Game.Settings.GameSettings? settings = null)
     {
-        var game = GameHost.Launch(new GameHostOptions { ScreenWidth = width, ScreenHeight = height, Sprites = sprites ? AnySprite : null });
+        var game = GameHost.Launch(new GameHostOptions { ScreenWidth = width, ScreenHeight = height, Sprites = sprites ? AnySprite : null, Settings = settings });
         game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the first play");
         game.Step();
         return game;
