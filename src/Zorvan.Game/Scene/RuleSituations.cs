@@ -38,6 +38,8 @@ internal static class RuleSituations
             yield return null;
         }
 
+        // Further in, so the smashes show whole.
+        yield return host.Yielders.Get(1.2f);
         var at = new Vector3(ViewPort.GetWorldCenterX(), ViewPort.GetWorldBottomY() + (0.3f * ViewPort.GetWorldHeight()), 0f);
         var item = Spawn.CreateRaisingItemAtPoint(RaisingItemType.Bomb, at);
         yield return null;
