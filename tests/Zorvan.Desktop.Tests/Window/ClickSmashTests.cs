@@ -11,6 +11,8 @@ public sealed partial class ClickSmashTests : IDisposable
     private const int Width = 1280;
     private const int Height = 720;
     private const int SmashesWanted = 3;
+    private const int MaxTries = 2;
+    private const double MaxAge = 2.5;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-click-smash-").FullName;
 
@@ -31,7 +33,7 @@ public sealed partial class ClickSmashTests : IDisposable
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
         var game = GameSession.StartPlaying(Path.Combine(_dir, "data"), "--size", $"{Width}x{Height}");
-        var clicked = new HashSet<string>(StringComparer.Ordinal);
+        var clicked = new Dictionary<string, int>(StringComparer.Ordinal);
         var clicks = 0;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(35) && Smashes(game.ReadLog()).Count < SmashesWanted)
@@ -76,25 +78,21 @@ public sealed partial class ClickSmashTests : IDisposable
 
     /// <summary>
     /// Where the newest bug that walked in (and is not a black big bug, whose smash loses) should be now, in window
-    /// pixels from the top left, from its walk-in point, its speed and the line's time; null while there is none new
-    /// or it would be out of the safe middle of the window (clear of the score and the pause button).
+    /// pixels from the top left, from its walk-in point, its speed and the line's time; null while there is none
+    /// fresh enough or it would be out of the safe middle of the window (clear of the score and the pause button).
+    /// A bug missed once is tried once more: in flow 1 new bugs come only for smashed ones.
     /// </summary>
-    private static (int X, int Y)? NextTarget(string log, HashSet<string> clicked)
+    private static (int X, int Y)? NextTarget(string log, Dictionary<string, int> clicked)
     {
         var now = DateTime.UtcNow;
         foreach (Match m in WalkIns().Matches(log).Reverse())
         {
             var key = m.Value;
-            if (clicked.Contains(key))
-            {
-                return null;
-            }
-
-            clicked.Add(key);
+            var tries = clicked.GetValueOrDefault(key);
             var kind = m.Groups["kind"].Value;
             var at = DateTime.Parse(m.Groups["time"].Value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
             var age = (now - at).TotalSeconds;
-            if (kind.Contains("Black", StringComparison.Ordinal) || age > 1.5)
+            if (tries >= MaxTries || kind.Contains("Black", StringComparison.Ordinal) || age > MaxAge)
             {
                 continue;
             }
@@ -108,6 +106,7 @@ public sealed partial class ClickSmashTests : IDisposable
                 continue;
             }
 
+            clicked[key] = tries + 1;
             return ((int)x, (int)y);
         }
 
