@@ -139,6 +139,7 @@ public sealed partial class GameHost : IDisposable
         {
             Splashes = SharedSplashes.Value,
             Autoplay = host.Options.Autoplay,
+            OpenScreen = host.Options.OpenScreen,
         };
         if (host.Options.FieldShowcase)
         {

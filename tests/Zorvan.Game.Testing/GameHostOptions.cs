@@ -64,4 +64,7 @@ public sealed class GameHostOptions
 
     /// <summary>The field showcase instead of play: every kind walking, items rising, as <c>--demo field</c> shows.</summary>
     public bool FieldShowcase { get; init; }
+
+    /// <summary>A screen or moment to open by itself once play starts, as <c>--open</c> asks.</summary>
+    public string? OpenScreen { get; init; }
 }

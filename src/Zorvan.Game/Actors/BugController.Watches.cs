@@ -42,6 +42,26 @@ public partial class BugController
 
         yield return Host.Yielders.Get(delay);
         IsOutOfScreen = false;
+        LogWalkIn();
+    }
+
+    /// <summary>
+    /// Where the bug walked onto the field and how fast it goes there, in screen pixels from the bottom left, so a
+    /// player driving the window from outside can find it.
+    /// </summary>
+    private void LogWalkIn()
+    {
+        if (ViewPort.GameCamera is not { } camera)
+        {
+            return;
+        }
+
+        var at = Transform.Position;
+        var here = camera.WorldToScreenPoint(at);
+        var second = camera.WorldToScreenPoint(at + (Transform.Up * m_MovementSpeed));
+        Host.Log.Info(string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"field: {BugType} walks in at screen ({here.X:0}, {here.Y:0}), moving ({second.X - here.X:0}, {second.Y - here.Y:0}) px/s"));
     }
 
     /// <summary>After the bug has entered, waits for it to leave the view and, if it stays gone and alive, lets it escape.</summary>

@@ -213,7 +213,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         var bug = _bug!;
         if (!bug.isMega)
         {
-            Audio?.PlaySound(bug.isMegaPlus ? AudioName.MegaPlusBugSplash : _bugAnimSplashClip);
+            PlaySplashSound(bug.isMegaPlus ? AudioName.MegaPlusBugSplash : _bugAnimSplashClip);
         }
 
         var scale = IsBigBug ? (bug.isMega ? 1.5f : bug.isMegaPlus ? 0.4f : 0.45f) : 0.4f;
@@ -335,7 +335,16 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
             return;
         }
 
-        Audio?.PlaySound(_bugStaticSplashClipNameList[PickSplashSound(Host.Rng.Range(0, 100))]);
+        PlaySplashSound(_bugStaticSplashClipNameList[PickSplashSound(Host.Rng.Range(0, 100))]);
+    }
+
+    /// <summary>Starts a splash's sound and says so in the log, for those who check a run from outside.</summary>
+    private void PlaySplashSound(AudioName name)
+    {
+        if (Audio?.PlaySound(name)?.Source is { IsPlaying: true })
+        {
+            Host.Log.Info($"splash: sound {name} started");
+        }
     }
 
     /// <summary>The index of the static splash's sound for a roll of 0..99: the first threshold at or above it.</summary>

@@ -20,11 +20,7 @@ public abstract partial class BaseMode
         if (_isSubBugMode)
         {
             // Every bug tapped while sub-bugs are out counts towards ending their phase.
-            _subBugCountInScreen--;
-            if (_subBugCountInScreen == 0)
-            {
-                Behaviour.StartRoutine(GenerateSmallBugsAtStartOfFlow(0f, Interval));
-            }
+            CountSubBugPhaseDown();
         }
 
         var record = bug.Bug;
@@ -116,6 +112,11 @@ public abstract partial class BaseMode
 
     public virtual void KillSmallBug(BugController bug, bool isFromBomb)
     {
+        if (isFromBomb)
+        {
+            CountSubBugSmashedByBomb(bug);
+        }
+
         _killedBugCountPerFlow++;
         var position = bug.Transform.Position;
         if (IsGeneratingBomb() && position.Y >= _maxWorldYForBugToCreateRaisingItem)

@@ -76,6 +76,34 @@ public abstract partial class BaseMode
         _megaBigBugSubBugList.Clear();
     }
 
+    /// <summary>One bug fewer towards the end of the sub-bug phase; the next flow starts when none are left.</summary>
+    protected void CountSubBugPhaseDown()
+    {
+        if (_subBugCountInScreen <= 0)
+        {
+            return;
+        }
+
+        _subBugCountInScreen--;
+        if (_subBugCountInScreen == 0)
+        {
+            Behaviour.StartRoutine(GenerateSmallBugsAtStartOfFlow(0f, Interval));
+        }
+    }
+
+    /// <summary>
+    /// A bomb's smash bypasses the tap, so a sub-bug it takes is counted here; otherwise a fan cleared by a bomb
+    /// would leave the count up and the next flow would never come.
+    /// </summary>
+    protected void CountSubBugSmashedByBomb(BugController bug)
+    {
+        if (_isSubBugMode && bug.IsChildOfMegaPlusBug && _megaBigBugSubBugList.Contains(bug))
+        {
+            bug.OnSubBugOutOfScreen -= OnSubBugOut;
+            CountSubBugPhaseDown();
+        }
+    }
+
     protected void OnSubBugOut(BugController bug)
     {
         bug.OnSubBugOutOfScreen -= OnSubBugOut;

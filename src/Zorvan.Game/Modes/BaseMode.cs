@@ -47,6 +47,9 @@ public abstract partial class BaseMode : IMode
     /// <summary>The end order this game took when it was built.</summary>
     private readonly int _orderIndex;
 
+    /// <summary>Which of the flow-end orders this game follows.</summary>
+    public int OrderIndex => _orderIndex;
+
     protected int _flowCounter;
     protected int _bigBugsSeenCount;
     protected int _bigBugCount;

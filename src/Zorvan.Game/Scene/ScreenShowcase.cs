@@ -8,11 +8,12 @@ namespace Zorvan.Game.Scene;
 
 /// <summary>
 /// Opens one screen by itself shortly after play starts, for a look or a screenshot: "play" (Classic, as always),
-/// "time" (a Time game), "settings" (the pause panel), "menu" (the main menu) or "help" (the help pages).
+/// "time" (a Time game), "settings" (the pause panel), "menu" (the main menu), "help" (the help pages), or a Classic
+/// game played up to a moment: "bomb" (a bomb sequence under way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs).
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "settings", "menu", "help"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "settings", "menu", "help", "bomb", "mega", "megaplus"];
 
     public string Screen { get; set; } = "play";
 
@@ -41,6 +42,15 @@ public sealed class ScreenShowcase : Behaviour
             case "help":
                 manager.EndGame();
                 manager.UIManager.OpenHelpView();
+                break;
+            case "bomb":
+                StartRoutine(RuleSituations.Bomb(Host));
+                break;
+            case "mega":
+                StartRoutine(RuleSituations.Mega(Host));
+                break;
+            case "megaplus":
+                StartRoutine(RuleSituations.MegaPlus(Host));
                 break;
         }
     }

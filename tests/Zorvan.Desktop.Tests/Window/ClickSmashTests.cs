@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>A Classic game played with real clicks: the clicks find the bugs the log says walked in, and smash them.</summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class ClickSmashTests : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int SmashesWanted = 3;
+    private const int MaxTries = 2;
+    private const double MaxAge = 2.5;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-click-smash-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [SkippableFact]
+    public void Clicks_on_bugs_walking_in_smash_them_with_a_splash_sound_and_a_growing_score()
+    {
+        var why = GameSession.WhyNot();
+        Skip.If(why is not null, why);
+        var game = GameSession.StartPlaying(Path.Combine(_dir, "data"), "--size", $"{Width}x{Height}");
+        var clicked = new Dictionary<string, int>(StringComparer.Ordinal);
+        var clicks = 0;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(35) && Smashes(game.ReadLog()).Count < SmashesWanted)
+        {
+            Assert.False(game.Game.HasExited, $"the game ended while being played:\n{game.ReadLog()}");
+            var target = NextTarget(game.ReadLog(), clicked);
+            if (target is not { } t)
+            {
+                Thread.Sleep(50);
+                continue;
+            }
+
+            game.Click(t.X, t.Y);
+            clicks++;
+            Thread.Sleep(150);
+        }
+
+        var log = game.ReadLog();
+        game.Signal("TERM");
+        var (code, error) = game.Finish();
+        Assert.True(code == 0, error);
+
+        var smashes = Smashes(log);
+        Assert.True(smashes.Count >= SmashesWanted, $"{smashes.Count} smashes from {clicks} clicks in {clock.Elapsed.TotalSeconds:0} s:\n{log}");
+
+        // Each tap's kill adds to the score; every smashed kind is one that walked in.
+        var scores = smashes.Select(s => s.Score).ToList();
+        Assert.True(scores[0] > 0, log);
+        Assert.Equal(scores.OrderBy(s => s).Distinct(), scores);
+        var walkedIn = WalkIns().Matches(log).Select(m => m.Groups["kind"].Value).ToHashSet(StringComparer.Ordinal);
+        Assert.All(smashes, s => Assert.Contains(s.Kind, walkedIn));
+
+        // Every smash started its splash's sound, after it.
+        var sounds = SplashSounds().Matches(log);
+        Assert.True(sounds.Count >= smashes.Count, log);
+        Assert.True(sounds[0].Index > log.IndexOf("smash: ", StringComparison.Ordinal), log);
+        Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
+    }
+
+    private static List<(string Kind, int Score)> Smashes(string log) =>
+        TapSmashes().Matches(log).Select(m => (m.Groups["kind"].Value, int.Parse(m.Groups["score"].Value, CultureInfo.InvariantCulture))).ToList();
+
+    /// <summary>
+    /// Where the newest bug that walked in (and is not a black big bug, whose smash loses) should be now, in window
+    /// pixels from the top left, from its walk-in point, its speed and the line's time; null while there is none
+    /// fresh enough or it would be out of the safe middle of the window (clear of the score and the pause button).
+    /// A bug missed once is tried once more: in flow 1 new bugs come only for smashed ones.
+    /// </summary>
+    private static (int X, int Y)? NextTarget(string log, Dictionary<string, int> clicked)
+    {
+        var now = DateTime.UtcNow;
+        foreach (Match m in WalkIns().Matches(log).Reverse())
+        {
+            var key = m.Value;
+            var tries = clicked.GetValueOrDefault(key);
+            var kind = m.Groups["kind"].Value;
+            var at = DateTime.Parse(m.Groups["time"].Value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+            var age = (now - at).TotalSeconds;
+            if (tries >= MaxTries || kind.Contains("Black", StringComparison.Ordinal) || age > MaxAge)
+            {
+                continue;
+            }
+
+            // The click lands about a tenth of a second from now.
+            var ahead = age + 0.1;
+            var x = Num(m, "x") + (Num(m, "vx") * ahead);
+            var y = Height - (Num(m, "y") + (Num(m, "vy") * ahead));
+            if (x < 60 || x > Width - 60 || y < 130 || y > Height - 30)
+            {
+                continue;
+            }
+
+            clicked[key] = tries + 1;
+            return ((int)x, (int)y);
+        }
+
+        return null;
+    }
+
+    private static double Num(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^(?<time>\S+) \[info\] field: (?<kind>\w+) walks in at screen \((?<x>-?\d+), (?<y>-?\d+)\), moving \((?<vx>-?\d+), (?<vy>-?\d+)\) px/s", RegexOptions.Multiline)]
+    private static partial Regex WalkIns();
+
+    [GeneratedRegex(@"\[info\] smash: (?<kind>\w+), score (?<score>\d+)\s*$", RegexOptions.Multiline)]
+    private static partial Regex TapSmashes();
+
+    [GeneratedRegex(@"\[info\] splash: sound \w+ started", RegexOptions.Multiline)]
+    private static partial Regex SplashSounds();
+}
