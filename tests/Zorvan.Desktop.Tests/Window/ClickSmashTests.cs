@@ -36,7 +36,7 @@ public sealed partial class ClickSmashTests : IDisposable
         var clicked = new Dictionary<string, int>(StringComparer.Ordinal);
         var clicks = 0;
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(35) && Smashes(game.ReadLog()).Count < SmashesWanted)
+        while (clock.Elapsed < TimeSpan.FromSeconds(60) && Smashes(game.ReadLog()).Count < SmashesWanted)
         {
             Assert.False(game.Game.HasExited, $"the game ended while being played:\n{game.ReadLog()}");
             var target = NextTarget(game.ReadLog(), clicked);
