@@ -5,7 +5,7 @@
 #
 #   tools/soak.sh [MINUTES] [OUTPUT_DIR]      (default 60 minutes, output in artifacts/soak)
 #
-# Exit code: 0 when the run had no exception, exited cleanly and kept its resident memory within 5 % of its level
+# Exit code: 0 when the run had no exception, exited cleanly, kept reporting to the end and grew its resident memory by at most 5 % over its level
 # after the first minute; 1 otherwise.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -36,12 +36,14 @@ for _ in $(seq 1 100); do [ -s "$out/pid" ] && break; sleep 0.2; done
 pid="$(cat "$out/pid" 2>/dev/null)"
 [ -n "$pid" ] || { echo "soak: the game did not start" >&2; exit 1; }
 
-echo "seconds,rss_kib" >"$out/rss.csv"
+echo "seconds,rss_kib,main_thread" >"$out/rss.csv"
 start=$(date +%s)
 while kill -0 "$pid" 2>/dev/null; do
   now=$(( $(date +%s) - start ))
   rss=$(awk '/^VmRSS/{print $2}' "/proc/$pid/status" 2>/dev/null)
-  [ -n "$rss" ] && echo "$now,$rss" >>"$out/rss.csv"
+  # Where the main thread waits (its state and kernel wait channel): a stall shows what it waits on.
+  main="$(awk '{print $3}' "/proc/$pid/task/$pid/stat" 2>/dev/null):$(cat "/proc/$pid/task/$pid/wchan" 2>/dev/null)"
+  [ -n "$rss" ] && echo "$now,$rss,$main" >>"$out/rss.csv"
   [ "$now" -ge "$seconds" ] && break
   sleep 5
 done
@@ -72,7 +74,13 @@ if soak:
 if rows:
     print(f"soak: resident memory KiB: first {rows[0][1]}, at 1 min {base}, max after 1 min {max(after) if after else '-'}, last {rows[-1][1]}")
     print(f"soak: growth after the first minute: max {growth:+.1f} %, at the end {last:+.1f} %")
-ok = code == "0" and exceptions == 0 and after and abs(last) <= 5 and growth <= 5
+# The game reports every 30 s of its own real time; reports that stop long before the end mean its frames stopped.
+last_report = int(soak[-1][0]) if soak else 0
+stalled = seconds - last_report > 120
+if stalled:
+    print(f"soak: the game's own reports stopped at {last_report} s of {seconds} s: its frames stopped running")
+# Memory handed back later is no fault; only growth is.
+ok = code == "0" and exceptions == 0 and after and last <= 5 and growth <= 5 and not stalled
 print("soak: " + ("PASS" if ok else "FAIL") + f" (details in {out})")
 sys.exit(0 if ok else 1)
 PY
