@@ -3,16 +3,19 @@ using Zorvan.Engine;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
 
 /// <summary>
 /// Opens one screen by itself shortly after play starts, for a look or a screenshot: "play" (Classic, as always),
-/// "time" (a Time game), "settings" (the pause panel), "menu" (the main menu) or "help" (the help pages).
+/// "time" (a Time game), "abc" and "numbers" (a symbol game with its board), "settings" (the pause panel), "menu" (the
+/// main menu), "help" (the help pages), "rate" (the rate window over a game), "info" (the pause panel's info popup) or
+/// "sibling" (the menu's sibling-app popup).
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "settings", "menu", "help"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling"];
 
     public string Screen { get; set; } = "play";
 
@@ -32,8 +35,24 @@ public sealed class ScreenShowcase : Behaviour
                 manager.ChangeGameMode(ModeType.Time);
                 manager.Replay();
                 break;
+            case "abc":
+                manager.ChangeGameMode(ModeType.Abc);
+                manager.Replay();
+                break;
+            case "numbers":
+                manager.ChangeGameMode(ModeType.Numbers);
+                manager.Replay();
+                break;
             case "settings":
                 ((GameView)manager.UIManager.ViewController.GameView).OnSettingsClicked();
+                break;
+            case "rate":
+                ((GameView)manager.UIManager.ViewController.GameView).ShowRateWindow();
+                break;
+            case "info":
+                var view = (GameView)manager.UIManager.ViewController.GameView;
+                view.OnSettingsClicked();
+                view.OnInfoClicked();
                 break;
             case "menu":
                 manager.EndGame();
@@ -41,6 +60,10 @@ public sealed class ScreenShowcase : Behaviour
             case "help":
                 manager.EndGame();
                 manager.UIManager.OpenHelpView();
+                break;
+            case "sibling":
+                manager.EndGame();
+                ((MainMenuView)manager.UIManager.ViewController.MainMenu).OnPelimoClicked();
                 break;
         }
     }
