@@ -119,6 +119,7 @@ public sealed class GameManager : Behaviour, IGameplay
         CheckForAudioState();
         UIManager.OpenGameView();
         AddPlaysCount();
+        Host.Log.Info($"game: starting {CurrentGameMode}");
     }
 
     public void Replay()
@@ -134,6 +135,7 @@ public sealed class GameManager : Behaviour, IGameplay
         UIManager.OpenGameView();
         AddPlaysCount();
         CheckForAudioState();
+        Host.Log.Info($"game: starting {CurrentGameMode}");
     }
 
     public void GameOver()

@@ -22,6 +22,8 @@ public static class GameArt
     public const string HomeButton = "ui/button/home";
     public const string PlayButton = "ui/button/play";
     public const string ReplayButton = "ui/button/replay";
+    public const string PopupPanel = "ui/popup/panel";
+    public const string PopupButton = "ui/popup/button";
 
     public const string BookName = "game";
 
@@ -50,5 +52,9 @@ public static class GameArt
         new RoundButtonRecipe(HomeButton, ButtonIcon.Home, "#9B6BFF"),
         new RoundButtonRecipe(PlayButton, ButtonIcon.Play),
         new RoundButtonRecipe(ReplayButton, ButtonIcon.Replay, "#2FA8F0"),
+        // The popups' plate, and a white pill each of their buttons tints with its own colour. In this book: the
+        // screens' book has no room left within its budget.
+        new PlaqueRecipe(PopupPanel, 400, 232, Rim: "#FF8A3D", FaceTop: "#FFFDF4", FaceBottom: "#FFEFCF", Corner: 0.16f),
+        new PlaqueRecipe(PopupButton, 200, 80, Rim: "#D2D2D2", FaceTop: "#FFFFFF", FaceBottom: "#E4E4E4", Corner: 0.4f),
     ];
 }

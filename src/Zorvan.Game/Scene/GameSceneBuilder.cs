@@ -140,9 +140,10 @@ internal static class GameSceneBuilder
     {
         var canvas = InterfaceKit.CreateCanvas(host, "PopupCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
         var links = content.Settings.links;
-        gameView._rateWindow = PopupBuilder.BuildRateWindow(canvas.Transform, camera, links);
-        gameView._infoPopup = PopupBuilder.BuildInfoPopup(canvas.Transform, links);
-        menu._pelimoPopup = PopupBuilder.BuildPelimoPopup(canvas.Transform, links);
+        var art = new PopupBuilder.Art(content.Sprites(GameArt.PopupPanel), content.Sprites(GameArt.PopupButton));
+        gameView._rateWindow = PopupBuilder.BuildRateWindow(canvas.Transform, camera, links, art);
+        gameView._infoPopup = PopupBuilder.BuildInfoPopup(canvas.Transform, links, art);
+        menu._pelimoPopup = PopupBuilder.BuildPelimoPopup(canvas.Transform, links, art);
         menu._links = links;
     }
 

@@ -21,7 +21,7 @@ internal static class PopupBuilder
     private static readonly Vector2 TabletPanel = new(1300f, 900f);
     private static readonly Vector2 PhonePanel = new(1700f, 720f);
 
-    public static RateWindow BuildRateWindow(Transform parent, Camera camera, LinkSettings links)
+    public static RateWindow BuildRateWindow(Transform parent, Camera camera, LinkSettings links, Art art)
     {
         var root = Fill(parent, "RateWindow");
         root.SetActive(false);
@@ -29,9 +29,9 @@ internal static class PopupBuilder
         var window = root.AddComponent<RateWindow>();
         zone.AddComponent<Button>().OnClick.AddListener(window.OnWindowCloseZoneClicked);
 
-        var panel = Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1200f, 640f), Palette.Panel);
-        var rate = Panel(panel.Transform, "RateButton", BottomCentre, new Vector2(-230f, 50f), new Vector2(440f, 150f), Palette.PlayButton);
-        var later = Panel(panel.Transform, "LaterButton", BottomCentre, new Vector2(270f, 50f), new Vector2(340f, 150f), Palette.Button);
+        var panel = art.Plate(Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1200f, 640f), Palette.Panel));
+        var rate = art.Pill(Panel(panel.Transform, "RateButton", BottomCentre, new Vector2(-230f, 95f), new Vector2(440f, 150f), Palette.PlayButton));
+        var later = art.Pill(Panel(panel.Transform, "LaterButton", BottomCentre, new Vector2(270f, 95f), new Vector2(340f, 150f), Palette.Button));
         var entries = new List<RateWindowLanguageEntry>();
         foreach (var lang in ContentLanguages)
         {
@@ -52,19 +52,19 @@ internal static class PopupBuilder
         return window;
     }
 
-    public static InfoPopup BuildInfoPopup(Transform parent, LinkSettings links)
+    public static InfoPopup BuildInfoPopup(Transform parent, LinkSettings links, Art art)
     {
         var root = Fill(parent, "InfoPopup", Palette.Overlay);
         root.SetActive(false);
         var popup = root.AddComponent<InfoPopup>();
-        popup._tablet = BuildInfoForm(root.Transform, "Tablet", TabletPanel, columns: 3);
-        popup._phone = BuildInfoForm(root.Transform, "Phone", PhonePanel, columns: 5);
+        popup._tablet = BuildInfoForm(root.Transform, "Tablet", TabletPanel, columns: 3, art);
+        popup._phone = BuildInfoForm(root.Transform, "Phone", PhonePanel, columns: 5, art);
 
-        var close = Button(root.Transform, "CloseButton", "X", Centre, Vector2.Zero, new Vector2(130f, 130f), Palette.Alarm, () => { }).Button;
+        var close = art.Pill(Button(root.Transform, "CloseButton", "X", Centre, Vector2.Zero, new Vector2(130f, 130f), Palette.Alarm, () => { }).Button);
         popup._btnClose = close.GetComponent<Button>()!;
         popup._btnClose.OnClick.RemoveAllListeners();
 
-        var note = Panel(root.Transform, "CopiedNote", BottomCentre, new Vector2(0f, 30f), new Vector2(760f, 120f), Palette.Bar);
+        var note = art.Pill(Panel(root.Transform, "CopiedNote", BottomCentre, new Vector2(0f, 30f), new Vector2(760f, 120f), Palette.Bar));
         Localize(Label(note.Transform, "Text", "Link copied!", 56f, Palette.Text), "note_link_copied");
         note.SetActive(false);
         popup._note = note;
@@ -72,12 +72,12 @@ internal static class PopupBuilder
         return popup;
     }
 
-    public static PelimoPopup BuildPelimoPopup(Transform parent, LinkSettings links)
+    public static PelimoPopup BuildPelimoPopup(Transform parent, LinkSettings links, Art art)
     {
         var root = Fill(parent, "PelimoPopup", Palette.Overlay);
         root.SetActive(false);
         var popup = root.AddComponent<PelimoPopup>();
-        var panel = Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1200f, 700f), Palette.Panel);
+        var panel = art.Plate(Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1200f, 700f), Palette.Panel));
         Localize(Label(panel.Transform, "Title", "Pelimo", 96f, Palette.SelectedModeButton, TextAlignment.Top, padding: 40f), "sibling_title");
 
         TextLabel Description(Language lang)
@@ -91,9 +91,11 @@ internal static class PopupBuilder
         popup._infoTextPt = Description(Language.Portuguese);
         popup._infoTextSp = Description(Language.Spanish);
 
-        var get = Button(panel.Transform, "GetNowButton", "Get it", BottomCentre, new Vector2(-210f, 50f), new Vector2(400f, 150f), Palette.PlayButton, () => { });
+        var get = Button(panel.Transform, "GetNowButton", "Get it", BottomCentre, new Vector2(-210f, 95f), new Vector2(400f, 150f), Palette.PlayButton, () => { });
+        art.Pill(get.Button);
         Localize(get.Caption, "sibling_get");
-        var later = Button(panel.Transform, "LaterButton", "Later", BottomCentre, new Vector2(230f, 50f), new Vector2(340f, 150f), Palette.Button, () => { });
+        var later = Button(panel.Transform, "LaterButton", "Later", BottomCentre, new Vector2(230f, 95f), new Vector2(340f, 150f), Palette.Button, () => { });
+        art.Pill(later.Button);
         Localize(later.Caption, "sibling_later");
         popup._content = panel;
         popup._btnGetNow = get.Button.GetComponent<Button>()!;
@@ -104,10 +106,12 @@ internal static class PopupBuilder
         return popup;
     }
 
-    private static InfoPopupForm BuildInfoForm(Transform parent, string form, Vector2 size, int columns)
+    private static InfoPopupForm BuildInfoForm(Transform parent, string form, Vector2 size, int columns, Art art)
     {
-        var panel = Panel(parent, form, Centre, Vector2.Zero, size, Palette.Panel);
-        var buttonSize = new Vector2(columns == 5 ? 300f : 380f, 140f);
+        var panel = art.Plate(Panel(parent, form, Centre, Vector2.Zero, size, Palette.Panel));
+        // The row keeps clear of the plate's rim at the sides and the bottom.
+        var buttonSize = new Vector2(columns == 5 ? 270f : 350f, 140f);
+        var captionSize = columns == 5 ? 42f : 48f;
         var colours = new[] { Palette.ModeButton, Palette.Alarm, Palette.Button, Palette.PlayButton, Palette.SelectedModeButton };
         var names = new[] { "Social", "Video", "Email", "Share", "Privacy" };
         var buttons = new Button[5];
@@ -119,9 +123,9 @@ internal static class PopupBuilder
             var column = i % columns;
             var gap = buttonSize.X + 30f;
             var x = (column - ((inRow - 1) / 2f)) * gap;
-            var y = 60f + ((RowsOf(columns) - 1 - row) * (buttonSize.Y + 30f));
+            var y = 110f + ((RowsOf(columns) - 1 - row) * (buttonSize.Y + 30f));
             positions[i] = new Vector2(x, y);
-            var obj = Panel(panel.Transform, names[i] + "Button", BottomCentre, positions[i], buttonSize, colours[i]);
+            var obj = art.Pill(Panel(panel.Transform, names[i] + "Button", BottomCentre, positions[i], buttonSize, colours[i]));
             buttons[i] = obj.AddComponent<Button>();
         }
 
@@ -132,7 +136,7 @@ internal static class PopupBuilder
         {
             var content = Fill(panel.Transform, "Content" + lang);
             Wrapped(Label(content.Transform, "Title", TextIn(lang, "info_title", "Hello, grown-ups!"), 80f, Palette.DarkText, TextAlignment.Top, padding: 40f));
-            var best = Panel(content.Transform, "Best", TopCentre, new Vector2(0f, -150f), new Vector2(620f, 200f), Palette.Bar);
+            var best = art.Pill(Panel(content.Transform, "Best", TopCentre, new Vector2(0f, -150f), new Vector2(620f, 200f), Palette.Bar));
             Label(best.Transform, "BestCaption", TextIn(lang, "info_best", "Best score"), 44f, Palette.Text, TextAlignment.Top, padding: 12f);
             var score = Label(best.Transform, "BestScoreText", "0", 110f, Palette.Text, TextAlignment.Bottom, padding: 6f);
             var captions = new TextLabel[5];
@@ -140,13 +144,40 @@ internal static class PopupBuilder
             {
                 // Over the button, drawn after it; presses pass through to the button beneath.
                 var holder = Panel(content.Transform, "Caption" + names[i], BottomCentre, positions[i], buttonSize);
-                captions[i] = Wrapped(Label(holder.Transform, "Text", TextIn(lang, captionKeys[i], captionFallbacks[i]), 48f, Palette.Text, TextAlignment.Center, padding: 10f));
+                captions[i] = Wrapped(Label(holder.Transform, "Text", TextIn(lang, captionKeys[i], captionFallbacks[i]), captionSize, Palette.Text, TextAlignment.Center, padding: 10f));
             }
 
             subs.Add(new InfoPopupSubContent(lang, content, score, captions));
         }
 
         return new InfoPopupForm(panel, buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], subs.ToArray());
+    }
+
+    /// <summary>The popups' rounded plate and the white pill their buttons are tinted from; plain colours without them.</summary>
+    public sealed record Art(Sprite? PanelPlate, Sprite? ButtonPill)
+    {
+        /// <summary>The panel drawn as its plate, which has its own colours.</summary>
+        public SceneObject Plate(SceneObject panel)
+        {
+            if (PanelPlate is not null && panel.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = PanelPlate;
+                image.Color = Color.White;
+            }
+
+            return panel;
+        }
+
+        /// <summary>The button drawn as the pill, tinted with the colour it had.</summary>
+        public SceneObject Pill(SceneObject button)
+        {
+            if (ButtonPill is not null && button.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = ButtonPill;
+            }
+
+            return button;
+        }
     }
 
     private static int RowsOf(int columns) => (5 + columns - 1) / columns;

@@ -3,17 +3,20 @@ using Zorvan.Engine;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
 
 /// <summary>
 /// Opens one screen by itself shortly after play starts, for a look or a screenshot: "play" (Classic, as always),
-/// "time" (a Time game), "settings" (the pause panel), "menu" (the main menu), "help" (the help pages), or a Classic
-/// game played up to a moment: "bomb" (a bomb sequence under way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs).
+/// "time" (a Time game), "abc" and "numbers" (a symbol game with its board), "settings" (the pause panel), "menu" (the
+/// main menu), "help" (the help pages), "rate" (the rate window over a game), "info" (the pause panel's info popup),
+/// "sibling" (the menu's sibling-app popup), or a Classic game played up to a moment: "bomb" (a bomb sequence under
+/// way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs).
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "settings", "menu", "help", "bomb", "mega", "megaplus"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "bomb", "mega", "megaplus"];
 
     public string Screen { get; set; } = "play";
 
@@ -33,8 +36,24 @@ public sealed class ScreenShowcase : Behaviour
                 manager.ChangeGameMode(ModeType.Time);
                 manager.Replay();
                 break;
+            case "abc":
+                manager.ChangeGameMode(ModeType.Abc);
+                manager.Replay();
+                break;
+            case "numbers":
+                manager.ChangeGameMode(ModeType.Numbers);
+                manager.Replay();
+                break;
             case "settings":
                 ((GameView)manager.UIManager.ViewController.GameView).OnSettingsClicked();
+                break;
+            case "rate":
+                ((GameView)manager.UIManager.ViewController.GameView).ShowRateWindow();
+                break;
+            case "info":
+                var view = (GameView)manager.UIManager.ViewController.GameView;
+                view.OnSettingsClicked();
+                view.OnInfoClicked();
                 break;
             case "menu":
                 manager.EndGame();
@@ -51,6 +70,10 @@ public sealed class ScreenShowcase : Behaviour
                 break;
             case "megaplus":
                 StartRoutine(RuleSituations.MegaPlus(Host));
+                break;
+            case "sibling":
+                manager.EndGame();
+                ((MainMenuView)manager.UIManager.ViewController.MainMenu).OnPelimoClicked();
                 break;
         }
     }

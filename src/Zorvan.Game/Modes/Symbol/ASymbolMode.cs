@@ -186,6 +186,7 @@ public abstract class ASymbolMode : BaseMode
             Behaviour.StartRoutine(SmashAffectedBugs(bug));
         }
 
+        Behaviour.Host.Log.Info("symbols: collected " + GetCurrentSymbol());
         PlaySymbolVoice();
         UI.OnSymbolCollecting(SymbolCounter, GetCurrentSymbol(), bug.Transform.Position, record.bugColor);
     }

@@ -48,6 +48,7 @@ public sealed class SymbolKeyboard : Behaviour
                 && controller.GameOverReason == ModeController.GAME_OVER_REASON_NONE
                 && mode.FindCurrentSymbolBug() is { } bug)
             {
+                Host.Log.Info("symbols: typed " + mode.GetCurrentSymbol());
                 mode.KillBug(bug, false);
             }
         }

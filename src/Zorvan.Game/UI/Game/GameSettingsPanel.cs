@@ -122,6 +122,7 @@ public sealed class GameSettingsPanel : Behaviour
     internal void OnHelpClicked()
     {
         GameManager.Instance.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_HELP_CLICK);
         uiManager?.OpenHelpView();
     }
 
@@ -129,6 +130,7 @@ public sealed class GameSettingsPanel : Behaviour
     internal void OnSoundClicked()
     {
         isSoundOff = !isSoundOff;
+        AnalyticsManager.LogEvent(isSoundOff ? AnalyticsManager.EVENT_NAME_GAME_SOUND_OFF : AnalyticsManager.EVENT_NAME_GAME_SOUND_ON);
         uiManager?.Sounds(isSoundOff);
     }
 

@@ -403,7 +403,7 @@ public sealed partial class GameView : Behaviour, IView
 
     private void HideSettingsButton() => _btnSettings.SceneObject.SetActive(false);
 
-    private void ShowRateWindow()
+    internal void ShowRateWindow()
     {
         if (_rateWindow is null)
         {
