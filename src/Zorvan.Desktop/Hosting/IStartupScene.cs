@@ -17,6 +17,9 @@ internal interface IStartupScene
     /// </summary>
     string? FirstPictureName => null;
 
+    /// <summary>The scene's atlas pages, once prepared: all put on the device before the first frame (see <see cref="Rendering.TextureUploader.UploadAll"/>).</summary>
+    IReadOnlyList<Texture> Textures => [];
+
     void Prepare(StartupAssets assets);
 
     void Build(SceneContext context);

@@ -42,7 +42,9 @@ public static class GameLaunch
             Log = line => log.Info(line),
         });
         var sounds = SoundBook.Load(assets, line => log.Info(line));
-        return GameContent.Load(assets, new SoundBookClips(sounds), log, name => art.Find(name) ?? screens.Find(name), playerSettingsFile);
+        var content = GameContent.Load(assets, new SoundBookClips(sounds), log, name => art.Find(name) ?? screens.Find(name), playerSettingsFile);
+        content.Textures = [.. art.Pages, .. screens.Pages];
+        return content;
     }
 
     /// <summary>

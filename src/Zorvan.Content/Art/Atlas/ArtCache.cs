@@ -197,9 +197,10 @@ internal sealed class ArtCache(string directory)
             return null;
         }
 
+        // Decoded straight into the page's own array: a native bitmap copied over would hold the page twice at once.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
+        var result = codec.GetPixels(info, out byte[] pixels);
+
         if (result != SKCodecResult.Success)
         {
             reason = $"{Path.GetFileName(path)} cannot be decoded ({result})";
@@ -207,7 +208,7 @@ internal sealed class ArtCache(string directory)
         }
 
         reason = "";
-        return new PageImage(width, height, bitmap.Bytes);
+        return new PageImage(width, height, pixels);
     }
 
     private static void WritePng(PageImage page, Stream stream)
