@@ -97,7 +97,8 @@ internal sealed class ArtCache(string directory)
     }
 
     /// <summary>Writes the pages, then the index, so a bake cut short leaves no index pointing at half-written pages.</summary>
-    public void Save(string key, BakedAtlas atlas)
+    /// <param name="written">Told (pages written, of how many) after each page.</param>
+    public void Save(string key, BakedAtlas atlas, Action<int, int>? written = null)
     {
         System.IO.Directory.CreateDirectory(Directory);
         File.Delete(Path.Combine(Directory, IndexFile));
@@ -108,6 +109,7 @@ internal sealed class ArtCache(string directory)
             var file = $"page-{i}.png";
             WriteAtomically(Path.Combine(Directory, file), stream => WritePng(page, stream));
             pages.Add(new CachePage(file, page.Width, page.Height));
+            written?.Invoke(i + 1, atlas.Pages.Count);
         }
 
         var sprites = atlas.Entries.Select(e => new CacheSprite(e.Name, e.Page, e.X, e.Y, e.Width, e.Height, e.PivotX, e.PivotY)).ToList();
