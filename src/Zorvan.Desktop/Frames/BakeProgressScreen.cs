@@ -29,7 +29,8 @@ internal static class BakeProgressScreen
             }
 
             Raylib.PollInputEvents();
-            prepared.Wait(1000 / FramesPerSecond);
+            // Waits without throwing: a failed start is reported by whoever takes the task's result.
+            ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne(1000 / FramesPerSecond);
         }
     }
 
