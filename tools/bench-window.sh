@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The real window's start-up and frame cost, min/median/max over several runs (see bench/README.md).
-# Usage: tools/bench-window.sh [--runs N] [--scene game|demo] [--play-seconds S] [--menu-seconds S] [--env NAME=VALUE]
+# Usage: tools/bench-window.sh [--runs N] [--scene game|autoplay|demo|floor] [--play-seconds S] [--menu-seconds S] [--env NAME=VALUE]
 #                              [GAME]   (GAME: a zorvan.dll or an installed zorvan; default: the newest Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."

@@ -142,7 +142,10 @@ def log_has(path, text):
 
 
 def xdotool(display, *args):
-    r = subprocess.run(["xdotool", *args], env={**os.environ, "DISPLAY": display}, capture_output=True, text=True, timeout=30)
+    try:
+        r = subprocess.run(["xdotool", *args], env={**os.environ, "DISPLAY": display}, capture_output=True, text=True, timeout=30)
+    except subprocess.TimeoutExpired:
+        return None  # the run goes on; a window not found is closed by killing the game
     return r.stdout.strip() if r.returncode == 0 else None
 
 
@@ -206,7 +209,7 @@ def one_run(args, display, fb, data, index):
         painted = wait_for(lambda: fb.anything_drawn(args.width, args.height) and time.monotonic(), 30, step=0.0005)
         result["first_paint"] = painted - t0 if painted else None
         result["first_colour"] = fb.pixel(args.width // 10, args.height // 4)
-        if args.scene == "game":
+        if args.scene in ("game", "autoplay"):
             playing = wait_for(lambda: log_has(log, "Current view :GameView") and time.monotonic(), 60, step=0.002)
             result["playing"] = playing - t0 if playing else None
         else:
@@ -265,8 +268,9 @@ def summary(values):
 def main():
     p = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     p.add_argument("--runs", type=int, default=5)
-    p.add_argument("--scene", choices=["game", "demo", "floor"], default="game",
-                   help="game: splash, play, menu; demo: the demo scene; floor: bench/Zorvan.WindowFloor, its mode after --")
+    p.add_argument("--scene", choices=["game", "autoplay", "demo", "floor"], default="game",
+                   help="game: splash, play, menu; autoplay: splash, then the game playing itself (bugs walking, taps); "
+                        "demo: the demo scene; floor: bench/Zorvan.WindowFloor, its mode after --")
     p.add_argument("--play-seconds", type=float, default=5)
     p.add_argument("--menu-seconds", type=float, default=5)
     p.add_argument("--settle", type=float, default=1.0)
@@ -287,6 +291,8 @@ def main():
         args.command = ["dotnet"] + args.command
     if args.scene == "demo":
         args.game_args.append("--demo")
+    if args.scene == "autoplay":
+        args.game_args.append("--autoplay")
     for tool in ("Xvfb", "xdotool"):
         if not shutil.which(tool):
             sys.exit(f"bench-window: {tool} is not installed")

@@ -45,10 +45,11 @@ internal sealed class DesktopApp
         timeline.Mark("log open");
 
         // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
+        var baking = new BakeProgress();
         var prepared = Task.Run(() =>
         {
             var found = new FontFinder().Find(settingPath: null, line => log.Info(line));
-            _startup.Prepare(new StartupAssets(_paths, found.Path, log));
+            _startup.Prepare(new StartupAssets(_paths, found.Path, log, baking));
             return found;
         });
         if (!DesktopWindow.Open(_options))
@@ -72,6 +73,11 @@ internal sealed class DesktopApp
         RunRecorder? recorder = null;
         try
         {
+            if (seen is null && _replay is null)
+            {
+                BakeProgressScreen.ShowWhileBaking(prepared, baking);
+            }
+
             var font = prepared.GetAwaiter().GetResult();
             timeline.Mark("font, art, sounds and data ready");
             fonts = new FontLibrary(font.Path, log);
@@ -117,6 +123,9 @@ internal sealed class DesktopApp
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
             timeline.Mark("scene built");
+            textures.UploadAll(_startup.Textures);
+            MemoryTrim.AfterLoading();
+            timeline.Mark("art on the device");
             return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay), seen, first, timeline).Run();
         }
         finally

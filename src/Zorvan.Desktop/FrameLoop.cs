@@ -25,6 +25,7 @@ internal sealed class FrameLoop
     private readonly HostApplicationEvents _applicationEvents;
     private readonly FramePacer _pacer = new(new SystemFrameClock());
     private readonly RedrawGate _redraw = new();
+    private readonly CalmPresenter _calm = new();
     private readonly FirstPicture? _firstPicture;
     private readonly StartTimeline? _timeline;
     private readonly AllocationMeter _allocations = new();
@@ -120,20 +121,26 @@ internal sealed class FrameLoop
             }
 
             _allocations.Begin(frames + 1);
-            pointers.Poll(_host.Screen.Height, _enginePointers);
+            var touched = pointers.Poll(_host.Screen.Height, _enginePointers);
             RaylibTyping.Poll(_host.Typing);
             _allocations.End();
             _engineAllocations.Begin(frames + 1);
             _host.RunFrame(delta);
             _engineAllocations.End();
+            if (touched || _host.Keys.AnyKeyDown)
+            {
+                _calm.NoteInput(frameStart); // the keys the frame just took count as this frame's input
+            }
+
             frames++;
 
             var last = _options.Frames is { } n && frames >= n;
             _allocations.Begin(last ? 0 : frames);
-            var draw = _redraw.ShouldDraw(_host.RenderList, frameStart) || last;
+            var draw = last || (_calm.MayPresent(frameStart, _host.Clock.CalmFrameRate) && _redraw.ShouldDraw(_host.RenderList, frameStart));
             if (draw)
             {
                 Draw(last, ref captured);
+                _calm.NoteShown(frameStart);
             }
 
             _allocations.End();
@@ -158,7 +165,7 @@ internal sealed class FrameLoop
         {
             _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
             _host.Log.Info($"desktop: {_engineAllocations.Bytes} bytes allocated by the engine's frames (the game) over {_engineAllocations.Frames} frames after the first {AllocationMeter.WarmupFrames}");
-            _host.Log.Info($"desktop: {_redraw.Drawn} frames drawn, {_redraw.Skipped} left as they were on screen");
+            _host.Log.Info($"desktop: {_redraw.Drawn} frames drawn, {_redraw.Skipped} left as they were on screen, {_calm.Held} changed ones held back to the calm rate");
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;

@@ -63,12 +63,14 @@ public sealed class ArtBook
             log($"art '{options.BookName}': baking {recipes.Count} sprites ({reason}) into {cache.Directory}");
         }
 
-        var atlas = AtlasBuilder.Build(recipes, options.MaxPageSize);
+        var progress = options.Progress;
+        var share = cache is null ? 1.0 : 0.5; // writing the pages takes about as long as painting them
+        var atlas = AtlasBuilder.Build(recipes, options.MaxPageSize, progress is null ? null : (done, of) => progress(share * done / of));
         if (cache is not null)
         {
             try
             {
-                cache.Save(key, atlas);
+                cache.Save(key, atlas, progress is null ? null : (done, of) => progress(0.5 + (0.5 * done / of)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -76,6 +78,7 @@ public sealed class ArtBook
             }
         }
 
+        progress?.Invoke(1.0);
         return FromAtlas(options.BookName, atlas, fromCache: false, log);
     }
 

@@ -13,4 +13,11 @@ public sealed record ArtBookOptions
     public int MaxPageSize { get; init; } = 2048;
 
     public ContentLog? Log { get; init; }
+
+    /// <summary>
+    /// Told the share (0 to 1) of a bake done as it goes: the first half as sprites are painted (from the painting
+    /// threads, so not always in order), the second as the pages are written to the cache; 1 when done. Never called
+    /// when the book is read from the cache.
+    /// </summary>
+    public Action<double>? Progress { get; init; }
 }

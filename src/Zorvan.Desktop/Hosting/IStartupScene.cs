@@ -3,7 +3,8 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop.Hosting;
 
 /// <summary>What a startup scene may read while the window is still opening: where files go, the chosen font and the log.</summary>
-internal sealed record StartupAssets(DesktopPaths Paths, string? FontPath, Log Log);
+/// <param name="Baking">Told how far a first bake of the art has come, for the window to show; null where nobody looks.</param>
+internal sealed record StartupAssets(DesktopPaths Paths, string? FontPath, Log Log, BakeProgress? Baking = null);
 
 /// <summary>
 /// The first scene of a run. <see cref="Prepare"/> runs on a worker thread while the window opens, for slow loading that
@@ -16,6 +17,9 @@ internal interface IStartupScene
     /// the same at every start; null when it is not worth keeping.
     /// </summary>
     string? FirstPictureName => null;
+
+    /// <summary>The scene's atlas pages, once prepared: all put on the device before the first frame (see <see cref="Rendering.TextureUploader.UploadAll"/>).</summary>
+    IReadOnlyList<Texture> Textures => [];
 
     void Prepare(StartupAssets assets);
 

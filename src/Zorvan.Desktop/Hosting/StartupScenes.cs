@@ -45,8 +45,11 @@ internal static class StartupScenes
 
         public string? FirstPictureName => "game";
 
+        public IReadOnlyList<Texture> Textures => _content?.Textures ?? [];
+
         public void Prepare(StartupAssets assets) =>
-            _content = GameLaunch.Prepare(assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths));
+            _content = GameLaunch.Prepare(
+                assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths), baking: assets.Baking is { } b ? b.Report : null);
 
         public void Build(SceneContext context)
         {

@@ -16,7 +16,10 @@ internal sealed class RaylibPointers : IDisposable
     private readonly Vector2[] _positions = new Vector2[MaxTouches];
     private readonly X11ClickWatch? _clicks = X11ClickWatch.TryOpen();
 
-    public void Poll(float screenHeight, IPointerSink sink)
+    private Vector2 _lastMouse = new(float.NaN);
+
+    /// <summary>Reads this frame's pointers; true when anything was pressed, held, released, touched or moved.</summary>
+    public bool Poll(float screenHeight, IPointerSink sink)
     {
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         for (var i = 0; i < count; i++)
@@ -39,6 +42,9 @@ internal sealed class RaylibPointers : IDisposable
             TouchPositions = _positions.AsSpan(0, count),
         };
         _tracker.Update(sample, screenHeight, sink);
+        var moved = sample.MousePosition != _lastMouse;
+        _lastMouse = sample.MousePosition;
+        return moved || count > 0 || rawPresses > 0 || rawReleases > 0 || sample.MousePressed || sample.MouseDown || sample.MouseReleased;
     }
 
     public void Dispose() => _clicks?.Dispose();

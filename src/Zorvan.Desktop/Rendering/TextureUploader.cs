@@ -62,6 +62,18 @@ internal sealed class TextureUploader : IDisposable
         return gpu;
     }
 
+    /// <summary>
+    /// Puts every page on the device now, each letting go of its pixels as it goes, so pages not drawn yet (another
+    /// screen's) are not held twice for the rest of the run.
+    /// </summary>
+    public void UploadAll(IEnumerable<Engine.Texture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            Get(texture);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var t in _uploaded)

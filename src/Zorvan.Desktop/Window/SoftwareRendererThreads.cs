@@ -5,8 +5,8 @@ namespace Zorvan.Desktop.Window;
 
 /// <summary>
 /// Mesa's software renderer (llvmpipe) rasterizes on one thread per core by default; for a 2D game that costs more in
-/// hand-offs than it gains. One thread per million pixels of window keeps a frame within its 16.7 ms and spends the
-/// fewest cycles (bench/README.md). Only llvmpipe reads the variable, so a hardware driver is left as it is, and a
+/// hand-offs than it gains. One thread per half million pixels of window keeps a full field's frame within its 16.7 ms
+/// (one thread per million fell behind to 56 frames a second) at no more cycles (bench/README.md). Only llvmpipe reads the variable, so a hardware driver is left as it is, and a
 /// value the player set is never replaced.
 /// </summary>
 internal static partial class SoftwareRendererThreads
@@ -14,7 +14,7 @@ internal static partial class SoftwareRendererThreads
     public const string Variable = "LP_NUM_THREADS";
 
     /// <summary>Pixels one rasterizer thread keeps up with at 60 frames a second.</summary>
-    public const int PixelsPerThread = 1_000_000;
+    public const int PixelsPerThread = 500_000;
 
     /// <summary>A fullscreen start is taken to fill a screen this big, since the screen is not known before the window.</summary>
     private const int FullscreenPixels = 1920 * 1080;

@@ -63,6 +63,12 @@ public sealed class Clock
     /// <summary>The frame rate the game asks for; the backend honours it (-1: as fast as the display allows).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// While the screen shows only idle motion (a pulsing button), the rate a backend may present at once no input has
+    /// come for a moment; a press is still shown in the frame that reads it. 0: always present at the full rate.
+    /// </summary>
+    public int CalmFrameRate { get; set; }
+
     /// <summary>True while the engine runs physics steps (FixedUpdate and physics-step waits).</summary>
     public bool InFixedStep { get; internal set; }
 

@@ -56,6 +56,12 @@ public sealed class GameContent
     /// <summary>A sprite by name, or null when there is none.</summary>
     public Func<string, Sprite?> Sprites { get; }
 
+    /// <summary>
+    /// Every atlas page the sprites live on, so a window can put them all on its device at once and let go of their
+    /// pixels, rather than keep the pages not drawn yet in memory twice.
+    /// </summary>
+    public IReadOnlyList<Texture> Textures { get; set; } = [];
+
     /// <summary>How each kind's smash looks.</summary>
     public SplashLooks Splashes { get; init; } = new();
 

@@ -25,24 +25,33 @@ public static class GameLaunch
     /// backend runs it while its window opens.
     /// </summary>
     /// <param name="playerSettingsFile">A settings.json of the player's own, read over the build's when it exists.</param>
-    public static GameContent Prepare(string? fontPath, string? artCacheDirectory, Log log, string? assetsOverride = null, string? playerSettingsFile = null)
+    /// <param name="baking">Told the share (0 to 1) of the art painted so far while a bake runs, from worker threads; never told on a start from the cache.</param>
+    public static GameContent Prepare(
+        string? fontPath, string? artCacheDirectory, Log log, string? assetsOverride = null, string? playerSettingsFile = null, Action<double>? baking = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         var assets = AssetFolder.Locate(assetsOverride);
-        var art = ArtBook.Bake(GameArt.Recipes(fontPath), new ArtBookOptions
+        var recipes = GameArt.Recipes(fontPath);
+        var screenRecipes = GameArt.ScreenBookRecipes();
+        double all = recipes.Count + screenRecipes.Count;
+        var art = ArtBook.Bake(recipes, new ArtBookOptions
         {
             CacheDirectory = artCacheDirectory,
             BookName = GameArt.BookName,
             Log = line => log.Info(line),
+            Progress = baking is null ? null : share => baking(share * recipes.Count / all),
         });
-        var screens = ArtBook.Bake(GameArt.ScreenBookRecipes(), new ArtBookOptions
+        var screens = ArtBook.Bake(screenRecipes, new ArtBookOptions
         {
             CacheDirectory = artCacheDirectory,
             BookName = GameArt.ScreenBookName,
             Log = line => log.Info(line),
+            Progress = baking is null ? null : share => baking((recipes.Count + (share * screenRecipes.Count)) / all),
         });
         var sounds = SoundBook.Load(assets, line => log.Info(line));
-        return GameContent.Load(assets, new SoundBookClips(sounds), log, name => art.Find(name) ?? screens.Find(name), playerSettingsFile);
+        var content = GameContent.Load(assets, new SoundBookClips(sounds), log, name => art.Find(name) ?? screens.Find(name), playerSettingsFile);
+        content.Textures = [.. art.Pages, .. screens.Pages];
+        return content;
     }
 
     /// <summary>

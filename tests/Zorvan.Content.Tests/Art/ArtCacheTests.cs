@@ -36,6 +36,28 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_bake_tells_how_far_it_has_come_and_a_cached_start_tells_nothing()
+    {
+        var recipes = Enumerable.Range(0, 24).Select(i => (SpriteRecipe)new DiscRecipe($"disc-{i}", "#FF0000", 16 + i)).ToArray();
+        var told = new System.Collections.Concurrent.ConcurrentQueue<double>();
+        var options = new ArtBookOptions { CacheDirectory = _dir.Path, Log = _log.Add, Progress = told.Enqueue };
+
+        Assert.False(ArtBook.Bake(recipes, options).FromCache);
+        var shares = told.ToArray();
+        Assert.All(shares, s => Assert.InRange(s, 0.0, 1.0));
+        Assert.Equal(24, shares.Count(s => s <= 0.5)); // one for each sprite painted, within the painting half
+        Assert.Contains(0.5, shares);
+        Assert.Equal(1.0, shares[^1]);
+        var writing = shares.SkipWhile(s => s <= 0.5).ToArray();
+        Assert.NotEmpty(writing); // the pages written fill the second half, in order
+        Assert.Equal(writing.Order(), writing);
+
+        told.Clear();
+        Assert.True(ArtBook.Bake(recipes, options).FromCache);
+        Assert.Empty(told);
+    }
+
+    [Fact]
     public void A_changed_parameter_rebakes_and_says_why()
     {
         Bake(Recipes);

@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>
-/// A still window draws nothing, yet a press is answered in the very next picture; and the first picture of a start
-/// is kept for the next one.
+/// A still window draws nothing and an idle one draws at a calm rate, yet a press is answered in the very next picture;
+/// and the first picture of a start is kept for the next one.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FrameAnswerTests
@@ -13,7 +13,7 @@ public sealed class FrameAnswerTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [SkippableFact]
-    public void A_press_at_the_still_menu_is_on_screen_in_the_next_presented_frame()
+    public void At_the_menu_the_pulse_is_drawn_at_a_calm_rate_yet_a_press_is_on_screen_in_the_next_presented_frame()
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
@@ -32,23 +32,55 @@ public sealed class FrameAnswerTests
         Click(id, 765, 334);
         WaitForLog(log, "Current view :MainMenuView");
         Act("mousemove", "--window", id, "1136", "80"); // over the menu's music button
-        Thread.Sleep(1500); // the menu has come to rest
+        Thread.Sleep(1500); // no input for longer than the full rate is held after it
 
         var pressed = Now();
         Act("click", "1");
-        Thread.Sleep(500);
+        Thread.Sleep(600);
         WindowDriver.CloseWindow(id);
         var (exitCode, _, error) = game.Finish();
 
         Assert.True(exitCode == 0, error);
         var frames = File.ReadAllLines(frameLog).Skip(1).Select(Frame.Parse).ToList();
         var before = frames.Where(f => f.Start > pressed - 0.5 && f.Start < pressed).ToList();
-        Assert.True(before.Count > 20, $"only {before.Count} frames ran in the half second before the press");
-        Assert.True(before.Count(f => f.Presented) <= 1, "the still menu was drawn again and again: " + before.Count(f => f.Presented));
-        var after = frames.Where(f => f.Start >= pressed).Take(2).ToList();
-        Assert.True(after.Any(f => f.Presented), "the press was not answered within a frame: " + string.Join(", ", after));
+        Assert.True(before.Count > 20, $"only {before.Count} frames ran in the half second before the press: the loop stalled");
+        var calm = before.Count(f => f.Presented);
+        Assert.True(calm >= 2, $"the pulsing play button was drawn {calm} times in half a second: it stood still");
+        Assert.True(calm <= 12, $"the idle menu was presented {calm} times in half a second, at the full rate rather than a calm one");
+
+        var after = frames.Where(f => f.Start >= pressed).ToList();
+        Assert.True(after.Take(2).Any(f => f.Presented), "the press was not answered within a frame: " + string.Join(", ", after.Take(2)));
+        // The press brings the full rate back: the pulse then changes, and is drawn, in nearly every frame.
+        var woken = after.Where(f => f.Start > pressed + 0.1 && f.Start < pressed + 0.4).ToList();
+        Assert.True(woken.Count >= 10 && woken.Count(f => f.Presented) >= woken.Count * 3 / 4, $"after the press only {woken.Count(f => f.Presented)} of {woken.Count} frames were presented");
         var prefs = File.ReadAllText(Path.Combine(dir, "data", "prefs.json"));
         Assert.Contains("\"Music_OFF\": -1", prefs, StringComparison.Ordinal); // the press did reach the music button
+    }
+
+    [SkippableFact]
+    public void The_still_pause_panel_is_not_drawn_again_and_again()
+    {
+        var why = WindowDriver.WhyNot();
+        Skip.If(why is not null, why);
+        var dir = Directory.CreateTempSubdirectory("zorvan-paused-").FullName;
+        var frameLog = Path.Combine(dir, "frames.csv");
+        var log = Path.Combine(dir, "state", "zorvan.log");
+        var game = DesktopProcess.Start(
+            new[] { "--frames", "3600", "--data-dir", dir, "--size", "1280x720" },
+            environment: new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog });
+        var id = WindowDriver.WaitForWindow(game.ProcessId);
+        WaitForLog(log, "Current view :GameView");
+        Click(id, 1215, 60); // pause: the panel opens over the stopped field
+        Thread.Sleep(2500);
+        var until = Now();
+        WindowDriver.CloseWindow(id);
+        var (exitCode, _, error) = game.Finish();
+
+        Assert.True(exitCode == 0, error);
+        var frames = File.ReadAllLines(frameLog).Skip(1).Select(Frame.Parse).Where(f => f.Start > until - 1.5 && f.Start < until).ToList();
+        Assert.True(frames.Count > 40, $"only {frames.Count} frames ran in the last second and a half");
+        // Once a second the picture is drawn anew in case another window damaged it; nothing else should draw it.
+        Assert.True(frames.Count(f => f.Presented) <= 3, $"the still pause panel was presented {frames.Count(f => f.Presented)} times in 1.5 s");
     }
 
     [SkippableFact]

@@ -96,6 +96,19 @@ public sealed class MainMenuLayoutTests
     }
 
     [Fact]
+    public void While_the_menu_pulses_it_asks_the_window_for_a_calm_rate_and_play_takes_the_full_rate_back()
+    {
+        using var game = ScreenFixture.Launch();
+        Assert.Equal(0, game.Host.Clock.CalmFrameRate); // the field as it opens: every frame is shown
+        OpenMenu(game);
+        Assert.Equal(MainMenuView.CalmFrameRate, game.Host.Clock.CalmFrameRate);
+        Assert.InRange(MainMenuView.CalmFrameRate, 1, game.Host.Clock.TargetFrameRate - 1);
+
+        game.Press(game.MainMenu.PlayButton);
+        Assert.Equal(0, game.Host.Clock.CalmFrameRate);
+    }
+
+    [Fact]
     public void Focus_back_resumes_the_menu_music_where_it_was_instead_of_starting_it_over()
     {
         using var game = ScreenFixture.Launch();

@@ -97,7 +97,8 @@ internal sealed class ArtCache(string directory)
     }
 
     /// <summary>Writes the pages, then the index, so a bake cut short leaves no index pointing at half-written pages.</summary>
-    public void Save(string key, BakedAtlas atlas)
+    /// <param name="written">Told (pages written, of how many) after each page.</param>
+    public void Save(string key, BakedAtlas atlas, Action<int, int>? written = null)
     {
         System.IO.Directory.CreateDirectory(Directory);
         File.Delete(Path.Combine(Directory, IndexFile));
@@ -108,6 +109,7 @@ internal sealed class ArtCache(string directory)
             var file = $"page-{i}.png";
             WriteAtomically(Path.Combine(Directory, file), stream => WritePng(page, stream));
             pages.Add(new CachePage(file, page.Width, page.Height));
+            written?.Invoke(i + 1, atlas.Pages.Count);
         }
 
         var sprites = atlas.Entries.Select(e => new CacheSprite(e.Name, e.Page, e.X, e.Y, e.Width, e.Height, e.PivotX, e.PivotY)).ToList();
@@ -197,9 +199,10 @@ internal sealed class ArtCache(string directory)
             return null;
         }
 
+        // Decoded straight into the page's own array: a native bitmap copied over would hold the page twice at once.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
+        var result = codec.GetPixels(info, out byte[] pixels);
+
         if (result != SKCodecResult.Success)
         {
             reason = $"{Path.GetFileName(path)} cannot be decoded ({result})";
@@ -207,7 +210,7 @@ internal sealed class ArtCache(string directory)
         }
 
         reason = "";
-        return new PageImage(width, height, bitmap.Bytes);
+        return new PageImage(width, height, pixels);
     }
 
     private static void WritePng(PageImage page, Stream stream)

@@ -9,7 +9,7 @@ internal static class AtlasBuilder
     /// <summary>Empty pixels between neighbouring cells.</summary>
     public const int Padding = 2;
 
-    public static BakedAtlas Build(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)
+    public static BakedAtlas Build(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize, Action<int, int>? painted = null)
     {
         var huge = recipes.FirstOrDefault(r => !Fits(r.Width, r.Height, maxPageSize));
         if (huge is not null)
@@ -18,10 +18,15 @@ internal static class AtlasBuilder
                 $"sprite '{huge.Name}' is {huge.Width}x{huge.Height}, more than an atlas page of {maxPageSize} holds with its edges", nameof(recipes));
         }
 
-        var painted = new PaintedSprite[recipes.Count];
+        var paintedSprites = new PaintedSprite[recipes.Count];
         try
         {
-            Parallel.For(0, recipes.Count, i => painted[i] = PaintedSprite.Paint(recipes[i]));
+            var done = 0;
+            Parallel.For(0, recipes.Count, i =>
+            {
+                paintedSprites[i] = PaintedSprite.Paint(recipes[i]);
+                painted?.Invoke(Interlocked.Increment(ref done), recipes.Count);
+            });
         }
         catch (AggregateException e)
         {
@@ -31,7 +36,7 @@ internal static class AtlasBuilder
         }
 
         // Tallest first packs a skyline tightly; the name breaks ties so every bake lays pages out the same way.
-        var order = painted
+        var order = paintedSprites
             .OrderByDescending(p => p.Height)
             .ThenByDescending(p => p.Width)
             .ThenBy(p => p.Recipe.Name, StringComparer.Ordinal)

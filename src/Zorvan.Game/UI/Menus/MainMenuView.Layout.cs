@@ -14,6 +14,9 @@ public sealed partial class MainMenuView
     public const float GlowShare = 0.75f;
     public const float GlowSwell = 0.94f;
 
+    /// <summary>A slow swell of a few pixels looks as smooth at this rate, for a third of the drawing.</summary>
+    public const int CalmFrameRate = 20;
+
     private SequenceTween? _replayButtonIdleTween;
 
     /// <summary>The play button's idle pulse, while the menu shows.</summary>
@@ -114,6 +117,7 @@ public sealed partial class MainMenuView
         ]);
         _replayButtonIdleTween = SequenceTween.create([swell, settle], repeat: true);
         _replayButtonIdleTween.play();
+        Host.Clock.CalmFrameRate = CalmFrameRate;
     }
 
     private void ClearIdleAnimation()
@@ -127,5 +131,6 @@ public sealed partial class MainMenuView
         _replayButtonIdleTween.clear();
         _replayButtonIdleTween = null;
         _replayButtonEffect.SetActive(false);
+        Host.Clock.CalmFrameRate = 0;
     }
 }
