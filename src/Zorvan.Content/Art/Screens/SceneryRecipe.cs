@@ -26,6 +26,9 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
 
     public override int Height => PixelHeight;
 
+    // 2: the hills' rim follows their crest only.
+    public override int Revision => 2;
+
     public override void Paint(SKCanvas canvas)
     {
         float w = PixelWidth, h = PixelHeight;
@@ -60,14 +63,14 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
     {
         float w = PixelWidth, h = PixelHeight;
         var phase = StableNoise.Unit(Seed, salt) * MathF.PI * 2f;
+        float CrestY(float fx) => baseY - (MathF.Sin((fx * waves * MathF.PI * 2f) + phase) * amplitude) - (MathF.Sin((fx * waves * 5.1f) + (phase * 2f)) * amplitude * 0.35f);
         using var hill = Ink.Path(b =>
         {
             b.MoveTo(0, h);
             for (var x = 0; x <= 48; x++)
             {
                 var fx = x / 48f;
-                var y = baseY - (MathF.Sin((fx * waves * MathF.PI * 2f) + phase) * amplitude) - (MathF.Sin((fx * waves * 5.1f) + (phase * 2f)) * amplitude * 0.35f);
-                b.LineTo(fx * w, y);
+                b.LineTo(fx * w, CrestY(fx));
             }
 
             b.LineTo(w, h);
@@ -75,8 +78,19 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
         });
         using var fill = Ink.Vertical(Ink.Lighten(color, 0.18f), Ink.Darken(color, 0.08f), baseY - amplitude, baseY + (h * 0.25f));
         canvas.DrawPath(hill, fill);
+
+        // Only the crest gets the light rim: drawn round the whole shape it showed as a line down each side.
+        using var crest = Ink.Path(b =>
+        {
+            b.MoveTo(0, CrestY(0f));
+            for (var x = 1; x <= 48; x++)
+            {
+                var fx = x / 48f;
+                b.LineTo(fx * w, CrestY(fx));
+            }
+        });
         using var rim = Ink.Stroke(Ink.Lighten(color, 0.35f), h * 0.006f);
-        canvas.DrawPath(hill, rim);
+        canvas.DrawPath(crest, rim);
 
         // A few round trees on the crest, dark enough to stand out from the hill behind.
         using var tree = Ink.Fill(Ink.Darken(color, 0.22f));
