@@ -14,8 +14,8 @@ public sealed partial class MainMenuView
     public const float GlowShare = 0.75f;
     public const float GlowSwell = 0.94f;
 
-    /// <summary>A slow swell of a few pixels looks as smooth at this rate, for a third of the drawing.</summary>
-    public const int CalmFrameRate = 20;
+    /// <summary>A slow swell of a few pixels still looks smooth at this rate, for a fifth of the drawing (measured: 23 % of a core instead of 39 % at 20).</summary>
+    public const int CalmFrameRate = 12;
 
     private SequenceTween? _replayButtonIdleTween;
 
