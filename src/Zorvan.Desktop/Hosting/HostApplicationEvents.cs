@@ -10,7 +10,16 @@ internal sealed class HostApplicationEvents : IApplicationEvents
 
     public HostApplicationEvents(EngineHost host) => _host = host;
 
-    public void ApplicationPause(bool paused) => _host.RaiseApplicationPause(paused);
+    public void ApplicationPause(bool paused)
+    {
+        // Said in the log: while minimised the game's frames wait, which a long quiet stretch of the log would hide.
+        _host.Log.Info(paused ? "window: minimised; the game waits until it is shown again" : "window: shown again; the game goes on");
+        _host.RaiseApplicationPause(paused);
+    }
 
-    public void ApplicationFocus(bool focused) => _host.RaiseApplicationFocus(focused);
+    public void ApplicationFocus(bool focused)
+    {
+        _host.Log.Info(focused ? "window: focus gained" : "window: focus lost");
+        _host.RaiseApplicationFocus(focused);
+    }
 }
