@@ -61,8 +61,11 @@ public partial class BugController : Behaviour
     /// <summary>The kind, read without copying the record.</summary>
     public BugType BugType => _bug.bugType;
 
-    /// <summary>The record without a copy, for this bug's own steps.</summary>
-    protected Bug Record => _bug;
+    /// <summary>
+    /// The record without a copy, for reading only: a smash reads it without allocating. Each setup gives the bug a
+    /// fresh record, so one held past this life stays as it was.
+    /// </summary>
+    protected internal Bug Record => _bug;
 
     public bool IsAlive { get; protected set; }
 

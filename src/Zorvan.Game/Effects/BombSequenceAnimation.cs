@@ -26,6 +26,11 @@ public sealed class BombSequenceAnimation : Behaviour
     public SceneObject? _heartParticleAnim;
     public SceneObject? _diamondParticleAnim;
 
+    // Waits are immutable: one per duration serves every sequence.
+    private static readonly WaitRealSeconds StartWaitObject = new(StartWait);
+    private static readonly WaitRealSeconds VoiceWaitObject = new(VoiceWait);
+    private readonly Dictionary<float, WaitRealSeconds> _waits = [];
+
     private readonly List<BugController> _affectedBugList = [];
     private readonly List<int> _affectedLives = [];
     private readonly List<BugController> _killedBugList = [];
@@ -123,7 +128,7 @@ public sealed class BombSequenceAnimation : Behaviour
         _affectedBugCounter = 0;
         Mode.CreateSmallBugsAfterBomb(_affectedBugList.Count);
 
-        yield return new WaitRealSeconds(StartWait);
+        yield return StartWaitObject;
         if (ShowsScore && !_isScoreAnimShown)
         {
             StartRoutine(ScoreFlash(TimingOf(_currentRaisingItemType).ScoreFlashDelay));
@@ -135,7 +140,7 @@ public sealed class BombSequenceAnimation : Behaviour
 
     private IEnumerator ScoreFlash(float delay)
     {
-        yield return new WaitRealSeconds(delay);
+        yield return WaitOf(delay);
         ShowScoreFlash();
     }
 
@@ -148,7 +153,7 @@ public sealed class BombSequenceAnimation : Behaviour
     private IEnumerator Burst()
     {
         StartRoutine(Voice());
-        yield return new WaitRealSeconds(TimingOf(_currentRaisingItemType).BurstDelay);
+        yield return WaitOf(TimingOf(_currentRaisingItemType).BurstDelay);
         if (_currentParticleAnim is { ActiveSelf: true })
         {
             _currentParticleAnim.SetActive(false);
@@ -160,7 +165,7 @@ public sealed class BombSequenceAnimation : Behaviour
 
     private IEnumerator Voice()
     {
-        yield return new WaitRealSeconds(VoiceWait);
+        yield return VoiceWaitObject;
         Manager.Fasade.AudioManager.PlaySound(AudioName.VoiceWow);
     }
 
@@ -171,7 +176,7 @@ public sealed class BombSequenceAnimation : Behaviour
         {
             if (i > 0)
             {
-                yield return new WaitRealSeconds(interval);
+                yield return WaitOf(interval);
             }
 
             interval = NextInterval(interval, i);
@@ -189,6 +194,17 @@ public sealed class BombSequenceAnimation : Behaviour
 
         Manager.UIManager.UpdateScoreTextEnabled(true);
         _isAffectedBugAnimsCompleted = true;
+    }
+
+    private WaitRealSeconds WaitOf(float seconds)
+    {
+        if (!_waits.TryGetValue(seconds, out var wait))
+        {
+            wait = new WaitRealSeconds(seconds);
+            _waits[seconds] = wait;
+        }
+
+        return wait;
     }
 
     private void OnPausedOrUnpaused(bool paused)

@@ -62,6 +62,15 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     private BugSubLetter? _bugLetter;
     private float _staticSplashInitialScale = 1f;
 
+    // Waits are immutable and the delegates bound once: a smash then allocates none of them.
+    private static readonly WaitRealSeconds DummyWait = new(0.2f);
+    private static readonly WaitRealSeconds AnimatedSplashWait = new(1f);
+    private Action? _forceStopAction;
+    private Action? _fadeOutAction;
+    private Action? _fadedOutAction;
+
+    private Action ForceStopAction => _forceStopAction ??= ForceStop;
+
     /// <summary>The kind of the last bug shown.</summary>
     public BugType BugType => _bugType;
 
@@ -80,20 +89,20 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
 
     protected override void OnEnable()
     {
-        GameManager.OnGameOverAction += ForceStop;
-        GameManager.OnEndGame += ForceStop;
+        GameManager.OnGameOverAction += ForceStopAction;
+        GameManager.OnEndGame += ForceStopAction;
     }
 
     protected override void OnDisable()
     {
-        GameManager.OnGameOverAction -= ForceStop;
-        GameManager.OnEndGame -= ForceStop;
+        GameManager.OnGameOverAction -= ForceStopAction;
+        GameManager.OnEndGame -= ForceStopAction;
     }
 
     public override void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget)
     {
         ArgumentNullException.ThrowIfNull(bugController);
-        _bug = bugController.Bug;
+        _bug = bugController.Record;
         _bugType = _bug.bugType;
         _onComplete = onComplete;
         _onHitTarget = onHitTarget;
@@ -202,10 +211,10 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
 
     private IEnumerator DummyShow()
     {
-        yield return new WaitRealSeconds(0.2f);
+        yield return DummyWait;
         _onHitTarget?.Invoke();
         Complete();
-        Host.Yielders.WaitAndDo(this, 2.5f, ForceStop);
+        Host.Yielders.WaitAndDo(this, 2.5f, ForceStopAction);
     }
 
     private void ShowAnimatedSplash()
@@ -245,9 +254,9 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
 
     private IEnumerator AnimatedSplashCompletion()
     {
-        yield return new WaitRealSeconds(1f);
+        yield return AnimatedSplashWait;
         Complete();
-        Host.Yielders.WaitAndDo(this, 1f, ForceStop);
+        Host.Yielders.WaitAndDo(this, 1f, ForceStopAction);
     }
 
     private void ShowStaticSplash(bool growing)
@@ -289,7 +298,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
 
         PlayStaticSplashSound();
-        Host.Yielders.WaitAndDo(this, growing ? 1.0f : 0.8f, FadeOut);
+        Host.Yielders.WaitAndDo(this, growing ? 1.0f : 0.8f, _fadeOutAction ??= FadeOut);
 
         // The splash pictures are grey, painted to take the kind's colour.
         renderer.Color = Color with { A = 0f };
@@ -314,18 +323,20 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
             return;
         }
 
-        Host.Tweens.Alpha(renderer, 0f, 0.4f).SetTarget(Transform).OnComplete(() =>
+        Host.Tweens.Alpha(renderer, 0f, 0.4f).SetTarget(Transform).OnComplete(_fadedOutAction ??= FadedOut);
+    }
+
+    private void FadedOut()
+    {
+        Complete();
+        if (!SceneObject.ActiveInHierarchy)
         {
-            Complete();
-            if (!SceneObject.ActiveInHierarchy)
-            {
-                ForceStop();
-            }
-            else
-            {
-                Host.Yielders.WaitAndDo(this, 0.5f, ForceStop);
-            }
-        });
+            ForceStop();
+        }
+        else
+        {
+            Host.Yielders.WaitAndDo(this, 0.5f, ForceStopAction);
+        }
     }
 
     private void PlayStaticSplashSound()

@@ -125,7 +125,7 @@ public abstract partial class BaseMode
             _minKilledBugCountToShowBomb++;
         }
 
-        var record = bug.Bug;
+        var record = bug.Record;
         var released = false;
         if (!(IsSymbolMode && record.containsSymbol) && !_isSubBugMode)
         {
