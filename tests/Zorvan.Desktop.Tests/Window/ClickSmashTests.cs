@@ -13,6 +13,8 @@ public sealed partial class ClickSmashTests : IDisposable
     private const int SmashesWanted = 3;
     private const int MaxTries = 2;
     private const double MaxAge = 2.5;
+    private const int Attempts = 3;
+    private const int AttemptSeconds = 40;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-click-smash-").FullName;
 
@@ -32,32 +34,44 @@ public sealed partial class ClickSmashTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var game = GameSession.StartPlaying(Path.Combine(_dir, "data"), "--size", $"{Width}x{Height}");
-        var clicked = new Dictionary<string, int>(StringComparer.Ordinal);
+        // Clicks aimed from a walk-in line miss a bug that has turned meanwhile, and in the first flow new bugs come only
+        // for smashed ones: a game whose first clicks all miss runs dry. Such a game is ended and a fresh one played.
+        string log = string.Empty;
         var clicks = 0;
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60) && Smashes(game.ReadLog()).Count < SmashesWanted)
+        for (var attempt = 1; attempt <= Attempts; attempt++)
         {
-            Assert.False(game.Game.HasExited, $"the game ended while being played:\n{game.ReadLog()}");
-            var target = NextTarget(game.ReadLog(), clicked);
-            if (target is not { } t)
+            var game = GameSession.StartPlaying(Path.Combine(_dir, $"data{attempt}"), "--size", $"{Width}x{Height}");
+            var clicked = new Dictionary<string, int>(StringComparer.Ordinal);
+            clicks = 0;
+            var round = Stopwatch.StartNew();
+            while (round.Elapsed < TimeSpan.FromSeconds(AttemptSeconds) && Smashes(game.ReadLog()).Count < SmashesWanted)
             {
-                Thread.Sleep(50);
-                continue;
+                Assert.False(game.Game.HasExited, $"the game ended while being played:\n{game.ReadLog()}");
+                var target = NextTarget(game.ReadLog(), clicked);
+                if (target is not { } t)
+                {
+                    Thread.Sleep(50);
+                    continue;
+                }
+
+                game.Click(t.X, t.Y);
+                clicks++;
+                Thread.Sleep(150);
             }
 
-            game.Click(t.X, t.Y);
-            clicks++;
-            Thread.Sleep(150);
+            log = game.ReadLog();
+            game.Signal("TERM");
+            var (code, error) = game.Finish();
+            Assert.True(code == 0, error);
+            if (Smashes(log).Count >= SmashesWanted)
+            {
+                break;
+            }
         }
 
-        var log = game.ReadLog();
-        game.Signal("TERM");
-        var (code, error) = game.Finish();
-        Assert.True(code == 0, error);
-
         var smashes = Smashes(log);
-        Assert.True(smashes.Count >= SmashesWanted, $"{smashes.Count} smashes from {clicks} clicks in {clock.Elapsed.TotalSeconds:0} s:\n{log}");
+        Assert.True(smashes.Count >= SmashesWanted, $"{smashes.Count} smashes from {clicks} clicks in the last game, {clock.Elapsed.TotalSeconds:0} s in all:\n{log}");
 
         // Each tap's kill adds to the score; every smashed kind is one that walked in.
         var scores = smashes.Select(s => s.Score).ToList();
