@@ -67,6 +67,13 @@ public abstract partial class BaseMode
     protected virtual bool IsGeneratingBomb() =>
         IsBombFlow && _killedBugCountPerFlow == _minKilledBugCountToShowBomb;
 
+    /// <summary>The bomb-like item a bomb kill raises: the flow's bomb, heart or diamond.</summary>
+    protected virtual RaisingItemType BombItem => FlowEnds.BombItemOf(_flowCounter);
+
+    /// <summary>Whether <paramref name="kills"/> is the first kill that brings a bomb or one every interval after it.</summary>
+    protected static bool IsBombKill(int kills, uint first, uint interval) =>
+        kills >= first && (kills - first) % interval == 0;
+
     protected virtual bool TryToCreateBomb(Vector3 pos)
     {
         if (!IsGeneratingBomb())
@@ -74,7 +81,7 @@ public abstract partial class BaseMode
             return false;
         }
 
-        CreateItem(FlowEnds.BombItemOf(_flowCounter), pos);
+        CreateItem(BombItem, pos);
         return true;
     }
 

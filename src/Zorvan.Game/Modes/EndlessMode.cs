@@ -54,19 +54,9 @@ public sealed class EndlessMode : BaseMode
     protected override void TryToCreateNextBug(BugType type) => CreateBug(TakeNextType(), false, 1f);
 
     protected override bool IsGeneratingBomb() =>
-        _killedBugCountByTappingPerFlow >= MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_ENDLESS_MODE
-        && (_killedBugCountByTappingPerFlow - MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_ENDLESS_MODE) % BOMB_CREATING_INTERVAL_ENDLESS_MODE == 0;
+        IsBombKill(_killedBugCountByTappingPerFlow, MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_ENDLESS_MODE, BOMB_CREATING_INTERVAL_ENDLESS_MODE);
 
-    protected override bool TryToCreateBomb(Vector3 pos)
-    {
-        if (!IsGeneratingBomb())
-        {
-            return false;
-        }
-
-        CreateItem(RaisingItemType.Bomb, pos);
-        return true;
-    }
+    protected override RaisingItemType BombItem => RaisingItemType.Bomb;
 
     public override void KillSmallBug(BugController bug, bool isFromBomb)
     {

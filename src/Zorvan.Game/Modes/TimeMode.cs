@@ -67,19 +67,9 @@ public sealed class TimeMode : BaseMode
 
     /// <summary>A bomb at the 25th, 50th, 75th … small-bug kill.</summary>
     protected override bool IsGeneratingBomb() =>
-        _killedBugCountByTappingPerFlow >= MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_TIME_MODE
-        && (_killedBugCountByTappingPerFlow - MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_TIME_MODE) % BOMB_CREATING_INTERVAL_TIME_MODE == 0;
+        IsBombKill(_killedBugCountByTappingPerFlow, MIN_KILLED_BUG_COUNT_TO_CREATE_BOMB_TIME_MODE, BOMB_CREATING_INTERVAL_TIME_MODE);
 
-    protected override bool TryToCreateBomb(Vector3 pos)
-    {
-        if (!IsGeneratingBomb())
-        {
-            return false;
-        }
-
-        CreateItem(RaisingItemType.Bomb, pos);
-        return true;
-    }
+    protected override RaisingItemType BombItem => RaisingItemType.Bomb;
 
     public override void KillSmallBug(BugController bug, bool isFromBomb)
     {
