@@ -17,14 +17,7 @@ public sealed class FrameAnswerTests
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-answer-").FullName;
-        var frameLog = Path.Combine(dir, "frames.csv");
-        var log = Path.Combine(dir, "state", "zorvan.log");
-        var game = DesktopProcess.Start(
-            new[] { "--frames", "3600", "--data-dir", dir, "--size", "1280x720" },
-            environment: new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog });
-        var id = WindowDriver.WaitForWindow(game.ProcessId);
-        WaitForLog(log, "Current view :GameView");
+        var (dir, frameLog, log, game, id) = StartPlaying("zorvan-answer-");
 
         // Pause, then home: the menu. Positions are the buttons' centres at 1280×720 (720/1680 of the reference layout).
         Click(id, 1215, 60);
@@ -62,14 +55,7 @@ public sealed class FrameAnswerTests
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-paused-").FullName;
-        var frameLog = Path.Combine(dir, "frames.csv");
-        var log = Path.Combine(dir, "state", "zorvan.log");
-        var game = DesktopProcess.Start(
-            new[] { "--frames", "3600", "--data-dir", dir, "--size", "1280x720" },
-            environment: new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog });
-        var id = WindowDriver.WaitForWindow(game.ProcessId);
-        WaitForLog(log, "Current view :GameView");
+        var (dir, frameLog, log, game, id) = StartPlaying("zorvan-paused-");
         Click(id, 1215, 60); // pause: the panel opens over the stopped field
         Thread.Sleep(2500);
         var until = Now();
@@ -107,6 +93,20 @@ public sealed class FrameAnswerTests
         Assert.True(third.ExitCode == 0, third.Error);
         Assert.Contains("start: no first picture kept yet", third.Error, StringComparison.Ordinal);
         Assert.True(WaitFor(() => new FileInfo(kept).Length > 100), "the damaged picture was not replaced");
+    }
+
+    /// <summary>A game in a data folder of its own, keeping its frame log, once play has begun.</summary>
+    private static (string Dir, string FrameLog, string Log, DesktopProcess.RunningGame Game, string Window) StartPlaying(string prefix)
+    {
+        var dir = Directory.CreateTempSubdirectory(prefix).FullName;
+        var frameLog = Path.Combine(dir, "frames.csv");
+        var log = Path.Combine(dir, "state", "zorvan.log");
+        var game = DesktopProcess.Start(
+            new[] { "--frames", "3600", "--data-dir", dir, "--size", "1280x720" },
+            environment: new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog });
+        var id = WindowDriver.WaitForWindow(game.ProcessId);
+        WaitForLog(log, "Current view :GameView");
+        return (dir, frameLog, log, game, id);
     }
 
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
