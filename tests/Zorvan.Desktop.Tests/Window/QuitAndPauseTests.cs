@@ -54,6 +54,8 @@ public sealed class QuitAndPauseTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
+        // Under nohup the game inherits SIGHUP ignored and rightly keeps ignoring it.
+        Skip.If(signal == "HUP" && IgnoresHangUp(), "SIGHUP is ignored in this process tree (started under nohup)");
         var game = GameSession.StartPlaying(_dir);
         game.SwitchMusicOffInThePausePanel();
 
@@ -158,5 +160,14 @@ public sealed class QuitAndPauseTests : IDisposable
         var prefs = File.ReadAllText(Path.Combine(_dir, "data", "prefs.json"));
         Assert.Contains(MusicOff, prefs, StringComparison.Ordinal);
         Assert.Contains("\"session_count\": 2", prefs, StringComparison.Ordinal);
+    }
+
+    /// <summary>Whether SIGHUP (signal 1) is in this process's ignored set, which the game started from it inherits.</summary>
+    private static bool IgnoresHangUp()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
+            && (mask & 1UL) != 0;
     }
 }
