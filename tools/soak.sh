@@ -36,14 +36,35 @@ for _ in $(seq 1 100); do [ -s "$out/pid" ] && break; sleep 0.2; done
 pid="$(cat "$out/pid" 2>/dev/null)"
 [ -n "$pid" ] || { echo "soak: the game did not start" >&2; exit 1; }
 
-echo "seconds,rss_kib,main_thread" >"$out/rss.csv"
+# When the game's own reports stop while it lives, where every thread is is kept once: the managed stacks
+# (dotnet-stack, when installed) and the native ones (gdb), so a stall can be read after the run.
+capture_stall() {
+  echo "stall seen at $1 s of the run; last report line: $(grep 'soak: at' "$out/stderr.log" | tail -1)" >"$out/stall.txt"
+  for t in /proc/"$pid"/task/*; do
+    echo "thread ${t##*/} $(awk '{print $2, $3, "utime", $14, "stime", $15}' "$t/stat" 2>/dev/null) wchan $(cat "$t/wchan" 2>/dev/null)"
+  done >>"$out/stall.txt"
+  if command -v dotnet-stack >/dev/null; then
+    timeout 60 dotnet-stack report -p "$pid" >"$out/stall-managed.txt" 2>&1
+  fi
+  if command -v gdb >/dev/null; then
+    timeout 60 gdb -p "$pid" -batch -ex "thread apply all bt 25" >"$out/stall-native.txt" 2>&1
+  fi
+}
+
+echo "seconds,rss_kib,main_thread,cpu_ticks" >"$out/rss.csv"
 start=$(date +%s)
+last_reports=0; last_change=0; captured=0
 while kill -0 "$pid" 2>/dev/null; do
   now=$(( $(date +%s) - start ))
   rss=$(awk '/^VmRSS/{print $2}' "/proc/$pid/status" 2>/dev/null)
-  # Where the main thread waits (its state and kernel wait channel): a stall shows what it waits on.
+  # Where the main thread waits (its state and kernel wait channel) and the process's CPU so far: a stall shows
+  # whether it spins or waits, and on what.
   main="$(awk '{print $3}' "/proc/$pid/task/$pid/stat" 2>/dev/null):$(cat "/proc/$pid/task/$pid/wchan" 2>/dev/null)"
-  [ -n "$rss" ] && echo "$now,$rss,$main" >>"$out/rss.csv"
+  ticks=$(awk '{print $14 + $15}' "/proc/$pid/stat" 2>/dev/null)
+  [ -n "$rss" ] && echo "$now,$rss,$main,$ticks" >>"$out/rss.csv"
+  reports=$(grep -c 'soak: at' "$out/stderr.log" 2>/dev/null)
+  if [ "$reports" != "$last_reports" ]; then last_reports=$reports; last_change=$now; fi
+  if [ "$captured" = 0 ] && [ $(( now - last_change )) -ge 100 ]; then capture_stall "$now"; captured=1; fi
   [ "$now" -ge "$seconds" ] && break
   sleep 5
 done
@@ -78,7 +99,8 @@ if rows:
 last_report = int(soak[-1][0]) if soak else 0
 stalled = seconds - last_report > 120
 if stalled:
-    print(f"soak: the game's own reports stopped at {last_report} s of {seconds} s: its frames stopped running")
+    print(f"soak: the game's own reports stopped at {last_report} s of {seconds} s: its frames stopped running"
+          + " (where its threads were: stall*.txt)")
 # Memory handed back later is no fault; only growth is.
 ok = code == "0" and exceptions == 0 and after and last <= 5 and growth <= 5 and not stalled
 print("soak: " + ("PASS" if ok else "FAIL") + f" (details in {out})")

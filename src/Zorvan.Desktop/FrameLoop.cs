@@ -35,6 +35,7 @@ internal sealed class FrameLoop
     private readonly InputShortcuts _shortcuts;
     private readonly KioskExit? _kioskExit;
     private readonly RunPlayer? _player;
+    private FrameWatchdog? _watchdog;
     private bool _shownOnce;
     private bool _kioskHintShown;
 
@@ -74,16 +75,20 @@ internal sealed class FrameLoop
     public int Run()
     {
         using var pointers = new RaylibPointers();
+        using var watchdog = new FrameWatchdog(_host.Log);
+        _watchdog = watchdog;
         var frames = 0;
         var captured = false;
         while (!ShouldStop())
         {
+            watchdog.Enter(LoopStep.Sleeping);
             var minimized = _player is null && Raylib.IsWindowMinimized();
             var delta = _pacer.BeginFrame(minimized ? MinimizedFrameRate : _host.Clock.TargetFrameRate);
             var frameStart = _pacer.FrameStart;
 
             // The window's events are read once a frame, right after the sleep, so a press made meanwhile is answered
             // in this frame's picture; the raw clicks read next are then as fresh as Raylib's own state.
+            watchdog.Enter(LoopStep.ReadingEvents);
             Raylib.PollInputEvents();
             if (_shortcuts.Poll() && !_options.Kiosk)
             {
@@ -116,14 +121,17 @@ internal sealed class FrameLoop
             if (minimized)
             {
                 // Nothing to show: keep the window's events flowing at a low rate until it comes back, then draw it anew.
+                watchdog.Enter(LoopStep.Minimized);
                 _redraw.Invalidate();
                 continue;
             }
 
+            watchdog.Enter(LoopStep.ReadingInput);
             _allocations.Begin(frames + 1);
             var touched = pointers.Poll(_host.Screen.Height, _enginePointers);
             RaylibTyping.Poll(_host.Typing);
             _allocations.End();
+            watchdog.Enter(LoopStep.RunningEngine);
             _engineAllocations.Begin(frames + 1);
             _host.RunFrame(delta);
             _engineAllocations.End();
@@ -173,6 +181,7 @@ internal sealed class FrameLoop
 
     private void Draw(bool last, ref bool captured)
     {
+        _watchdog?.Enter(LoopStep.Drawing);
         Raylib.BeginDrawing();
         _drawer.Draw(_host.RenderList);
         _kioskExit?.DrawHint();
@@ -231,6 +240,7 @@ internal sealed class FrameLoop
         }
 
         Rlgl.DrawRenderBatchActive();
+        _watchdog?.Enter(LoopStep.Presenting);
         Raylib.SwapScreenBuffer();
         if (first)
         {

@@ -22,10 +22,19 @@ public sealed class Log
     public void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        _sinks.Add(sink);
+        lock (_sinks)
+        {
+            _sinks.Add(sink);
+        }
     }
 
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_sinks)
+        {
+            _sinks.Remove(sink);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -38,6 +47,14 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message ?? string.Empty);
+        lock (_sinks) // a watchdog thread may write while the frame loop does
+        {
+            WriteToSinks(entry);
+        }
+    }
+
+    private void WriteToSinks(in LogEntry entry)
+    {
         for (var i = 0; i < _sinks.Count; i++)
         {
             try
