@@ -332,11 +332,10 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         if (growing)
         {
             var r = Host.Rng.Range(15, 30);
-            _staticSplashScaleUpTween = TweenList.create(
-            [
-                ZoomTween.create(renderer.Transform, 0.9f, 1.26f, 2000f, Strong.easeOut),
-                RotationTween.create(renderer.Transform, 0f, -r, 2000f, Linear.easeNone),
-            ]);
+            // Added one by one: a list of them would be a new array and enumerator per smash.
+            _staticSplashScaleUpTween = TweenList.create();
+            _staticSplashScaleUpTween.add(ZoomTween.create(renderer.Transform, 0.9f, 1.26f, 2000f, Strong.easeOut));
+            _staticSplashScaleUpTween.add(RotationTween.create(renderer.Transform, 0f, -r, 2000f, Linear.easeNone));
             _staticSplashScaleUpTween.play();
         }
     }
