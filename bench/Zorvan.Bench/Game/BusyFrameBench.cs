@@ -29,7 +29,7 @@ public class BusyFrameBench : IDisposable
         if (Logged)
         {
             _folder = Directory.CreateTempSubdirectory("zorvan-bench-").FullName;
-            _file = new FileLogSink(Path.Combine(_folder, "zorvan.log"), 1024 * 1024);
+            _file = new FileLogSink(Path.Combine(_folder, "zorvan.log"));
             log.AddSink(_file);
         }
 

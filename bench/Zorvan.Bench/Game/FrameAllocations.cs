@@ -16,13 +16,13 @@ internal static class FrameAllocations
     public static int Run(string[] args)
     {
         var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
-        var silent = Measure(new Log(), counter: null, rounds);
         var folder = Directory.CreateTempSubdirectory("zorvan-frame-alloc-").FullName;
         try
         {
             using var file = new FileLogSink(Path.Combine(folder, "zorvan.log"), 1024 * 1024);
             var counter = new LineCounter();
             var logged = Measure(new Log(file, counter), counter, rounds);
+            var silent = Measure(new Log(), counter: null, rounds);
             Console.WriteLine($"busy frames, {rounds} rounds of {BusyFrameBench.Frames} frames after warming up; bytes allocated on the game's thread");
             Console.WriteLine("| log | frames | of them | bytes in all | bytes per frame | most in one frame |");
             Console.WriteLine("|---|---|---|---|---|---|");
