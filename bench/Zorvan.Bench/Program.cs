@@ -12,6 +12,12 @@ internal static class Program
             return Soak.AutoplaySoak.Run(args);
         }
 
+        // "frame-alloc [rounds]": the busy frames' allocations, frame by frame.
+        if (args.Length > 0 && args[0] == "frame-alloc")
+        {
+            return Game.FrameAllocations.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

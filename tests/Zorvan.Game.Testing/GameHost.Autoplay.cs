@@ -60,10 +60,10 @@ public sealed partial class GameHost
         var mode = CurrentMode;
         var reasons = new List<string>();
         void OnGameOver() => reasons.Add(ModeController.GameOverReason);
-        GameManager.OnGameOverAction += OnGameOver;
+        GameManager.OnGameOverAction.Add(OnGameOver);
         var left = 0;
         void OnLeft() => left++;
-        GameManager.OnEndGame += OnLeft;
+        GameManager.OnEndGame.Add(OnLeft);
         var taps = 0;
         var started = 0;
         var menuFor = 0f;
@@ -131,8 +131,8 @@ public sealed partial class GameHost
         }
         finally
         {
-            GameManager.OnGameOverAction -= OnGameOver;
-            GameManager.OnEndGame -= OnLeft;
+            GameManager.OnGameOverAction.Remove(OnGameOver);
+            GameManager.OnEndGame.Remove(OnLeft);
         }
 
         return new AutoplayRun(Host.Clock.Time - start, taps, reasons, started, left, pauses);

@@ -1,113 +1,59 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game;
-using Zorvan.Game.Actors;
-using Zorvan.Game.Audio;
-using Zorvan.Game.Field;
-using Zorvan.Game.GameFlow;
-using Zorvan.Game.Modes;
-using Zorvan.Game.Scene;
 
 namespace Zorvan.Bench.Game;
 
 /// <summary>
-/// The busiest ordinary moment of play, in the whole game scene of Classic: 60 bugs walking the field, five smash
-/// effects running and a bomb sequence under way, smashing the bugs it took one after another (each smash starts
-/// another effect). Each iteration sets the moment up afresh through the mode's own kills; the measured frames are
-/// the sequence's. Target: no allocation per frame once the pools have grown.
+/// The frames of <see cref="BusyMoment"/>: smashes, a bomb going off bug after bug, bugs walking in. Each iteration
+/// sets the moment up afresh; the measured frames are the sequence's. <see cref="Logged"/> runs it with the log the
+/// window has (a file, every line formatted and written) or with none. Target: no allocation per frame once the
+/// pools have grown. <c>frame-alloc</c> (see <see cref="FrameAllocations"/>) tells the frames apart.
 /// </summary>
 [MemoryDiagnoser]
-public class BusyFrameBench
+public class BusyFrameBench : IDisposable
 {
-    public const int Walking = 60;
-    public const int Effects = 5;
-    public const int UnderTheBomb = 10;
     public const int Frames = 30;
 
-    private static readonly BugType[] Kinds = [BugType.Blue, BugType.Green, BugType.Orange, BugType.Purple, BugType.Pink, BugType.Scorpion];
+    private BusyMoment _moment = null!;
+    private FileLogSink? _file;
+    private string? _folder;
 
-    private EngineHost _host = null!;
+    [Params(false, true)]
+    public bool Logged { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost(new EngineHostOptions { Seed = 3, Log = new Log(), ScreenWidth = 1920, ScreenHeight = 1080 });
-        GameScenes.Start(_host, GameContent.Load(AssetFolder.Locate(), new Silence(), _host.Log));
-        Run(300); // through the splash into play
-        if (!GameManager.Instance.UIManager.IsShowingGameView)
+        var log = new Log();
+        if (Logged)
         {
-            throw new InvalidOperationException("the game did not reach play");
+            _folder = Directory.CreateTempSubdirectory("zorvan-bench-").FullName;
+            _file = new FileLogSink(Path.Combine(_folder, "zorvan.log"));
+            log.AddSink(_file);
         }
+
+        _moment = new BusyMoment(log);
+        _moment.WarmUp(Frames);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameStatics.ResetAll();
-
-    [IterationSetup]
-    public void SetUpTheMoment()
+    public void Cleanup()
     {
-        var manager = GameManager.Instance;
-        manager.Fasade.GameplayController._bombSequenceAnimation?.Clear();
-        manager.Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems(); // the last moment's field back to its pools
-        manager.Replay();
-        Run(90); // the flow's first batch walks in before the moment, not during it
-        var mode = (BaseMode)manager.Fasade.GameplayController.CurrentMode;
-        var rng = _host.Rng;
-        var bugs = new List<BugController>();
-        for (var i = 0; i < Effects + UnderTheBomb; i++)
+        GameStatics.ResetAll();
+        _file?.Dispose();
+        if (_folder is not null)
         {
-            bugs.Add(Place(rng, i));
-        }
-
-        for (var i = 0; i < Effects; i++)
-        {
-            mode.KillBug(bugs[i], false);
-        }
-
-        var item = manager.Fasade.SpawnManager.CreateRaisingItemAtPoint(RaisingItemType.Bomb, new Vector3(0f, -2f, 0f));
-        Run(1);
-        mode.KillRaisingItem(item);
-
-        // Those that walk in after the bomb went off are not its to smash: they walk through the measured frames.
-        for (var i = 0; i < Walking; i++)
-        {
-            Place(rng, i);
-        }
-
-        Run(15); // the sequence's first wait and its first smash
-        var sequence = manager.Fasade.GameplayController._bombSequenceAnimation!;
-        if (sequence.RunningFor is null || sequence.IsAffectedBugAnimsCompleted)
-        {
-            throw new InvalidOperationException("the bomb sequence is not under way");
+            Directory.Delete(_folder, recursive: true);
         }
     }
+
+    public void Dispose() => _file?.Dispose();
+
+    [IterationSetup]
+    public void SetUpTheMoment() => _moment.SetUp();
 
     [Benchmark(OperationsPerInvoke = Frames)]
     [InvocationCount(1)]
-    public void BusyFrame() => Run(Frames);
-
-    private BugController Place(Rng rng, int i)
-    {
-        var bug = GameManager.Instance.Fasade.SpawnManager.CreateBugAndSetup(Kinds[i % Kinds.Length], false);
-        bug.Transform.Position = new Vector3(rng.Range(ViewPort.GetWorldLeftX() + 1f, ViewPort.GetWorldRightX() - 1f), rng.Range(-3.5f, 3.5f), 0f);
-        bug.Transform.Rotation = rng.Range(0f, 360f);
-        return bug;
-    }
-
-    private void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _host.RunFrame(1f / 60f);
-        }
-    }
-
-    private sealed class Silence : ISoundClips
-    {
-        public AudioClip? Find(string recipe) => new(recipe, new float[8000], 8000);
-
-        public AudioClip? Voice(string name) => new(name, new float[8000], 8000);
-    }
+    public void BusyFrame() => _moment.Run(Frames);
 }

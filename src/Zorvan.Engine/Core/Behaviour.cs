@@ -33,6 +33,29 @@ public abstract class Behaviour : Component
         return Host.Routines.Start(routine, this);
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a routine of this behaviour
+    /// that waited and then called it would, but without one: nothing is allocated once the list of calls has grown.
+    /// Stopping this behaviour's routines, disabling or deactivating it drops the call. Not made (a warning is logged)
+    /// while the behaviour is not active and enabled.
+    /// </summary>
+    public DelayedCall CallAfter(float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (SceneObject is null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is not on an object yet; add it before asking for calls");
+        }
+
+        if (!IsActiveAndEnabled)
+        {
+            Host.Log.Warning($"delayed call not made: {GetType().Name} on '{SceneObject.Name}' is not active and enabled");
+            return default;
+        }
+
+        return Host.Routines.Calls.Add(this, seconds, action);
+    }
+
     /// <summary>Stops a routine of this behaviour; a routine that already ended, or belongs to another behaviour, is left alone.</summary>
     public void StopRoutine(Routine? routine)
     {

@@ -10,6 +10,9 @@ namespace Zorvan.Engine;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private const int StampLength = 24; // 2024-01-31T12:34:56.789Z
+
+    private readonly Lock _gate = new();
     private StreamWriter? _writer;
     private long _length;
 
@@ -33,26 +36,45 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public long RotateBytes { get; }
 
-    public void Write(in LogEntry entry)
+    public void Write(in LogEntry entry) => Write(entry.Level, entry.Message);
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
-        var writer = _writer ?? throw new ObjectDisposedException(nameof(FileLogSink));
-#pragma warning disable RS0030 // A log line carries the wall-clock time it was written; nothing in the game reads it back.
-        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-#pragma warning restore RS0030
-        var line = $"{stamp} {entry}";
-        writer.WriteLine(line);
-        _length += Encoding.UTF8.GetByteCount(line) + 1;
-        if (RotateBytes > 0 && _length > RotateBytes)
+        lock (_gate)
         {
-            Rotate();
+            var writer = _writer ?? throw new ObjectDisposedException(nameof(FileLogSink));
+            Span<char> stamp = stackalloc char[StampLength + 1];
+#pragma warning disable RS0030 // A log line carries the wall-clock time it was written; nothing in the game reads it back.
+            DateTime.UtcNow.TryFormat(stamp, out var written, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
+            stamp[written++] = ' ';
+            var line = LogLineText.Rent(stamp[..written], level, message, out var length);
+            try
+            {
+                var text = line.AsSpan(0, length);
+                writer.WriteLine(text);
+                _length += Encoding.UTF8.GetByteCount(text) + 1;
+            }
+            finally
+            {
+                LogLineText.Return(line);
+            }
+
+            if (RotateBytes > 0 && _length > RotateBytes)
+            {
+                Rotate();
+            }
         }
     }
 
     public void Dispose()
     {
-        var writer = _writer;
-        _writer = null;
-        Close(writer);
+        lock (_gate)
+        {
+            var writer = _writer;
+            _writer = null;
+            Close(writer);
+        }
     }
 
     private static StreamWriter Open(string path, out long length)

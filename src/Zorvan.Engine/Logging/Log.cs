@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Zorvan.Engine;
 
 /// <summary>
 /// The engine log of one host. Every line goes to each sink; with no sinks the line is dropped.
 /// Sinks that fail (a full disk) are dropped after one note to the remaining sinks, so logging never crashes the game.
+/// An interpolated line is formatted only when a sink takes its level, into a pooled buffer (see <see cref="LogLineHandler"/>).
 /// </summary>
 public sealed class Log
 {
@@ -36,13 +39,69 @@ public sealed class Log
         }
     }
 
+    /// <summary>Whether any sink takes lines of <paramref name="level"/>.</summary>
+    public bool IsEnabled(LogLevel level)
+    {
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            if (_sinks[i].Accepts(level))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogLineHandler line) => Write(LogLevel.Info, ref line);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
     public void Error(string message, Exception exception) => Write(LogLevel.Error, $"{message}: {exception}");
+
+    public void Write(LogLevel level, [InterpolatedStringHandlerArgument("", "level")] ref LogLineHandler line)
+    {
+        try
+        {
+            if (line.Enabled)
+            {
+                Write(level, line.Text);
+            }
+        }
+        finally
+        {
+            line.Clear();
+        }
+    }
+
+    /// <summary>A line in a buffer of the caller's, valid only during the call: sinks that take spans make no string of it.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            try
+            {
+                if (_sinks[i].Accepts(level))
+                {
+                    _sinks[i].Write(level, message);
+                }
+            }
+            catch (IOException ex)
+            {
+                DropFailedSink(i, ex);
+                i--;
+            }
+            catch (UnauthorizedAccessException ex)
+            {
+                DropFailedSink(i, ex);
+                i--;
+            }
+        }
+    }
 
     public void Write(LogLevel level, string message)
     {

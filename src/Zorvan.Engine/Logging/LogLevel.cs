@@ -19,9 +19,3 @@ public readonly record struct LogEntry(LogLevel Level, string Message)
         _ => "info",
     };
 }
-
-/// <summary>Somewhere log lines go: standard error, a file, memory for tests.</summary>
-public interface ILogSink
-{
-    void Write(in LogEntry entry);
-}

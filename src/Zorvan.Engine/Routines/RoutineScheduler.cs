@@ -18,7 +18,14 @@ internal sealed class RoutineScheduler
     private long _endOfFramePasses;
     private bool _dirty;
 
-    public RoutineScheduler(EngineHost host) => _host = host;
+    public RoutineScheduler(EngineHost host)
+    {
+        _host = host;
+        Calls = new DelayedCalls(host);
+    }
+
+    /// <summary>The calls of <see cref="Behaviour.CallAfter"/>, made in the frame pass after the routines.</summary>
+    public DelayedCalls Calls { get; }
 
     public int RunningCount
     {
@@ -77,6 +84,8 @@ internal sealed class RoutineScheduler
                 Retire(r, completed: false);
             }
         }
+
+        Calls.CancelAllOf(owner);
     }
 
     /// <summary>Resumes the routines due with the frame's routines.</summary>
@@ -111,6 +120,7 @@ internal sealed class RoutineScheduler
         }
 
         Compact();
+        Calls.RunPass();
     }
 
     public void RunPhysicsPass()

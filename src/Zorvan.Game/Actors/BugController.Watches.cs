@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Zorvan.Engine;
 using Zorvan.Game.Field;
 
 namespace Zorvan.Game.Actors;
@@ -51,7 +52,7 @@ public partial class BugController
     /// </summary>
     private void LogWalkIn()
     {
-        if (ViewPort.GameCamera is not { } camera)
+        if (ViewPort.GameCamera is not { } camera || !Host.Log.IsEnabled(LogLevel.Info))
         {
             return;
         }
@@ -59,9 +60,7 @@ public partial class BugController
         var at = Transform.Position;
         var here = camera.WorldToScreenPoint(at);
         var second = camera.WorldToScreenPoint(at + (Transform.Up * m_MovementSpeed));
-        Host.Log.Info(string.Create(
-            System.Globalization.CultureInfo.InvariantCulture,
-            $"field: {BugType} walks in at screen ({here.X:0}, {here.Y:0}), moving ({second.X - here.X:0}, {second.Y - here.Y:0}) px/s"));
+        Host.Log.Info($"field: {BugType} walks in at screen ({here.X:0}, {here.Y:0}), moving ({second.X - here.X:0}, {second.Y - here.Y:0}) px/s");
     }
 
     /// <summary>After the bug has entered, waits for it to leave the view and, if it stays gone and alive, lets it escape.</summary>

@@ -25,4 +25,12 @@ public abstract class AbstractBugSmashEffect : Behaviour
     public virtual void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget)
     {
     }
+
+    /// <summary>
+    /// A show that hands the smashed bug back when the hit lands, so a caller can pass one bound method for every
+    /// bug instead of a new closure per smash.
+    /// </summary>
+    public virtual void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action<BugController> onHitBug)
+    {
+    }
 }

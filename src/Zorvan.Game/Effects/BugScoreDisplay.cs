@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine;
@@ -20,7 +19,12 @@ public sealed class BugScoreDisplay : Behaviour
 
     public TextLabel? m_ScoreText;
 
-    private Routine? _drift;
+    // The drift is stepped by LateUpdate rather than a routine, so a smash starts no routine for it; the first step
+    // is taken at once and each later one before the frame after's picture, where the end of a frame would have.
+    private bool _drifting;
+    private float _elapsed;
+    private Vector3 _target;
+    private long _shownInFrame = -1;
 
     public void Setup(Color color)
     {
@@ -39,22 +43,17 @@ public sealed class BugScoreDisplay : Behaviour
             m_ScoreText.FontSize = FontSizeFor(amount) * WorldUnitsPerFontPoint;
         }
 
-        if (_drift is { IsRunning: true })
-        {
-            StopRoutine(_drift);
-        }
-
-        _drift = StartRoutine(Drift());
+        Transform.LocalPosition = Vector3.Zero;
+        _target = Transform.Position + (DriftDistance * (Transform.Up + Transform.Right));
+        _elapsed = 0f;
+        _drifting = true;
+        _shownInFrame = Host.Clock.FrameCount;
+        Drift();
     }
 
     public void Hide()
     {
-        if (_drift is { IsRunning: true })
-        {
-            StopRoutine(_drift);
-        }
-
-        _drift = null;
+        _drifting = false;
         Transform.LocalPosition = Vector3.Zero;
         SceneObject.SetActive(false);
     }
@@ -62,19 +61,28 @@ public sealed class BugScoreDisplay : Behaviour
     /// <summary>Three-digit scores are written smaller and single digits larger, so every score fits its place.</summary>
     public static float FontSizeFor(int amount) => amount >= 100 ? 52f : amount < 10 ? 60f : 56f;
 
-    private IEnumerator Drift()
+    protected override void LateUpdate()
     {
-        Transform.LocalPosition = Vector3.Zero;
-        var target = Transform.Position + (DriftDistance * (Transform.Up + Transform.Right));
-        var elapsed = 0f;
-        while (elapsed <= DriftSeconds)
+        if (_drifting && Host.Clock.FrameCount != _shownInFrame)
+        {
+            Drift();
+        }
+    }
+
+    protected override void OnDisable() => _drifting = false;
+
+    /// <summary>One step towards the resting place while the drift lasts; the step after it puts the score back.</summary>
+    private void Drift()
+    {
+        if (_elapsed <= DriftSeconds)
         {
             var step = Host.Clock.DeltaTime;
-            elapsed += step;
-            Transform.Position = MoveTowards(Transform.Position, target, DriftSpeed * step);
-            yield return Host.Yielders.EndOfFrame;
+            _elapsed += step;
+            Transform.Position = MoveTowards(Transform.Position, _target, DriftSpeed * step);
+            return;
         }
 
+        _drifting = false;
         Transform.LocalPosition = Vector3.Zero;
     }
 

@@ -16,18 +16,22 @@ public sealed class BugSmashEffect : AbstractBugSmashEffect
     public SpriteRenderer? _balloonSpriteRenderer;
     public Animator? animator;
 
+    private Action? _forceStop;
+
     public BugType BugType { get; set; }
+
+    private Action ForceStopAction => _forceStop ??= ForceStop;
 
     protected override void OnEnable()
     {
-        GameManager.OnGameOverAction += ForceStop;
-        GameManager.OnEndGame += ForceStop;
+        GameManager.OnGameOverAction.Add(ForceStopAction);
+        GameManager.OnEndGame.Add(ForceStopAction);
     }
 
     protected override void OnDisable()
     {
-        GameManager.OnGameOverAction -= ForceStop;
-        GameManager.OnEndGame -= ForceStop;
+        GameManager.OnGameOverAction.Remove(ForceStopAction);
+        GameManager.OnEndGame.Remove(ForceStopAction);
     }
 
     public void FadeOut()

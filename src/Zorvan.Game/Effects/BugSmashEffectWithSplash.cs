@@ -53,6 +53,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     private TweenList? _staticSplashScaleUpTween;
     private Action? _onComplete;
     private Action? _onHitTarget;
+    private Action<BugController>? _onHitBug;
+    private BugController? _hitBug;
     private Bug? _bug;
     private BugType _bugType;
     private RaisingItemType _raisingItemType;
@@ -62,7 +64,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     private BugSubLetter? _bugLetter;
     private float _staticSplashInitialScale = 1f;
 
-    // Waits are immutable and the delegates bound once: a smash then allocates none of them.
+    // Waits are immutable, the delegates bound once and the delayed steps made without routines: a smash then
+    // allocates none of them.
     private static readonly WaitRealSeconds DummyWait = new(0.2f);
     private static readonly WaitRealSeconds AnimatedSplashWait = new(1f);
     private Action? _forceStopAction;
@@ -89,23 +92,41 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
 
     protected override void OnEnable()
     {
-        GameManager.OnGameOverAction += ForceStopAction;
-        GameManager.OnEndGame += ForceStopAction;
+        GameManager.OnGameOverAction.Add(ForceStopAction);
+        GameManager.OnEndGame.Add(ForceStopAction);
     }
 
     protected override void OnDisable()
     {
-        GameManager.OnGameOverAction -= ForceStopAction;
-        GameManager.OnEndGame -= ForceStopAction;
+        GameManager.OnGameOverAction.Remove(ForceStopAction);
+        GameManager.OnEndGame.Remove(ForceStopAction);
     }
 
     public override void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget)
     {
         ArgumentNullException.ThrowIfNull(bugController);
-        _bug = bugController.Record;
-        _bugType = _bug.bugType;
         _onComplete = onComplete;
         _onHitTarget = onHitTarget;
+        _onHitBug = null;
+        _hitBug = null;
+        Show(bugController, isDummyAnim, score, isFromBomb);
+    }
+
+    public override void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action<BugController> onHitBug)
+    {
+        ArgumentNullException.ThrowIfNull(bugController);
+        ArgumentNullException.ThrowIfNull(onHitBug);
+        _onComplete = null;
+        _onHitTarget = null;
+        _onHitBug = onHitBug;
+        _hitBug = bugController;
+        Show(bugController, isDummyAnim, score, isFromBomb);
+    }
+
+    private void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb)
+    {
+        _bug = bugController.Record;
+        _bugType = _bug.bugType;
         SceneObject.SetActive(true);
 
         var dummy = isDummyAnim || _bug.containsSymbol;
@@ -138,7 +159,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
 
         if (!dummy)
         {
-            _onHitTarget?.Invoke();
+            HitTarget();
         }
     }
 
@@ -147,6 +168,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     {
         _onComplete = onComplete;
         _onHitTarget = onHitTarget;
+        _onHitBug = null;
+        _hitBug = null;
         SceneObject.SetActive(true);
         _raisingItemType = type;
 
@@ -176,7 +199,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
             ScoreDisplay.Show(score);
         }
 
-        _onHitTarget?.Invoke();
+        HitTarget();
     }
 
     /// <summary>Ends the effect at once and gives it back to its pool; callbacks not yet fired never fire.</summary>
@@ -198,6 +221,8 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         SplashAnimController = null;
         _onComplete = null;
         _onHitTarget = null;
+        _onHitBug = null;
+        _hitBug = null;
         if (wasActive && GameManager.Instance?.Fasade.PoolManager is { IsBuilt: true } pools)
         {
             pools.BugSmashEffectWithSplash.Consume(this);
@@ -212,9 +237,9 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     private IEnumerator DummyShow()
     {
         yield return DummyWait;
-        _onHitTarget?.Invoke();
+        HitTarget();
         Complete();
-        Host.Yielders.WaitAndDo(this, 2.5f, ForceStopAction);
+        CallAfter(2.5f, ForceStopAction);
     }
 
     private void ShowAnimatedSplash()
@@ -256,7 +281,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     {
         yield return AnimatedSplashWait;
         Complete();
-        Host.Yielders.WaitAndDo(this, 1f, ForceStopAction);
+        CallAfter(1f, ForceStopAction);
     }
 
     private void ShowStaticSplash(bool growing)
@@ -298,7 +323,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
 
         PlayStaticSplashSound();
-        Host.Yielders.WaitAndDo(this, growing ? 1.0f : 0.8f, _fadeOutAction ??= FadeOut);
+        CallAfter(growing ? 1.0f : 0.8f, _fadeOutAction ??= FadeOut);
 
         // The splash pictures are grey, painted to take the kind's colour.
         renderer.Color = Color with { A = 0f };
@@ -307,11 +332,10 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         if (growing)
         {
             var r = Host.Rng.Range(15, 30);
-            _staticSplashScaleUpTween = TweenList.create(
-            [
-                ZoomTween.create(renderer.Transform, 0.9f, 1.26f, 2000f, Strong.easeOut),
-                RotationTween.create(renderer.Transform, 0f, -r, 2000f, Linear.easeNone),
-            ]);
+            // Added one by one: a list of them would be a new array and enumerator per smash.
+            _staticSplashScaleUpTween = TweenList.create();
+            _staticSplashScaleUpTween.add(ZoomTween.create(renderer.Transform, 0.9f, 1.26f, 2000f, Strong.easeOut));
+            _staticSplashScaleUpTween.add(RotationTween.create(renderer.Transform, 0f, -r, 2000f, Linear.easeNone));
             _staticSplashScaleUpTween.play();
         }
     }
@@ -335,7 +359,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
         else
         {
-            Host.Yielders.WaitAndDo(this, 0.5f, ForceStopAction);
+            CallAfter(0.5f, ForceStopAction);
         }
     }
 
@@ -418,6 +442,18 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
 
         _staticSplashScaleUpTween?.clear();
         _staticSplashScaleUpTween = null;
+    }
+
+    /// <summary>The hit has landed: the caller hears it once, with the bug when it asked for it.</summary>
+    private void HitTarget()
+    {
+        _onHitTarget?.Invoke();
+        if (_onHitBug is { } onHitBug && _hitBug is { } bug)
+        {
+            _onHitBug = null;
+            _hitBug = null; // it goes back to its pool now: the effect must not hold it
+            onHitBug(bug);
+        }
     }
 
     private void Complete()

@@ -39,9 +39,10 @@ public sealed class GameManager : Behaviour, IGameplay
 
     public static event Action? OnReplay;
 
-    public static event Action? OnGameOverAction;
+    // Every smash effect joins these on enable and leaves on disable: lists that reuse their arrays, not delegates.
+    public static EventList OnGameOverAction { get; } = new();
 
-    public static event Action? OnEndGame;
+    public static EventList OnEndGame { get; } = new();
 
     public static event Action? ShowAfterGameOverRateWindow;
 
@@ -85,8 +86,8 @@ public sealed class GameManager : Behaviour, IGameplay
         Instance = null!;
         OnPlay = null;
         OnReplay = null;
-        OnGameOverAction = null;
-        OnEndGame = null;
+        OnGameOverAction.Clear();
+        OnEndGame.Clear();
         ShowAfterGameOverRateWindow = null;
         OnGamePausedOrUnpaused = null;
         OnGameplayHomeButtonClicked = null;
@@ -143,7 +144,7 @@ public sealed class GameManager : Behaviour, IGameplay
         AfterGameOverPopups.CountDown();
         ZorvanPrefs.Increment(ZorvanPrefs.KeyGameOverCount);
         Fasade.SpawnManager.RemovePoints();
-        OnGameOverAction?.Invoke();
+        OnGameOverAction.Invoke();
         ZorvanPrefs.Save();
         Host.MainThread.Post(CheckForAfterGameOverPopups);
     }
@@ -152,7 +153,7 @@ public sealed class GameManager : Behaviour, IGameplay
     {
         StopAllRoutines();
         Fasade.SpawnManager.RemovePoints();
-        OnEndGame?.Invoke();
+        OnEndGame.Invoke();
         Host.MainThread.Post(CheckForAfterGameOverPopups);
     }
 

@@ -72,14 +72,14 @@ public sealed partial class ModeController : Behaviour, IGameplay
     {
         GameManager.OnPlay += Play;
         GameManager.OnReplay += Replay;
-        GameManager.OnEndGame += EndGame;
+        GameManager.OnEndGame.Add(EndGame);
     }
 
     protected override void OnDestroy()
     {
         GameManager.OnPlay -= Play;
         GameManager.OnReplay -= Replay;
-        GameManager.OnEndGame -= EndGame;
+        GameManager.OnEndGame.Remove(EndGame);
         UnhookTaps();
     }
 

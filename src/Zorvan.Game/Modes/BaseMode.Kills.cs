@@ -9,6 +9,8 @@ namespace Zorvan.Game.Modes;
 /// <summary>Kills: what a tap or a bomb does to a small bug, a big bug or a mega bug, its score and its splash.</summary>
 public abstract partial class BaseMode
 {
+    private Action<BugController>? _onSmallBugSmashed;
+
     /// <summary>A tap on a bug (the mode controller never passes a bomb here).</summary>
     public virtual void KillBug(BugController bug, bool isFromBomb)
     {
@@ -162,7 +164,7 @@ public abstract partial class BaseMode
 
         effect.IsBigBug = false;
         DressEffect(effect, record);
-        effect.Show(bug, flagged, score, isFromBomb, null, () => OnSmallBugSmashed(bug));
+        effect.Show(bug, flagged, score, isFromBomb, _onSmallBugSmashed ??= OnSmallBugSmashed);
     }
 
     /// <summary>Whether this is a letter or number mode, where symbol bugs make no items.</summary>

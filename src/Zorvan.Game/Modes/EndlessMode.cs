@@ -10,6 +10,8 @@ namespace Zorvan.Game.Modes;
 /// </summary>
 public sealed class EndlessMode : BaseMode
 {
+    private static readonly Action<BugController> ConsumeBug = static bug => bug.Consume();
+
     private int _currentBugTypeIndex;
 
     /// <summary>The cycle of kinds new bugs take, from the mode's file.</summary>
@@ -71,7 +73,7 @@ public sealed class EndlessMode : BaseMode
 
         effect.IsBigBug = false;
         DressEffect(effect, bug.Bug);
-        effect.Show(bug, false, NoScore, isFromBomb, null, bug.Consume);
+        effect.Show(bug, false, NoScore, isFromBomb, ConsumeBug);
     }
 
     private BugType TakeNextType()

@@ -81,7 +81,7 @@ public sealed class EndAndReplayTests
         SpineFixture.UntilPlaying(game);
         var heard = new List<string>();
         GameManager.OnGameplayHomeButtonClicked += () => heard.Add("home");
-        GameManager.OnEndGame += () => heard.Add("end");
+        GameManager.OnEndGame.Add(() => heard.Add("end"));
 
         game.UI.StartNewGameByEndingCurrentIfNeeded();
         game.Step();
@@ -98,7 +98,7 @@ public sealed class EndAndReplayTests
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
         var countWhenHeard = -1;
-        GameManager.OnGameOverAction += () => countWhenHeard = game.Store.GetInt(ZorvanPrefs.KeyGameOverCount);
+        GameManager.OnGameOverAction.Add(() => countWhenHeard = game.Store.GetInt(ZorvanPrefs.KeyGameOverCount));
 
         if (gameOver)
         {

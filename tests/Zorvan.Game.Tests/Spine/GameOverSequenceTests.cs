@@ -45,7 +45,7 @@ public sealed class GameOverSequenceTests
         var clock = game.Host.Clock;
         clock.TimeScale = 0.5f;
         var overAt = double.NaN;
-        GameManager.OnGameOverAction += () => overAt = realTime ? clock.RealTime : clock.Time;
+        GameManager.OnGameOverAction.Add(() => overAt = realTime ? clock.RealTime : clock.Time);
         var startedAt = realTime ? clock.RealTime : clock.Time;
 
         Trigger(game, loss);
@@ -99,7 +99,7 @@ public sealed class GameOverSequenceTests
         game.Manager.ChangeGameMode(ModeType.Time);
         game.Manager.Replay();
         var over = false;
-        GameManager.OnGameOverAction += () => over = true;
+        GameManager.OnGameOverAction.Add(() => over = true);
 
         Assert.True(game.ModeController.BugTouchDisabled);
         game.Advance(3.05f);
@@ -123,7 +123,7 @@ public sealed class GameOverSequenceTests
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
         var overs = 0;
-        GameManager.OnGameOverAction += () => overs++;
+        GameManager.OnGameOverAction.Add(() => overs++);
 
         Trigger(game, Loss.RedBugEscaped);
         game.Advance(1f);

@@ -14,7 +14,7 @@ public sealed class ReplayFaultTests
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
         var overs = 0;
-        GameManager.OnGameOverAction += () => overs++;
+        GameManager.OnGameOverAction.Add(() => overs++);
 
         GameOverSequenceTests.Trigger(game, GameOverSequenceTests.Loss.RedBugEscaped);
         game.Advance(0.5f);

@@ -172,7 +172,7 @@ public abstract class ASymbolMode : BaseMode
         {
             effect.IsBigBug = false;
             DressEffect(effect, record);
-            effect.Show(bug, false, NoScore, isFromBomb, null, () => OnSymbolModeBugSmashed(bug));
+            effect.Show(bug, false, NoScore, isFromBomb, _onSymbolBugSmashed ??= OnSymbolModeBugSmashed);
         }
 
         if (!collects)
@@ -192,6 +192,8 @@ public abstract class ASymbolMode : BaseMode
     }
 
     /// <summary>The field clearing after the last symbol: every other small bug, one after another, in real time.</summary>
+    private Action<BugController>? _onSymbolBugSmashed;
+
     private IEnumerator SmashAffectedBugs(BugController smashed)
     {
         // Each wait runs to a time fixed from the start, so frame lengths do not add up along the row.

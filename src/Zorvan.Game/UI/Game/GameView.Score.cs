@@ -14,6 +14,10 @@ public sealed partial class GameView
     public const float SoftHighlightSeconds = 0.3f;
     public const float StrongHighlightSeconds = 0.55f;
 
+    // Waits are immutable: the highlight after every bomb shares these.
+    private static readonly WaitRealSeconds StrongHighlightDelay = new(0.5f);
+    private static readonly WaitRealSeconds StrongHighlightRest = new(0.35f);
+
     /// <summary>The score's layout row is rebuilt at once when a score from 10 to 10000 gains or loses a digit.</summary>
     public static bool NeedsRowRebuild(int shownBefore, int shownNow) =>
         shownBefore >= 10 && shownNow <= 10000 && Digits(shownBefore) != Digits(shownNow);
@@ -71,7 +75,7 @@ public sealed partial class GameView
 
     private IEnumerator StrongHighlight()
     {
-        yield return new WaitRealSeconds(0.5f);
+        yield return StrongHighlightDelay;
         if (_updateScoreTextEnabled)
         {
             UpdateScore(animated: false);
@@ -79,7 +83,7 @@ public sealed partial class GameView
 
         _scoreWhiteHearts.SetActive(true);
         PlayHighlight(StrongHighlightScale, StrongHighlightSeconds);
-        yield return new WaitRealSeconds(0.35f);
+        yield return StrongHighlightRest;
     }
 
     private void PlayHighlight(Vector3 scale, float seconds)

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Zorvan.Content.Data;
+using Zorvan.Engine;
+using Zorvan.Game;
+using Zorvan.Game.Actors;
+using Zorvan.Game.Audio;
+using Zorvan.Game.Field;
+using Zorvan.Game.GameFlow;
+using Zorvan.Game.Modes;
+using Zorvan.Game.Scene;
+
+namespace Zorvan.Bench.Game;
+
+/// <summary>
+/// The busiest ordinary moment of play, in the whole game scene of Classic: 60 bugs walking the field, five smash
+/// effects running and a bomb sequence under way, smashing the bugs it took one after another (each smash starts
+/// another effect). <see cref="SetUp"/> builds the moment afresh through the mode's own kills; the frames after it
+/// are the sequence's.
+/// </summary>
+internal sealed class BusyMoment
+{
+    public const int Walking = 60;
+    public const int Effects = 5;
+    public const int UnderTheBomb = 10;
+
+    private static readonly BugType[] Kinds = [BugType.Blue, BugType.Green, BugType.Orange, BugType.Purple, BugType.Pink, BugType.Scorpion];
+
+    private readonly List<BugController> _bugs = new();
+
+    public BusyMoment(Log log)
+    {
+        Host = new EngineHost(new EngineHostOptions { Seed = 3, Log = log, ScreenWidth = 1920, ScreenHeight = 1080 });
+        GameScenes.Start(Host, GameContent.Load(AssetFolder.Locate(), new Silence(), Host.Log));
+        Run(300); // through the splash into play
+        if (!GameManager.Instance.UIManager.IsShowingGameView)
+        {
+            throw new InvalidOperationException("the game did not reach play");
+        }
+    }
+
+    public EngineHost Host { get; }
+
+    /// <summary>
+    /// Plays the moment through a few times with pauses between, so the pools have grown and the methods of its
+    /// frames are compiled by the runtime's optimizing tier (the first calls run quick, unoptimized code, which may
+    /// box values): what a game that has played for a while runs.
+    /// </summary>
+    public void WarmUp(int frames)
+    {
+        for (var pass = 0; pass < 4; pass++)
+        {
+            for (var round = 0; round < 3; round++)
+            {
+                SetUp();
+                Run(frames);
+            }
+
+            Thread.Sleep(250);
+        }
+    }
+
+    public void SetUp()
+    {
+        var manager = GameManager.Instance;
+        manager.Fasade.GameplayController._bombSequenceAnimation?.Clear();
+        manager.Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems(); // the last moment's field back to its pools
+        manager.Replay();
+        Run(90); // the flow's first batch walks in before the moment, not during it
+        var mode = (BaseMode)manager.Fasade.GameplayController.CurrentMode;
+        var rng = Host.Rng;
+        _bugs.Clear();
+        for (var i = 0; i < Effects + UnderTheBomb; i++)
+        {
+            _bugs.Add(Place(rng, i));
+        }
+
+        for (var i = 0; i < Effects; i++)
+        {
+            mode.KillBug(_bugs[i], false);
+        }
+
+        var item = manager.Fasade.SpawnManager.CreateRaisingItemAtPoint(RaisingItemType.Bomb, new Vector3(0f, -2f, 0f));
+        Run(1);
+        mode.KillRaisingItem(item);
+
+        // Those that walk in after the bomb went off are not its to smash: they walk through the measured frames.
+        for (var i = 0; i < Walking; i++)
+        {
+            Place(rng, i);
+        }
+
+        Run(15); // the sequence's first wait and its first smash
+        var sequence = manager.Fasade.GameplayController._bombSequenceAnimation!;
+        if (sequence.RunningFor is null || sequence.IsAffectedBugAnimsCompleted)
+        {
+            throw new InvalidOperationException("the bomb sequence is not under way");
+        }
+    }
+
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.RunFrame(1f / 60f);
+        }
+    }
+
+    private static BugController Place(Rng rng, int i)
+    {
+        var bug = GameManager.Instance.Fasade.SpawnManager.CreateBugAndSetup(Kinds[i % Kinds.Length], false);
+        bug.Transform.Position = new Vector3(rng.Range(ViewPort.GetWorldLeftX() + 1f, ViewPort.GetWorldRightX() - 1f), rng.Range(-3.5f, 3.5f), 0f);
+        bug.Transform.Rotation = rng.Range(0f, 360f);
+        return bug;
+    }
+
+    private sealed class Silence : ISoundClips
+    {
+        public AudioClip? Find(string recipe) => new(recipe, new float[8000], 8000);
+
+        public AudioClip? Voice(string name) => new(name, new float[8000], 8000);
+    }
+}
