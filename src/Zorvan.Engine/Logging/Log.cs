@@ -81,24 +81,27 @@ public sealed class Log
     /// <summary>A line in a buffer of the caller's, valid only during the call: sinks that take spans make no string of it.</summary>
     public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
-        for (var i = 0; i < _sinks.Count; i++)
+        lock (_sinks) // a watchdog thread may write while the frame loop does
         {
-            try
+            for (var i = 0; i < _sinks.Count; i++)
             {
-                if (_sinks[i].Accepts(level))
+                try
                 {
-                    _sinks[i].Write(level, message);
+                    if (_sinks[i].Accepts(level))
+                    {
+                        _sinks[i].Write(level, message);
+                    }
                 }
-            }
-            catch (IOException ex)
-            {
-                DropFailedSink(i, ex);
-                i--;
-            }
-            catch (UnauthorizedAccessException ex)
-            {
-                DropFailedSink(i, ex);
-                i--;
+                catch (IOException ex)
+                {
+                    DropFailedSink(i, ex);
+                    i--;
+                }
+                catch (UnauthorizedAccessException ex)
+                {
+                    DropFailedSink(i, ex);
+                    i--;
+                }
             }
         }
     }
