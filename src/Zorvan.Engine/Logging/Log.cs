@@ -27,6 +27,14 @@ public sealed class Log
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>
+    /// Whether debug lines are written at all. Off, they are dropped before any sink sees them; a caller that builds
+    /// a debug line each frame asks first, so a run without them pays nothing for them.
+    /// </summary>
+    public bool DebugEnabled { get; set; }
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -37,6 +45,11 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug && !DebugEnabled)
+        {
+            return;
+        }
+
         var entry = new LogEntry(level, message ?? string.Empty);
         for (var i = 0; i < _sinks.Count; i++)
         {
