@@ -27,10 +27,7 @@ public sealed partial class FieldBugReportTests
     [Fact]
     public void Each_line_gives_every_bug_on_the_field_where_it_is_on_the_screen_and_four_lines_come_a_second()
     {
-        using var game = SymbolGame.Launch(ModeType.Abc);
-        game.Advance(3f); // the first batch has walked in
-        game.Host.Log.DebugEnabled = true;
-        var line = NextReport(game);
+        using var game = Reporting(out var line);
 
         var onField = OnField(game);
         var entries = Parse(line);
@@ -53,10 +50,7 @@ public sealed partial class FieldBugReportTests
     [Fact]
     public void A_walking_bug_is_where_its_line_points_a_moment_later_and_a_turning_one_is_reported_standing()
     {
-        using var game = SymbolGame.Launch(ModeType.Abc);
-        game.Advance(3f);
-        game.Host.Log.DebugEnabled = true;
-        NextReport(game);
+        using var game = Reporting(out _);
         var turner = OnField(game).First(b => !b.IsTurning);
         turner.RotateByAngle(turner.Heading + 120f, 1f);
         var line = NextReport(game);
@@ -109,10 +103,7 @@ public sealed partial class FieldBugReportTests
     [Fact]
     public void A_stopped_game_time_writes_no_line_until_it_runs_again()
     {
-        using var game = SymbolGame.Launch(ModeType.Abc);
-        game.Advance(3f);
-        game.Host.Log.DebugEnabled = true;
-        NextReport(game);
+        using var game = Reporting(out _);
         game.Host.Clock.TimeScale = 0f;
         game.Step();
         var stopped = Reports(game).Count;
@@ -122,6 +113,16 @@ public sealed partial class FieldBugReportTests
         game.Host.Clock.TimeScale = 1f;
         game.Advance(0.3f);
         Assert.True(Reports(game).Count > stopped);
+    }
+
+    /// <summary>An Abc game whose first batch has walked in, at the debug level from now; gives its first report.</summary>
+    private static GameHost Reporting(out string firstLine)
+    {
+        var game = SymbolGame.Launch(ModeType.Abc);
+        game.Advance(3f);
+        game.Host.Log.DebugEnabled = true;
+        firstLine = NextReport(game);
+        return game;
     }
 
     private static List<BugController> OnField(GameHost game) =>
