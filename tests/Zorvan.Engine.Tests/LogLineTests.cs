@@ -24,6 +24,22 @@ public class LogLineTests
         Assert.Equal(formatted ? 1 : 0, value.Formats);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_debug_line_is_formatted_and_kept_only_while_debug_lines_are_on(bool debugOn, int kept)
+    {
+        var sink = new MemoryLogSink(); // takes every level, so only the log's own switch can hold the line back
+        var log = new Log(sink) { DebugEnabled = debugOn };
+        var value = new Counted();
+
+        log.Write(LogLevel.Debug, $"value {value}");
+
+        Assert.Equal(debugOn, log.IsEnabled(LogLevel.Debug));
+        Assert.Equal(kept, value.Formats);
+        Assert.Equal(kept, sink.Entries.Count);
+    }
+
     [Fact]
     public void A_log_without_sinks_formats_nothing_and_takes_nothing()
     {

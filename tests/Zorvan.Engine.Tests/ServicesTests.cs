@@ -227,6 +227,23 @@ public class ServicesTests
         }
     }
 
+    [Fact]
+    public void Log_DebugLinesReachTheSinksOnlyWhileSwitchedOn()
+    {
+        var memory = new MemoryLogSink();
+        var log = new Log(memory);
+        log.Debug("unseen");
+        log.Write(LogLevel.Debug, "unseen either");
+        log.Info("seen");
+        log.DebugEnabled = true;
+        log.Debug("watched");
+        log.DebugEnabled = false;
+        log.Debug("unseen again");
+
+        Assert.Equal([new LogEntry(LogLevel.Info, "seen"), new LogEntry(LogLevel.Debug, "watched")], memory.Entries);
+        Assert.Equal("[debug] watched", memory.Entries[1].ToString());
+    }
+
     private sealed class Recorder(List<PointerPhase> seen) : IFrameSystem
     {
         public void RunFrame(EngineHost host)

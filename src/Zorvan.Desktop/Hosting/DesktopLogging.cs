@@ -4,9 +4,10 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop.Hosting;
 
 /// <summary>
-/// The run's engine log: standard error from the chosen level up, and every line in the log file. A log file grown past
-/// <see cref="RotateBytes"/> is moved aside to "zorvan.log.1", at start and while running, so a player's disk never
-/// fills with it; a disk that refuses the log silences the file after one warning on standard error.
+/// The run's engine log: standard error from the chosen level up, and every line in the log file (debug lines are made
+/// at all only at the debug threshold). A log file grown past <see cref="RotateBytes"/> is moved aside to
+/// "zorvan.log.1", at start and while running, so a player's disk never fills with it; a disk that refuses the log
+/// silences the file after one warning on standard error.
 /// </summary>
 internal sealed class DesktopLogging : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed class DesktopLogging : IDisposable
 
     public DesktopLogging(LogThreshold threshold, string logFile)
     {
-        Log = new Log(new StandardErrorLogSink { MinimumLevel = MinimumLevel(threshold) });
+        Log = new Log(new StandardErrorLogSink { MinimumLevel = MinimumLevel(threshold) }) { DebugEnabled = threshold == LogThreshold.Debug };
         try
         {
             var existing = new FileInfo(logFile);
@@ -36,10 +37,10 @@ internal sealed class DesktopLogging : IDisposable
 
     public Log Log { get; }
 
-    /// <summary>The engine has no debug lines of its own; debug shows everything it has.</summary>
     public static LogLevel MinimumLevel(LogThreshold threshold) => threshold switch
     {
-        LogThreshold.Debug or LogThreshold.Info => LogLevel.Info,
+        LogThreshold.Debug => LogLevel.Debug,
+        LogThreshold.Info => LogLevel.Info,
         LogThreshold.Warning => LogLevel.Warning,
         _ => LogLevel.Error,
     };

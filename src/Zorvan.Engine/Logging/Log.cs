@@ -42,6 +42,11 @@ public sealed class Log
     /// <summary>Whether any sink takes lines of <paramref name="level"/>.</summary>
     public bool IsEnabled(LogLevel level)
     {
+        if (level == LogLevel.Debug && !DebugEnabled)
+        {
+            return false;
+        }
+
         for (var i = 0; i < _sinks.Count; i++)
         {
             if (_sinks[i].Accepts(level))
@@ -52,6 +57,14 @@ public sealed class Log
 
         return false;
     }
+
+    /// <summary>
+    /// Whether debug lines are written at all. Off, they are dropped before any sink sees them; a caller that builds
+    /// a debug line each frame asks first, so a run without them pays nothing for them.
+    /// </summary>
+    public bool DebugEnabled { get; set; }
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -81,6 +94,11 @@ public sealed class Log
     /// <summary>A line in a buffer of the caller's, valid only during the call: sinks that take spans make no string of it.</summary>
     public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
+        if (level == LogLevel.Debug && !DebugEnabled)
+        {
+            return;
+        }
+
         lock (_sinks) // a watchdog thread may write while the frame loop does
         {
             for (var i = 0; i < _sinks.Count; i++)
@@ -108,6 +126,11 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug && !DebugEnabled)
+        {
+            return;
+        }
+
         var entry = new LogEntry(level, message ?? string.Empty);
         lock (_sinks) // a watchdog thread may write while the frame loop does
         {

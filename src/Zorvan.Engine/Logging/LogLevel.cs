@@ -2,6 +2,8 @@ namespace Zorvan.Engine;
 
 public enum LogLevel
 {
+    /// <summary>Lines for someone watching a run closely; written only while <see cref="Log.DebugEnabled"/> is on.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -14,6 +16,7 @@ public readonly record struct LogEntry(LogLevel Level, string Message)
 
     internal static string LevelTag(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Warning => "warn",
         LogLevel.Error => "error",
         _ => "info",

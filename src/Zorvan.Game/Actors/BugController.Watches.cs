@@ -57,10 +57,8 @@ public partial class BugController
             return;
         }
 
-        var at = Transform.Position;
-        var here = camera.WorldToScreenPoint(at);
-        var second = camera.WorldToScreenPoint(at + (Transform.Up * m_MovementSpeed));
-        Host.Log.Info($"field: {BugType} walks in at screen ({here.X:0}, {here.Y:0}), moving ({second.X - here.X:0}, {second.Y - here.Y:0}) px/s");
+        var (here, speed) = ScreenMotion(camera, Transform.Up * m_MovementSpeed);
+        Host.Log.Info($"field: {BugType} walks in at screen ({here.X:0}, {here.Y:0}), moving ({speed.X:0}, {speed.Y:0}) px/s");
     }
 
     /// <summary>After the bug has entered, waits for it to leave the view and, if it stays gone and alive, lets it escape.</summary>

@@ -112,6 +112,10 @@ public abstract partial class BaseMode
         effect.Show(bug, false, score, false, bug.Consume, () => OnKillBug?.Invoke(ScoreController.CurrentScore));
     }
 
+    /// <summary>The line each small bug's smash leaves, for whoever follows a game from its log.</summary>
+    protected void LogSmash(BugController bug, bool isFromBomb) =>
+        Behaviour.Host.Log.Info($"smash: {bug.BugType}{(isFromBomb ? " by a bomb" : string.Empty)}, score {ScoreController.CurrentScore}");
+
     public virtual void KillSmallBug(BugController bug, bool isFromBomb)
     {
         if (isFromBomb)
@@ -147,7 +151,7 @@ public abstract partial class BaseMode
 
         var score = flagged ? NoScore : amount;
         ScoreController.AddScore(score);
-        Behaviour.Host.Log.Info($"smash: {bug.BugType}{(isFromBomb ? " by a bomb" : string.Empty)}, score {ScoreController.CurrentScore}");
+        LogSmash(bug, isFromBomb);
 
         if (bug.BugType == BugType.GreenLetterBase && bug.Letter is not null && CurrentLetter is { } letter)
         {

@@ -5,7 +5,9 @@ using Zorvan.Game.Pools;
 
 namespace Zorvan.Game.Scene;
 
-/// <summary>The spawn manager with its ring, big-bug point and dead container, and the pools with their templates.</summary>
+/// <summary>
+/// The spawn manager with its ring, big-bug point, dead container and debug report, and the pools with their templates.
+/// </summary>
 internal static class FieldSceneBuilder
 {
     /// <summary>
@@ -20,6 +22,7 @@ internal static class FieldSceneBuilder
     {
         var obj = new SceneObject(host, "SpawnManager");
         var spawn = obj.AddComponent<SpawnManager>();
+        obj.AddComponent<FieldBugReport>();
         var ring = new SceneObject("SpawnPointsSmall", obj.Transform);
         for (var i = 0; i < RingPointCount; i++)
         {

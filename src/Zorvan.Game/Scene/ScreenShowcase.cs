@@ -33,16 +33,13 @@ public sealed class ScreenShowcase : Behaviour
         switch (Screen)
         {
             case "time":
-                manager.ChangeGameMode(ModeType.Time);
-                manager.Replay();
+                PlayAnew(manager, ModeType.Time);
                 break;
             case "abc":
-                manager.ChangeGameMode(ModeType.Abc);
-                manager.Replay();
+                PlayAnew(manager, ModeType.Abc);
                 break;
             case "numbers":
-                manager.ChangeGameMode(ModeType.Numbers);
-                manager.Replay();
+                PlayAnew(manager, ModeType.Numbers);
                 break;
             case "settings":
                 ((GameView)manager.UIManager.ViewController.GameView).OnSettingsClicked();
@@ -76,5 +73,16 @@ public sealed class ScreenShowcase : Behaviour
                 ((MainMenuView)manager.UIManager.ViewController.MainMenu).OnPelimoClicked();
                 break;
         }
+    }
+
+    /// <summary>
+    /// A new game of <paramref name="mode"/> in place of the running Classic one, whose bugs go first: a new game takes
+    /// over only the bugs it makes, and the old ones would walk on unknown to it.
+    /// </summary>
+    private static void PlayAnew(GameManager manager, ModeType mode)
+    {
+        manager.Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+        manager.ChangeGameMode(mode);
+        manager.Replay();
     }
 }

@@ -9,7 +9,7 @@ public sealed class DesktopLoggingTests
     private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-log-").FullName;
 
     [Theory]
-    [InlineData("Debug", "Info")]
+    [InlineData("Debug", "Debug")]
     [InlineData("Info", "Info")]
     [InlineData("Warning", "Warning")]
     [InlineData("Error", "Error")]
@@ -29,6 +29,26 @@ public sealed class DesktopLoggingTests
         var text = File.ReadAllText(file);
         Assert.Contains("[info] an info line", text, StringComparison.Ordinal);
         Assert.Contains("[warn] a warning line", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Debug", true)]
+    [InlineData("Info", false)]
+    [InlineData("Error", false)]
+    public void Debug_lines_reach_the_log_file_at_the_debug_threshold_only(string name, bool written)
+    {
+        var threshold = Enum.Parse<LogThreshold>(name);
+        var file = Path.Combine(_dir, $"{threshold}.log");
+        using (var logging = new DesktopLogging(threshold, file))
+        {
+            Assert.Equal(written, logging.Log.DebugEnabled);
+            logging.Log.Debug("a debug line");
+            logging.Log.Info("an info line");
+        }
+
+        var text = File.ReadAllText(file);
+        Assert.Equal(written, text.Contains("[debug] a debug line", StringComparison.Ordinal));
+        Assert.Contains("[info] an info line", text, StringComparison.Ordinal);
     }
 
     [Fact]

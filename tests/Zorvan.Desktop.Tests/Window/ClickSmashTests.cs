@@ -42,7 +42,7 @@ public sealed partial class ClickSmashTests : IDisposable
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
             var game = GameSession.StartPlaying(Path.Combine(_dir, $"data{attempt}"), "--size", $"{Width}x{Height}");
-            var clicked = new Dictionary<string, int>(StringComparer.Ordinal);
+            var clicked = new Dictionary<BugSighting, int>();
             clicks = 0;
             var round = Stopwatch.StartNew();
             while (round.Elapsed < TimeSpan.FromSeconds(AttemptSeconds) && Smashes(game.ReadLog()).Count < SmashesWanted)
@@ -77,7 +77,7 @@ public sealed partial class ClickSmashTests : IDisposable
         var scores = smashes.Select(s => s.Score).ToList();
         Assert.True(scores[0] > 0, log);
         Assert.Equal(scores.OrderBy(s => s).Distinct(), scores);
-        var walkedIn = WalkIns().Matches(log).Select(m => m.Groups["kind"].Value).ToHashSet(StringComparer.Ordinal);
+        var walkedIn = BugSighting.WalkIns(log).Select(b => b.Kind).ToHashSet(StringComparer.Ordinal);
         Assert.All(smashes, s => Assert.Contains(s.Kind, walkedIn));
 
         // Every smash started its splash's sound, after it.
@@ -96,41 +96,29 @@ public sealed partial class ClickSmashTests : IDisposable
     /// fresh enough or it would be out of the safe middle of the window (clear of the score and the pause button).
     /// A bug missed once is tried once more: in flow 1 new bugs come only for smashed ones.
     /// </summary>
-    private static (int X, int Y)? NextTarget(string log, Dictionary<string, int> clicked)
+    private static (int X, int Y)? NextTarget(string log, Dictionary<BugSighting, int> clicked)
     {
-        var now = DateTime.UtcNow;
-        foreach (Match m in WalkIns().Matches(log).Reverse())
+        foreach (var bug in Enumerable.Reverse(BugSighting.WalkIns(log)))
         {
-            var key = m.Value;
-            var tries = clicked.GetValueOrDefault(key);
-            var kind = m.Groups["kind"].Value;
-            var at = DateTime.Parse(m.Groups["time"].Value, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
-            var age = (now - at).TotalSeconds;
-            if (tries >= MaxTries || kind.Contains("Black", StringComparison.Ordinal) || age > MaxAge)
+            var tries = clicked.GetValueOrDefault(bug);
+            if (tries >= MaxTries || bug.Kind.Contains("Black", StringComparison.Ordinal) || bug.Age > MaxAge)
             {
                 continue;
             }
 
             // The click lands about a tenth of a second from now.
-            var ahead = age + 0.1;
-            var x = Num(m, "x") + (Num(m, "vx") * ahead);
-            var y = Height - (Num(m, "y") + (Num(m, "vy") * ahead));
-            if (x < 60 || x > Width - 60 || y < 130 || y > Height - 30)
+            var point = bug.WindowPointIn(0.1, Height);
+            if (!BugSighting.InPlayArea(point, Width, Height))
             {
                 continue;
             }
 
-            clicked[key] = tries + 1;
-            return ((int)x, (int)y);
+            clicked[bug] = tries + 1;
+            return ((int)point.X, (int)point.Y);
         }
 
         return null;
     }
-
-    private static double Num(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
-
-    [GeneratedRegex(@"^(?<time>\S+) \[info\] field: (?<kind>\w+) walks in at screen \((?<x>-?\d+), (?<y>-?\d+)\), moving \((?<vx>-?\d+), (?<vy>-?\d+)\) px/s", RegexOptions.Multiline)]
-    private static partial Regex WalkIns();
 
     [GeneratedRegex(@"\[info\] smash: (?<kind>\w+), score (?<score>\d+)\s*$", RegexOptions.Multiline)]
     private static partial Regex TapSmashes();

@@ -164,6 +164,7 @@ public abstract class ASymbolMode : BaseMode
 
         var effect = TakeSmashEffect(bug.Transform.Position);
         ScoreController.AddScore(NoScore);
+        LogSmash(bug, isFromBomb);
         if (effect is null)
         {
             OnSymbolModeBugSmashed(bug);

@@ -77,6 +77,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
     private int _collectingSymbolIndex = -1;
     private float _symbolMoveTweenDuration;
     private float[] _flightSeconds = [];
+    private string[] _collectedSymbols = [];
     private ModeType _mode = ModeType.None;
     private bool _listening;
 
@@ -172,6 +173,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
         _currentSymbolBg = board.currentSymbolBg;
         _symbolsInitialPosList = _mode == ModeType.Numbers ? _staticNumbersInitialPosList : _staticLettersInitialPosList;
         _flightSeconds = new float[_symbolList.Count];
+        _collectedSymbols = new string[_symbolList.Count];
 
         for (var i = 0; i < _symbolList.Count; i++)
         {
@@ -225,6 +227,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
         var distance = Vector2.Distance(start, HighlightPosition(symbolIndex));
         _symbolMoveTweenDuration = FlightSeconds(distance);
         _flightSeconds[symbolIndex] = _symbolMoveTweenDuration;
+        _collectedSymbols[symbolIndex] = symbolStr;
 
         if (_swellTween.IsActive && _swellingIndex >= 0)
         {
@@ -432,6 +435,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
 
     private void OnArrived(int index)
     {
+        Host.Log.Info($"symbol board: {_collectedSymbols[index]} arrived in its box");
         Manager.Fasade.AudioManager.PlaySound(GetCurrentSymbolCollectFinishEffect());
         _symbolCollectStartEffectCounter = (_symbolCollectStartEffectCounter + 1) % 3;
 
