@@ -14,6 +14,9 @@ public partial class BugController
     /// <summary>Within this distance of a field corner a bug that meets a wall heads for the far corner instead.</summary>
     public const float CornerEscapeDistance = 4f;
 
+    /// <summary>A turn smaller than this after meeting an obstacle is not made: the bug walks on.</summary>
+    public const float NoTurnDegrees = 2f;
+
     // The feeler passes: spread 30 × i^1.5 degrees, length the cast distance + 0.2 × i.
     private static readonly float[] PassSpread = [0f, 30f, 30f * MathF.Pow(2f, 1.5f)];
     private static readonly float[] PassCos = [.. PassSpread.Select(static a => MathF.Cos(a * MathF.PI / 180f))];
@@ -156,10 +159,10 @@ public partial class BugController
             }
             else
             {
-                // The reflected point is read as a direction from the world origin, as the field always did.
-                var v = p + forward;
+                // The heading itself is mirrored in the wall. (Mirroring the point ahead, read as a direction from the
+                // world's centre, sends a bug in a corner back and forth between the two walls there for good.)
                 var n = hit.Normal;
-                var r = v - (2f * Vector2.Dot(v, n) * n);
+                var r = forward - (2f * Vector2.Dot(forward, n) * n);
                 target = HeadingOf(r) + Host.Rng.Range(-30, 30);
             }
         }
@@ -170,6 +173,13 @@ public partial class BugController
         else
         {
             target = Normalized(Heading) - Host.Rng.Range(45, 90);
+        }
+
+        if (MathF.Abs(LerpAngle(Heading, target, 1f) - Heading) < NoTurnDegrees)
+        {
+            // Already heading there (the far corner, most often, with a side feeler still on the wall): a turn would
+            // only stand the bug still, again each time it feels the wall, and keep it in the corner for good.
+            return;
         }
 
         RotateByAngle(target);

@@ -23,6 +23,12 @@ internal static class BugTemplates
     /// <summary>Square size of a break-apart picture before it is scaled to its bug, near a mega bug's record size.</summary>
     public const float TileSize = 2.6f;
 
+    /// <summary>
+    /// How far a bug's feelers reach, in world units: about a body ahead. Farther, the bugs of a full field keep
+    /// feeling each other and walls still far off, and spend most of their time turning on the spot.
+    /// </summary>
+    public const float FeelerReach = 1f;
+
     public static BugTemplateSet Build(EngineHost host) => Build(host, static _ => null);
 
     public static BugTemplateSet Build(EngineHost host, Func<string, Sprite?> sprites)
@@ -55,6 +61,7 @@ internal static class BugTemplates
         bug.m_Animator = animator;
         bug.m_CollisionDetectionMask = feelerMask;
         bug.m_IsBigBug = big;
+        bug.m_CastDistance = FeelerReach;
 
         // The glyph of a letter or number kind, on the clear patch of the shared body.
         var glyph = new SceneObject("Glyph", obj.Transform);

@@ -8,6 +8,9 @@ namespace Zorvan.Game.Tests.Actors;
 [Collection(GameStaticsCollection.Name)]
 public sealed class BugSteeringTests
 {
+    /// <summary>Centre to centre, a bug this far ahead is met by the feelers.</summary>
+    private const float WithinReach = 1.5f;
+
     [Theory]
     [InlineData(BugType.Blue, false)]
     [InlineData(BugType.RedBig, true)]
@@ -76,8 +79,7 @@ public sealed class BugSteeringTests
         var castFrom = new Vector2(p.X, p.Y + front);
         var hit = world.Host.Physics.Raycast(castFrom, left, bug.m_CastDistance + 0.2f, PhysicsLayers.FeelerMask);
         Assert.Equal(BugController.WallTag, hit.Collider!.SceneObject.Tag);
-        var v = new Vector2(p.X, p.Y) + Vector2.UnitY;
-        var reflected = v - (2f * Vector2.Dot(v, hit.Normal) * hit.Normal);
+        var reflected = Vector2.UnitY - (2f * Vector2.Dot(Vector2.UnitY, hit.Normal) * hit.Normal);
         var jitter = bug.TurnTarget - BugController.HeadingOf(reflected);
         Assert.InRange(jitter, -30f, 29f);
         Assert.Equal(MathF.Round(jitter), jitter, 3);
@@ -91,7 +93,7 @@ public sealed class BugSteeringTests
     public void Bugs_step_aside_for_every_bug_but_a_pink_one(BugType ahead, bool turns)
     {
         using var world = new BugWorld();
-        var other = world.SpawnAwake<BugController>(ahead, new Vector2(0f, 2.2f), 0f);
+        var other = world.SpawnAwake<BugController>(ahead, new Vector2(0f, WithinReach), 0f);
         other.UpdateMovementSpeed(0f, 1f);
         var bug = world.SpawnAwake<BugController>(BugType.Blue, Vector2.Zero, 0f);
         var start = bug.Transform.Position;
@@ -120,7 +122,7 @@ public sealed class BugSteeringTests
     public void Meeting_another_bug_turns_45_to_89_degrees_clockwise_from_the_heading_taken_in_0_to_360(int seed)
     {
         using var world = new BugWorld(seed: seed);
-        var other = world.SpawnAwake<BugController>(BugType.Green, new Vector2(-2.2f, 0f), 0f);
+        var other = world.SpawnAwake<BugController>(BugType.Green, new Vector2(-WithinReach, 0f), 0f);
         other.UpdateMovementSpeed(0f, 1f);
         var bug = world.SpawnAwake<BugController>(BugType.Blue, Vector2.Zero, 450f); // walks left; 450 reads as 90
 
@@ -160,7 +162,7 @@ public sealed class BugSteeringTests
 
     [Theory]
     [MemberData(nameof(Reflections))]
-    public void Far_from_a_corner_or_as_a_pink_bug_a_wall_reflects_the_point_ahead_with_a_little_jitter(BugType kind, float fromEdge, float y, float heading)
+    public void Far_from_a_corner_or_as_a_pink_bug_a_wall_mirrors_the_heading_with_a_little_jitter(BugType kind, float fromEdge, float y, float heading)
     {
         using var world = new BugWorld();
         var x = fromEdge > 0 ? -world.HalfWidth + fromEdge : world.HalfWidth + fromEdge;
@@ -175,9 +177,67 @@ public sealed class BugSteeringTests
         var p = bug.Transform.Position;
         var up = new Vector2(-MathF.Sin(heading * MathF.PI / 180f), MathF.Cos(heading * MathF.PI / 180f));
         var hit = world.Host.Physics.Raycast(new Vector2(p.X, p.Y) + (up * ((bug.m_BoxCollider!.Size.X * 0.5f) + bug.m_CastOffset)), up, 10f, PhysicsLayers.WallMask);
-        var v = new Vector2(p.X, p.Y) + up;
-        var reflected = v - (2f * Vector2.Dot(v, hit.Normal) * hit.Normal);
-        Assert.InRange(bug.TurnTarget - BugController.HeadingOf(reflected), -30f, 29f);
+        var reflected = up - (2f * Vector2.Dot(up, hit.Normal) * hit.Normal);
+        Assert.InRange(BugController.LerpAngle(BugController.HeadingOf(reflected), bug.TurnTarget, 1f) - BugController.HeadingOf(reflected), -30f, 29f);
+    }
+
+    public static TheoryData<BugType, float, float> Corners => new()
+    {
+        // kind, the corner's side in x and in y
+        { BugType.Blue, -1f, -1f },
+        { BugType.Blue, 1f, 1f },
+        { BugType.Pink, 1f, 1f },
+        { BugType.Pink, -1f, 1f },
+        { BugType.Pink, 1f, -1f },
+        { BugType.Pink, -1f, -1f },
+    };
+
+    /// <summary>A bug walking into a corner must come out of it, whatever its kind, and not stand there turning.</summary>
+    [Theory]
+    [MemberData(nameof(Corners))]
+    public void A_bug_walking_into_a_corner_comes_out_and_walks_away(BugType kind, float sideX, float sideY)
+    {
+        using var world = new BugWorld();
+        var corner = new Vector2(sideX * world.HalfWidth, sideY * 5f);
+        var start = corner - new Vector2(sideX * 1.2f, sideY * 1.2f);
+        var bug = world.SpawnAwake<BugController>(kind, start, BugController.HeadingOf(corner - start));
+        if (bug is PinkBug pink)
+        {
+            pink.m_FlightTime = 100f; // it walks, as a pink bug does between flights
+        }
+
+        var farthest = 0f;
+        var turning = 0;
+        const int Frames = 8 * 60;
+        for (var i = 0; i < Frames; i++)
+        {
+            world.Step();
+            var p = bug.Transform.Position;
+            farthest = MathF.Max(farthest, Vector2.Distance(corner, new Vector2(p.X, p.Y)));
+            turning += bug.IsTurning ? 1 : 0;
+        }
+
+        Assert.True(farthest > 5f, $"{kind} stayed within {farthest:F2} of its corner for 8 s");
+        Assert.True(turning < Frames / 2, $"{kind} turned on the spot {turning} of {Frames} frames");
+    }
+
+    [Fact]
+    public void A_bug_already_heading_where_the_wall_would_turn_it_walks_on()
+    {
+        using var world = new BugWorld();
+        var left = -world.HalfWidth;
+        var start = new Vector2(left + 1.6f, -4.4f); // near the bottom left corner, a side feeler on the bottom wall
+        var far = new Vector2(world.HalfWidth, 5f);
+        var bug = world.SpawnAwake<BugController>(BugType.Blue, start, BugController.HeadingOf(far - start));
+
+        for (var i = 0; i < 30; i++)
+        {
+            world.Step();
+            Assert.False(bug.IsTurning, $"frame {i}: a turn to the heading it has only stands it still");
+        }
+
+        var walked = Vector2.Distance(start, new Vector2(bug.Transform.Position.X, bug.Transform.Position.Y));
+        Assert.Equal(bug.m_MovementSpeed * 30f / 60f, walked, 2);
     }
 
     [Fact]
