@@ -76,6 +76,35 @@ public class LogLineTests
     }
 
     [Fact]
+    public void Enums_and_whole_numbers_read_as_the_runtime_writes_them()
+    {
+        var memory = new MemoryLogSink();
+        var log = new Log(memory);
+
+        log.Info($"{Shade.Dark}");
+        log.Info($"{Shade.Deep}");
+        log.Info($"{(Shade)7}");
+        log.Info($"{Shade.Light:D}");
+        log.Info($"{Sides.Left | Sides.Right}");
+        log.Info($"{Sides.None}");
+        log.Info($"{0} {-1} {int.MaxValue} {int.MinValue}");
+        log.Info($"{42,5}|{-7:000}|{12,-4}|");
+
+        Assert.Equal(
+            [
+                "Dark",
+                Shade.Deep.ToString(), // an alias reads as the runtime names it
+                "7",
+                "1",
+                "Left, Right",
+                "None",
+                "0 -1 2147483647 -2147483648",
+                "   42|-007|12  |",
+            ],
+            memory.MessagesAt(LogLevel.Info));
+    }
+
+    [Fact]
     public void A_file_gets_an_interpolated_line_as_it_gets_a_plain_one_and_a_long_line_whole()
     {
         var dir = Directory.CreateTempSubdirectory("zorvan-log-").FullName;
@@ -118,6 +147,21 @@ public class LogLineTests
         Assert.Same(memory, Assert.Single(log.Sinks));
         Assert.True(memory.Contains(LogLevel.Warning, "FailingSink failed and was dropped: disk full"));
         Assert.Equal(["score 7", "score 8"], memory.MessagesAt(LogLevel.Info));
+    }
+
+    private enum Shade
+    {
+        Light = 1,
+        Dark = 2,
+        Deep = 2,
+    }
+
+    [Flags]
+    private enum Sides
+    {
+        None = 0,
+        Left = 1,
+        Right = 2,
     }
 
     private sealed class Counted : ISpanFormattable

@@ -5,7 +5,8 @@ namespace Zorvan.Engine;
 
 /// <summary>
 /// An interpolated log line: formatted (invariant culture) into a pooled buffer only when a sink takes its level,
-/// and handed to the sinks as a span, so a line costs no string unless a sink keeps one.
+/// and handed to the sinks as a span, so a line costs no string unless a sink keeps one. An enum is written by the name
+/// table of <see cref="EnumText{T}"/>, which a full collection does not take away.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct LogLineHandler
@@ -31,7 +32,25 @@ public ref struct LogLineHandler
 
     public void AppendLiteral(string value) => _text.AppendLiteral(value);
 
-    public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+    public void AppendFormatted<T>(T value)
+    {
+        if (typeof(T).IsEnum && EnumText<T>.Name(value) is { } name)
+        {
+            _text.AppendLiteral(name);
+            return;
+        }
+
+        if (typeof(T) == typeof(int))
+        {
+            // The runtime's generic path boxed an int (24 B a line) in the game's profile-guided code; this one cannot.
+            Span<char> digits = stackalloc char[11];
+            Unsafe.As<T, int>(ref value).TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            _text.AppendFormatted(digits[..written]);
+            return;
+        }
+
+        _text.AppendFormatted(value);
+    }
 
     public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
 
