@@ -8,7 +8,9 @@ namespace Zorvan.Bench.Game;
 /// "frame-alloc [rounds]": the frames of <see cref="BusyMoment"/> one at a time, with the bytes each allocated on the
 /// game's thread, told apart by what their log says happened in them (smashes, bugs walking in, neither). Run once
 /// with no log (nothing formatted) and once with the window's (a file, every line formatted and written). The moment is
-/// played through first (<see cref="BusyMoment.WarmUp"/>), so the pools have grown and the code is optimized.
+/// played through first (<see cref="BusyMoment.WarmUp"/>), so the pools have grown and the code is optimized. Each
+/// round starts after a full collection, as BenchmarkDotNet's iterations do (what the runtime keeps only weakly is
+/// gone then), and its frames are also counted on all threads, which is what BenchmarkDotNet reports.
 /// </summary>
 internal static class FrameAllocations
 {
@@ -23,7 +25,7 @@ internal static class FrameAllocations
             var counter = new LineCounter();
             var logged = Measure(new Log(file, counter), counter, rounds);
             var silent = Measure(new Log(), counter: null, rounds);
-            Console.WriteLine($"busy frames, {rounds} rounds of {BusyFrameBench.Frames} frames after warming up; bytes allocated on the game's thread");
+            Console.WriteLine($"busy frames, {rounds} rounds of {BusyFrameBench.Frames} frames after warming up, each after a full collection; bytes allocated on the game's thread");
             Console.WriteLine("| log | frames | of them | bytes in all | bytes per frame | most in one frame |");
             Console.WriteLine("|---|---|---|---|---|---|");
             silent.Print("none", "all");
@@ -31,6 +33,7 @@ internal static class FrameAllocations
             logged.Smashing.Print("file", "with a smash");
             logged.WalkingIn.Print("file", "with bugs walking in, no smash");
             logged.Quiet.Print("file", "neither");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"all threads, per frame: {silent.AllThreadsPerFrame:0.#} with no log, {logged.AllThreadsPerFrame:0.#} with the file"));
             return 0;
         }
         finally
@@ -49,6 +52,11 @@ internal static class FrameAllocations
             for (var round = 0; round < rounds; round++)
             {
                 moment.SetUp();
+                GC.Collect();
+                GC.WaitForPendingFinalizers(); // the pools' trimming runs there and allocates, but not in the frames
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                var allThreads = GC.GetTotalAllocatedBytes(precise: true);
                 for (var frame = 0; frame < BusyFrameBench.Frames; frame++)
                 {
                     counter?.Reset();
@@ -57,6 +65,8 @@ internal static class FrameAllocations
                     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     tally.Add(bytes, counter);
                 }
+
+                tally.AddAllThreads(GC.GetTotalAllocatedBytes(precise: true) - allThreads);
             }
         }
         finally
@@ -72,12 +82,15 @@ internal static class FrameAllocations
         private long _frames;
         private long _bytes;
         private long _most;
+        private long _allThreads;
 
         public Tally Smashing => _smashing ??= new Tally();
 
         public Tally WalkingIn => _walkingIn ??= new Tally();
 
         public Tally Quiet => _quiet ??= new Tally();
+
+        public double AllThreadsPerFrame => _frames == 0 ? 0 : (double)_allThreads / _frames;
 
         private Tally? _smashing;
         private Tally? _walkingIn;
@@ -94,6 +107,8 @@ internal static class FrameAllocations
             var part = counter.Smashes > 0 ? Smashing : counter.WalkIns > 0 ? WalkingIn : Quiet;
             part.Count(bytes);
         }
+
+        public void AddAllThreads(long bytes) => _allThreads += bytes;
 
         public void Print(string log, string which)
         {
