@@ -17,9 +17,8 @@ internal sealed class RaylibFontMetrics : IFontMetrics
 
     public RaylibFontMetrics(FontLibrary fonts) => _fonts = fonts;
 
-    public unsafe float MeasureWidth(string fontName, bool bold, string line, float size, float spacing)
+    public unsafe float MeasureWidth(string fontName, bool bold, ReadOnlySpan<char> line, float size, float spacing)
     {
-        ArgumentNullException.ThrowIfNull(line);
         if (line.Length == 0 || size <= 0f)
         {
             return 0f;

@@ -19,13 +19,13 @@ internal sealed class TextDrawer
         for (var i = 0; i < lines.Count; i++)
         {
             var place = TextPlacement.PlaceLine(item, i, spaceToScreen);
-            if (place.FontSize < 1f || place.Text.Length == 0)
+            if (place.FontSize < 1f || place.Chars.Length == 0)
             {
                 continue;
             }
 
             var font = _fonts.For(place.FontSize);
-            var bytes = _utf8.Write(place.Text, out _);
+            var bytes = _utf8.Write(place.Chars.Span, out _);
             // The line box is taller than Raylib's glyph box; centring the glyphs in it keeps them on the engine's line.
             var inset = place.FontSize * (RaylibFontMetrics.LineHeightEm - 1f) * 0.5f;
             var x = place.TopLeft.X;

@@ -9,9 +9,8 @@ public sealed class HeadlessFontMetrics : IFontMetrics
     public const float LineHeightEm = 1.2f;
     public const float BoldWidening = 1.08f;
 
-    public float MeasureWidth(string fontName, bool bold, string line, float size, float spacing)
+    public float MeasureWidth(string fontName, bool bold, ReadOnlySpan<char> line, float size, float spacing)
     {
-        ArgumentNullException.ThrowIfNull(line);
         if (line.Length == 0)
         {
             return 0f;

@@ -10,7 +10,7 @@ public interface IFontMetrics
     /// The width of one line (no line breaks in it) at <paramref name="size"/>, with <paramref name="spacing"/> added
     /// between each pair of neighbouring characters.
     /// </summary>
-    float MeasureWidth(string fontName, bool bold, string line, float size, float spacing);
+    float MeasureWidth(string fontName, bool bold, ReadOnlySpan<char> line, float size, float spacing);
 
     /// <summary>The distance from the top of one line to the top of the next at <paramref name="size"/>.</summary>
     float LineHeight(string fontName, bool bold, float size);

@@ -24,7 +24,9 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
 {
     private TextLayout _layout = new();
     private TextLayout _preferred = new();
-    private string _text = string.Empty;
+    private ReadOnlyMemory<char> _content = ReadOnlyMemory<char>.Empty;
+    private string? _text = string.Empty;
+    private char[]? _numberChars;
     private string _fontName = "Default";
     private float _fontSize = 36f;
     private TextAlignment _alignment = TextAlignment.Center;
@@ -45,10 +47,35 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
     private IFontMetrics? _preferredWith;
     private Vector2 _preferredSize;
 
+    /// <summary>The text shown. After <see cref="SetNumber"/> the first read makes its string.</summary>
     public string Text
     {
-        get => _text;
-        set => Set(ref _text, value ?? string.Empty);
+        get => _text ??= _content.ToString();
+        set => SetContent(value ?? string.Empty);
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => _content.Span;
+
+    /// <summary>
+    /// Shows a whole number (invariant culture, as <see cref="int.ToString()"/> writes it) from characters the label
+    /// keeps, so a number that changes every few frames costs no string.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        digits = digits[..written];
+        if (digits.SequenceEqual(_content.Span))
+        {
+            return;
+        }
+
+        _numberChars ??= new char[11];
+        digits.CopyTo(_numberChars);
+        _content = _numberChars.AsMemory(0, written);
+        _text = null;
+        Changed();
     }
 
     /// <summary>Font asset by name; the backend maps names to real fonts.</summary>
@@ -196,7 +223,7 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
             var metrics = Host.FontMetrics;
             if (_preferredDirty || _preferredWith != metrics)
             {
-                _preferredSize = _preferred.MeasureUnwrapped(metrics, _text, Style, _autoSize ? _autoSizeMax : _fontSize);
+                _preferredSize = _preferred.MeasureUnwrapped(metrics, _content, Style, _autoSize ? _autoSizeMax : _fontSize);
                 _preferredWith = metrics;
                 _preferredDirty = false;
             }
@@ -209,7 +236,7 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
 
     public void CollectDraws(RenderList list)
     {
-        if (_text.Length == 0)
+        if (_content.Length == 0)
         {
             return;
         }
@@ -266,7 +293,7 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
         }
 
         AutoSizeRange? range = _autoSize ? new AutoSizeRange(MathF.Min(_autoSizeMin, _autoSizeMax), MathF.Max(_autoSizeMin, _autoSizeMax)) : null;
-        _layout.Build(metrics, _text, Style, _fontSize, range, box);
+        _layout.Build(metrics, _content, Style, _fontSize, range, box);
         _laidOutBox = box;
         _laidOutWith = metrics;
         _dirty = false;
@@ -281,6 +308,24 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
         }
 
         field = value;
+        Changed();
+    }
+
+    private void SetContent(string value)
+    {
+        if (value.AsSpan().SequenceEqual(_content.Span))
+        {
+            _text ??= value;
+            return;
+        }
+
+        _content = value.AsMemory();
+        _text = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         _dirty = true;
         _preferredDirty = true;
     }
@@ -298,7 +343,13 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
     protected override void OnCloned()
     {
         base.OnCloned();
-        // The layouts hold the template's lines; a copy lays out its own.
+        // The layouts hold the template's lines and a number its characters; a copy lays out and writes its own.
+        if (_numberChars is not null)
+        {
+            _numberChars = null;
+            _content = Text.AsMemory();
+        }
+
         _layout = new TextLayout();
         _preferred = new TextLayout();
         _dirty = true;

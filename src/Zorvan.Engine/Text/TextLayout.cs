@@ -4,14 +4,15 @@ namespace Zorvan.Engine;
 
 /// <summary>
 /// Breaks a text into lines that fit a box, picks the size when auto-sizing, and places the lines by alignment.
-/// Works only when something changed, so its strings are made then and never in a steady frame.
+/// Works only when something changed; its lines are slices of the text (a right-to-left line is a new string), so a
+/// changed left-to-right text is laid out without allocating.
 /// </summary>
 internal sealed class TextLayout
 {
     private const float Slack = 1e-3f;
     private const int SizeSearchSteps = 12;
 
-    private readonly List<string> _breaks = new();
+    private readonly List<ReadOnlyMemory<char>> _breaks = new();
     private readonly List<TextLine> _lines = new();
 
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -26,7 +27,7 @@ internal sealed class TextLayout
     public Rect Bounds { get; private set; }
 
     /// <summary>Lays out <paramref name="text"/> in <paramref name="box"/> (a zero width: no wrapping; a zero height: no limit).</summary>
-    public void Build(IFontMetrics metrics, string text, in TextStyle style, float size, AutoSizeRange? autoSize, Rect box)
+    public void Build(IFontMetrics metrics, ReadOnlyMemory<char> text, in TextStyle style, float size, AutoSizeRange? autoSize, Rect box)
     {
         if (autoSize is { } range)
         {
@@ -41,13 +42,13 @@ internal sealed class TextLayout
     }
 
     /// <summary>The size of the text unwrapped at <paramref name="size"/>: what it would like to be given.</summary>
-    public Vector2 MeasureUnwrapped(IFontMetrics metrics, string text, in TextStyle style, float size)
+    public Vector2 MeasureUnwrapped(IFontMetrics metrics, ReadOnlyMemory<char> text, in TextStyle style, float size)
     {
         var widest = Break(metrics, text, style, size, float.PositiveInfinity);
         return new Vector2(widest, BlockHeight(metrics, style, size, _breaks.Count));
     }
 
-    private float PickSize(IFontMetrics metrics, string text, in TextStyle style, AutoSizeRange range, Rect box)
+    private float PickSize(IFontMetrics metrics, ReadOnlyMemory<char> text, in TextStyle style, AutoSizeRange range, Rect box)
     {
         if (Fits(metrics, text, style, range.Max, box))
         {
@@ -77,7 +78,7 @@ internal sealed class TextLayout
         return fits;
     }
 
-    private bool Fits(IFontMetrics metrics, string text, in TextStyle style, float size, Rect box)
+    private bool Fits(IFontMetrics metrics, ReadOnlyMemory<char> text, in TextStyle style, float size, Rect box)
     {
         var wrapWidth = style.WordWrap && box.Width > 0f ? box.Width : float.PositiveInfinity;
         var widest = Break(metrics, text, style, size, wrapWidth);
@@ -87,40 +88,72 @@ internal sealed class TextLayout
     }
 
     /// <summary>Fills the line breaks for one size; returns the widest line's width.</summary>
-    private float Break(IFontMetrics metrics, string text, in TextStyle style, float size, float wrapWidth)
+    private float Break(IFontMetrics metrics, ReadOnlyMemory<char> text, in TextStyle style, float size, float wrapWidth)
     {
         _breaks.Clear();
         var gap = style.CharacterGap(size);
         var widest = 0f;
-        foreach (var paragraph in text.Split('\n'))
+        var rest = text;
+        while (true)
         {
-            if (float.IsPositiveInfinity(wrapWidth) || paragraph.IndexOf(' ', StringComparison.Ordinal) < 0)
+            var end = rest.Span.IndexOf('\n');
+            var paragraph = end < 0 ? rest : rest[..end];
+            widest = MathF.Max(widest, BreakParagraph(metrics, paragraph, style, size, gap, wrapWidth));
+            if (end < 0)
             {
-                _breaks.Add(paragraph);
-                widest = MathF.Max(widest, metrics.MeasureWidth(style.FontName, style.Bold, paragraph, size, gap));
-                continue;
+                return widest;
             }
 
-            var line = string.Empty;
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length == 0 || metrics.MeasureWidth(style.FontName, style.Bold, candidate, size, gap) <= wrapWidth + Slack)
-                {
-                    line = candidate;
-                    continue;
-                }
+            rest = rest[(end + 1)..];
+        }
+    }
 
-                _breaks.Add(line);
-                widest = MathF.Max(widest, metrics.MeasureWidth(style.FontName, style.Bold, line, size, gap));
-                line = word;
-            }
-
-            _breaks.Add(line);
-            widest = MathF.Max(widest, metrics.MeasureWidth(style.FontName, style.Bold, line, size, gap));
+    /// <summary>
+    /// Words are joined back by the one space that parted them, so a line is the slice of the paragraph from its first
+    /// word to its last; a line that is still empty starts again at the next word.
+    /// </summary>
+    private float BreakParagraph(IFontMetrics metrics, ReadOnlyMemory<char> paragraph, in TextStyle style, float size, float gap, float wrapWidth)
+    {
+        var chars = paragraph.Span;
+        if (float.IsPositiveInfinity(wrapWidth) || chars.IndexOf(' ') < 0)
+        {
+            _breaks.Add(paragraph);
+            return metrics.MeasureWidth(style.FontName, style.Bold, chars, size, gap);
         }
 
-        return widest;
+        var widest = 0f;
+        var lineStart = 0;
+        var lineEnd = 0;
+        var wordStart = 0;
+        while (true)
+        {
+            var space = chars[wordStart..].IndexOf(' ');
+            var wordEnd = space < 0 ? chars.Length : wordStart + space;
+            var lineEmpty = lineEnd == lineStart;
+            var candidateStart = lineEmpty ? wordStart : lineStart;
+            if (lineEmpty || metrics.MeasureWidth(style.FontName, style.Bold, chars[candidateStart..wordEnd], size, gap) <= wrapWidth + Slack)
+            {
+                lineStart = candidateStart;
+                lineEnd = wordEnd;
+            }
+            else
+            {
+                _breaks.Add(paragraph[lineStart..lineEnd]);
+                widest = MathF.Max(widest, metrics.MeasureWidth(style.FontName, style.Bold, chars[lineStart..lineEnd], size, gap));
+                lineStart = wordStart;
+                lineEnd = wordEnd;
+            }
+
+            if (space < 0)
+            {
+                break;
+            }
+
+            wordStart = wordEnd + 1;
+        }
+
+        _breaks.Add(paragraph[lineStart..lineEnd]);
+        return MathF.Max(widest, metrics.MeasureWidth(style.FontName, style.Bold, chars[lineStart..lineEnd], size, gap));
     }
 
     private static float BlockHeight(IFontMetrics metrics, in TextStyle style, float size, int lineCount) =>
@@ -146,7 +179,7 @@ internal sealed class TextLayout
         for (var i = 0; i < _breaks.Count; i++)
         {
             var logical = _breaks[i];
-            var width = metrics.MeasureWidth(style.FontName, style.Bold, logical, size, style.CharacterGap(size));
+            var width = metrics.MeasureWidth(style.FontName, style.Bold, logical.Span, size, style.CharacterGap(size));
             var x = column switch
             {
                 0 => box.XMin,
@@ -165,16 +198,16 @@ internal sealed class TextLayout
             : new Rect(minX, top - blockHeight, maxX - minX, blockHeight);
     }
 
-    private static string Reverse(string s)
+    private static ReadOnlyMemory<char> Reverse(ReadOnlyMemory<char> s)
     {
         if (s.Length < 2)
         {
             return s;
         }
 
-        var chars = s.ToCharArray();
+        var chars = s.ToArray();
         Array.Reverse(chars);
-        return new string(chars);
+        return chars;
     }
 }
 

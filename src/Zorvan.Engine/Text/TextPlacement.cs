@@ -7,7 +7,11 @@ namespace Zorvan.Engine;
 /// <param name="FontSize">The font size in pixels.</param>
 /// <param name="Spacing">The gap between characters in pixels.</param>
 /// <param name="RotationDegrees">Counter-clockwise turn of the line's baseline, y up.</param>
-public readonly record struct TextLinePlacement(string Text, Vector2 TopLeft, float FontSize, float Spacing, float RotationDegrees);
+public readonly record struct TextLinePlacement(ReadOnlyMemory<char> Chars, Vector2 TopLeft, float FontSize, float Spacing, float RotationDegrees)
+{
+    /// <summary>The characters as a string: made on each read unless the line is its whole text.</summary>
+    public string Text => Chars.ToString();
+}
 
 /// <summary>Turns a text draw item and its label's laid-out lines into screen placements for a backend.</summary>
 public static class TextPlacement
@@ -34,7 +38,7 @@ public static class TextPlacement
         var up = ToScreen(line.TopLeft + new Vector2(0f, bounds.Height), bounds, m) - topLeft;
         var pixelsPerUnit = bounds.Height > 0f ? up.Length() / bounds.Height : 0f;
         var rotation = MathF.Atan2(along.Y, along.X) * MathUtil.Rad2Deg;
-        return new TextLinePlacement(line.Text, topLeft, label.FontSizeUsed * pixelsPerUnit, label.CharacterGapUsed * pixelsPerUnit, rotation);
+        return new TextLinePlacement(line.Chars, topLeft, label.FontSizeUsed * pixelsPerUnit, label.CharacterGapUsed * pixelsPerUnit, rotation);
     }
 
     private static Vector2 ToScreen(Vector2 local, Rect bounds, Matrix3x2 unitToScreen) =>

@@ -35,7 +35,7 @@ public sealed partial class GameView
         scoreFX = SceneObject.Instantiate(m_ScoreFX, Transform);
         var rect = scoreFX.RectTransform!;
         rect.SetAnchors(InterfaceKit.TopLeft, InterfaceKit.TopLeft);
-        scoreFX.GetComponent<TextLabel>()!.Text = currentScore.ToString(CultureInfo.InvariantCulture);
+        scoreFX.GetComponent<TextLabel>()!.SetNumber(currentScore);
         scoreFX.SetActive(true);
         rect.Position = from;
 
@@ -55,12 +55,22 @@ public sealed partial class GameView
             .AsTween.SetTarget(scoreFX);
     }
 
-    private static int Digits(int value) => value.ToString(CultureInfo.InvariantCulture).Length;
+    /// <summary>How many characters the number is written with, its sign too.</summary>
+    private static int Digits(int value)
+    {
+        var count = value < 0 ? 2 : 1;
+        for (var rest = Math.Abs((long)value); rest >= 10; rest /= 10)
+        {
+            count++;
+        }
+
+        return count;
+    }
 
     private void UpdateScore(bool animated)
     {
         var shownBefore = _scoreInText;
-        _scoresText.Text = currentScore.ToString(CultureInfo.InvariantCulture);
+        _scoresText.SetNumber(currentScore);
         _scoreInText = currentScore;
         if (animated)
         {
