@@ -5,7 +5,7 @@ using Zorvan.Game;
 namespace Zorvan.Bench.Game;
 
 /// <summary>
-/// The frames of <see cref="BusyMoment"/>: smashes, a bomb going off bug after bug, bugs walking in. Each iteration
+/// The frames of <see cref="BusyMoment"/>: smashes, a bomb going off bug after bug, tap smashes, bugs walking in. Each iteration
 /// sets the moment up afresh; the measured frames are the sequence's. <see cref="Logged"/> runs it with the log the
 /// window has (a file, every line formatted and written) or with none. Target: no allocation per frame once the
 /// pools have grown. <c>frame-alloc</c> (see <see cref="FrameAllocations"/>) tells the frames apart.
@@ -55,5 +55,5 @@ public class BusyFrameBench : IDisposable
 
     [Benchmark(OperationsPerInvoke = Frames)]
     [InvocationCount(1)]
-    public void BusyFrame() => _moment.Run(Frames);
+    public void BusyFrame() => _moment.Play(Frames);
 }

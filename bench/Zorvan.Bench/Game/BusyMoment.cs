@@ -14,8 +14,8 @@ namespace Zorvan.Bench.Game;
 /// <summary>
 /// The busiest ordinary moment of play, in the whole game scene of Classic: 60 bugs walking the field, five smash
 /// effects running and a bomb sequence under way, smashing the bugs it took one after another (each smash starts
-/// another effect). <see cref="SetUp"/> builds the moment afresh through the mode's own kills; the frames after it
-/// are the sequence's.
+/// another effect), and a child tapping walking bugs meanwhile (each tap smash writes a new score at the top).
+/// <see cref="SetUp"/> builds the moment afresh through the mode's own kills; the frames after it are the sequence's.
 /// </summary>
 internal sealed class BusyMoment
 {
@@ -23,9 +23,13 @@ internal sealed class BusyMoment
     public const int Effects = 5;
     public const int UnderTheBomb = 10;
 
+    /// <summary>The frames of <see cref="Play"/> in which a walking bug is tapped.</summary>
+    public static readonly int[] TapFrames = [3, 9, 21];
+
     private static readonly BugType[] Kinds = [BugType.Blue, BugType.Green, BugType.Orange, BugType.Purple, BugType.Pink, BugType.Scorpion];
 
     private readonly List<BugController> _bugs = new();
+    private readonly List<BugController> _walking = new();
 
     public BusyMoment(Log log)
     {
@@ -52,7 +56,7 @@ internal sealed class BusyMoment
             for (var round = 0; round < 3; round++)
             {
                 SetUp();
-                Run(frames);
+                Play(frames);
             }
 
             Thread.Sleep(250);
@@ -84,9 +88,10 @@ internal sealed class BusyMoment
         mode.KillRaisingItem(item);
 
         // Those that walk in after the bomb went off are not its to smash: they walk through the measured frames.
+        _walking.Clear();
         for (var i = 0; i < Walking; i++)
         {
-            Place(rng, i);
+            _walking.Add(Place(rng, i));
         }
 
         Run(15); // the sequence's first wait and its first smash
@@ -94,6 +99,28 @@ internal sealed class BusyMoment
         if (sequence.RunningFor is null || sequence.IsAffectedBugAnimsCompleted)
         {
             throw new InvalidOperationException("the bomb sequence is not under way");
+        }
+    }
+
+    /// <summary>Frame <paramref name="frame"/> of the moment: a walking bug is smashed by a tap first in the frames of <see cref="TapFrames"/>.</summary>
+    public void PlayFrame(int frame)
+    {
+        var tap = Array.IndexOf(TapFrames, frame);
+        if (tap >= 0)
+        {
+            var mode = (BaseMode)GameManager.Instance.Fasade.GameplayController.CurrentMode;
+            mode.KillBug(_walking[tap], false);
+        }
+
+        Host.RunFrame(1f / 60f);
+    }
+
+    /// <summary>The moment's first <paramref name="frames"/> frames, taps and all.</summary>
+    public void Play(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            PlayFrame(i);
         }
     }
 

@@ -61,7 +61,7 @@ internal static class FrameAllocations
                 {
                     counter?.Reset();
                     var before = GC.GetAllocatedBytesForCurrentThread();
-                    moment.Host.RunFrame(1f / 60f);
+                    moment.PlayFrame(frame);
                     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     tally.Add(bytes, counter);
                 }
