@@ -105,6 +105,7 @@ internal sealed class RenderListDrawer
         }
 
         var uvs = QuadGeometry.Uvs(sprite.Region, sprite.Texture.Width, sprite.Texture.Height, item.FlipX, item.FlipY);
+        _textures.UseMipmaps(sprite.Texture, !DrawScale.AtLeast(sprite.Region, unitToWindow, DrawScale.SameLookWithoutMipmaps));
         DrawQuad(tex.Id, unitToWindow, uvs, tint, textured: true);
     }
 
