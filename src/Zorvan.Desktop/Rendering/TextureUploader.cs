@@ -84,12 +84,23 @@ internal sealed class TextureUploader : IDisposable
     /// Puts every page on the device now, each letting go of its pixels as it goes, so pages not drawn yet (another
     /// screen's) are not held twice for the rest of the run.
     /// </summary>
-    public void UploadAll(IEnumerable<Engine.Texture> textures)
+    /// <param name="afterEach">Called after each page let go of its pixels: the caller may hand them back to the system at once.</param>
+    /// <returns>How many pages let go of their pixels.</returns>
+    public int UploadAll(IEnumerable<Engine.Texture> textures, Action? afterEach = null)
     {
+        var released = 0;
         foreach (var texture in textures)
         {
+            var held = texture.Pixels is not null && texture.BackendHandle is null;
             Get(texture);
+            if (held && texture.PixelsReleased)
+            {
+                released++;
+                afterEach?.Invoke();
+            }
         }
+
+        return released;
     }
 
     public void Dispose()
