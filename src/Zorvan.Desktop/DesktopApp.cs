@@ -123,8 +123,12 @@ internal sealed class DesktopApp
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
             timeline.Mark("scene built");
-            textures.UploadAll(_startup.Textures);
-            MemoryTrim.AfterLoading();
+            // Each page's pixels go back to the system as soon as the device holds them, not all of them at the end.
+            if (textures.UploadAll(_startup.Textures, MemoryTrim.AfterLoading) == 0)
+            {
+                MemoryTrim.AfterLoading();
+            }
+
             timeline.Mark("art on the device");
             return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay), seen, first, timeline).Run();
         }

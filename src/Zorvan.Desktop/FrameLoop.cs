@@ -74,6 +74,8 @@ internal sealed class FrameLoop
 
     public int Run()
     {
+        var check = DamageCheck.FromEnvironment(Environment.GetEnvironmentVariable);
+        using var canvas = new DamageCanvas(_drawer, check);
         using var pointers = new RaylibPointers();
         using var watchdog = new FrameWatchdog(_host.Log);
         _watchdog = watchdog;
@@ -107,7 +109,7 @@ internal sealed class FrameLoop
 
                 frames++;
                 var replayLast = _options.Frames is { } m && frames >= m;
-                Draw(replayLast, ref captured);
+                Draw(canvas, replayLast, ref captured);
                 if (replayLast)
                 {
                     break;
@@ -147,7 +149,7 @@ internal sealed class FrameLoop
             var draw = last || (_calm.MayPresent(frameStart, _host.Clock.CalmFrameRate) && _redraw.ShouldDraw(_host.RenderList, frameStart));
             if (draw)
             {
-                Draw(last, ref captured);
+                Draw(canvas, last, ref captured);
                 _calm.NoteShown(frameStart);
             }
 
@@ -169,21 +171,27 @@ internal sealed class FrameLoop
         }
 
         _frameTimes?.Write();
+        if (check is not null)
+        {
+            _host.Log.Info($"damage check: {check.Frames} frames drawn as their changed boxes, {check.DifferingPixels} pixels unlike a whole redraw beyond rounding");
+        }
+
         if (_options.LogLevel == LogThreshold.Debug)
         {
             _host.Log.Info($"desktop: {_allocations.Bytes} bytes allocated by input and drawing over {frames} frames after the first {AllocationMeter.WarmupFrames}");
             _host.Log.Info($"desktop: {_engineAllocations.Bytes} bytes allocated by the engine's frames (the game) over {_engineAllocations.Frames} frames after the first {AllocationMeter.WarmupFrames}");
             _host.Log.Info($"desktop: {_redraw.Drawn} frames drawn, {_redraw.Skipped} left as they were on screen, {_calm.Held} changed ones held back to the calm rate");
+            _host.Log.Info($"desktop: {canvas.Whole} frames drawn whole, {canvas.Partial} as their changed boxes only");
         }
 
         return _options.Screenshot is null || captured ? 0 : 1;
     }
 
-    private void Draw(bool last, ref bool captured)
+    private void Draw(DamageCanvas canvas, bool last, ref bool captured)
     {
         _watchdog?.Enter(LoopStep.Drawing);
         Raylib.BeginDrawing();
-        _drawer.Draw(_host.RenderList);
+        canvas.Draw(_host.RenderList, whole: last && _options.Screenshot is not null);
         _kioskExit?.DrawHint();
         if (last && _options.Screenshot is { } path)
         {

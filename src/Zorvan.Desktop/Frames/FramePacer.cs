@@ -14,6 +14,8 @@ internal sealed class FramePacer
     private double _start = double.NaN;
     private double _lateBy;
     private bool _anchored;
+    private bool _paysAnchor;
+    private double _owed;
 
     public FramePacer(IFrameClock clock) => _clock = clock;
 
@@ -22,7 +24,9 @@ internal sealed class FramePacer
 
     /// <summary>
     /// Counts the time since <paramref name="moment"/> (when the first picture was seen, before any frame ran) into
-    /// the second frame's delta, so what starts waiting in the first frame waits from when the picture was shown.
+    /// the frames after the first, so what starts waiting in the first frame waits from when the picture was shown.
+    /// The engine takes at most <see cref="Engine.Clock.MaxDeltaTime"/> a frame; a longer load is handed over in
+    /// frames of that size until all of it is counted (a splash then ends when it should, not a load's length late).
     /// </summary>
     public void StartFrom(double moment)
     {
@@ -40,6 +44,7 @@ internal sealed class FramePacer
         {
             // The first frame runs at once with no time passed; the anchor stays the start the second one counts from.
             _anchored = false;
+            _paysAnchor = true;
             return 0f;
         }
 
@@ -59,6 +64,21 @@ internal sealed class FramePacer
         var now = _clock.Now;
         var delta = Math.Max(0.0, now - _start);
         _start = now;
+        if (_paysAnchor)
+        {
+            // Only the time since the first picture is carried over; a stall later on is not chased.
+            _paysAnchor = false;
+            _owed = Math.Max(0.0, delta - Engine.Clock.MaxDeltaTime);
+            return (float)Math.Min(delta, Engine.Clock.MaxDeltaTime);
+        }
+
+        if (_owed > 0.0)
+        {
+            var paid = Math.Min(_owed, Math.Max(0.0, Engine.Clock.MaxDeltaTime - delta));
+            _owed -= paid;
+            delta += paid;
+        }
+
         return (float)delta;
     }
 }

@@ -13,6 +13,7 @@ internal sealed class RenderListDrawer
     private readonly TextureUploader _textures;
     private readonly TextDrawer _text;
     private BlendMode _blend;
+    private PixelBox? _only;
 
     public RenderListDrawer(TextureUploader textures, TextDrawer text)
     {
@@ -20,12 +21,21 @@ internal sealed class RenderListDrawer
         _text = text;
     }
 
-    /// <summary>Clears to the camera's background and draws the frame's items; world items stay inside the camera's viewport.</summary>
-    public void Draw(RenderList list)
+    /// <summary>
+    /// Clears to the camera's background and draws the frame's items; world items stay inside the camera's viewport.
+    /// With <paramref name="only"/>, nothing outside that box of the target is touched.
+    /// </summary>
+    public void Draw(RenderList list, PixelBox? only = null)
     {
         var screenHeight = (float)list.ScreenHeight;
         var viewport = list.ViewportPixels;
         var fullScreen = viewport.X <= 0f && viewport.Y <= 0f && viewport.Width >= list.ScreenWidth && viewport.Height >= list.ScreenHeight;
+        _only = only;
+        if (only is { } box)
+        {
+            Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height); // a clear keeps inside it too
+        }
+
         Raylib.ClearBackground(fullScreen ? ColorBytes.Straight(list.ClearColor) : Raylib_cs.Color.Black);
 
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
@@ -70,7 +80,7 @@ internal sealed class RenderListDrawer
             }
         }
 
-        if (clipped)
+        if (clipped || only is not null)
         {
             Raylib.EndScissorMode();
         }
@@ -81,16 +91,24 @@ internal sealed class RenderListDrawer
     private static Matrix3x2 ViewportQuad(Rect viewport, float screenHeight) =>
         Matrix3x2.CreateScale(viewport.Width, viewport.Height) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y) * QuadGeometry.FlipY(screenHeight);
 
-    private static void Clip(bool on, Rect viewport, float screenHeight)
+    private void Clip(bool on, Rect viewport, float screenHeight)
     {
-        if (!on)
+        var top = screenHeight - viewport.YMax;
+        var box = on
+            ? new PixelBox((int)MathF.Round(viewport.X), (int)MathF.Round(top), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height))
+            : _only ?? default;
+        if (on && _only is { } only)
+        {
+            box = box.Intersect(only);
+        }
+
+        if (!on && _only is null)
         {
             Raylib.EndScissorMode();
             return;
         }
 
-        var top = screenHeight - viewport.YMax;
-        Raylib.BeginScissorMode((int)MathF.Round(viewport.X), (int)MathF.Round(top), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
     }
 
     private void DrawSprite(in DrawItem item, in Matrix3x2 unitToWindow)
@@ -105,6 +123,7 @@ internal sealed class RenderListDrawer
         }
 
         var uvs = QuadGeometry.Uvs(sprite.Region, sprite.Texture.Width, sprite.Texture.Height, item.FlipX, item.FlipY);
+        _textures.UseMipmaps(sprite.Texture, !DrawScale.AtLeast(sprite.Region, unitToWindow, DrawScale.SameLookWithoutMipmaps));
         DrawQuad(tex.Id, unitToWindow, uvs, tint, textured: true);
     }
 

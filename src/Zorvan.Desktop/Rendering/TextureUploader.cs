@@ -8,6 +8,8 @@ namespace Zorvan.Desktop.Rendering;
 /// Atlases hold premultiplied pixels, so mipmaps averaged by the driver stay correct. Once uploaded, the texture's own
 /// pixels are let go of. Sprites are drawn smaller than they were painted at every usual window size, so each gets
 /// mipmaps, sampled from the one nearest level (a second level's blend costs a software renderer dearly for no visible gain).
+/// A page whose next sprite is drawn near or above its painted size is sampled without its mip chain until one is
+/// drawn smaller again (<see cref="UseMipmaps"/>).
 /// </summary>
 internal sealed class TextureUploader : IDisposable
 {
@@ -63,15 +65,42 @@ internal sealed class TextureUploader : IDisposable
     }
 
     /// <summary>
+    /// Samples <paramref name="texture"/> through its mip chain or from its full-size level alone for the draws that
+    /// follow; what is already batched is drawn first, with the sampling it was batched for.
+    /// </summary>
+    public void UseMipmaps(Engine.Texture texture, bool mipmapped)
+    {
+        if (texture.BackendHandle is not UploadedTexture u || u.Mipmapped == mipmapped)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.TextureParameters(u.Texture.Id, GlTextureMinFilter, (int)(mipmapped ? TextureFilters.LinearMipNearest : TextureFilters.Linear));
+        u.Mipmapped = mipmapped;
+    }
+
+    /// <summary>
     /// Puts every page on the device now, each letting go of its pixels as it goes, so pages not drawn yet (another
     /// screen's) are not held twice for the rest of the run.
     /// </summary>
-    public void UploadAll(IEnumerable<Engine.Texture> textures)
+    /// <param name="afterEach">Called after each page let go of its pixels: the caller may hand them back to the system at once.</param>
+    /// <returns>How many pages let go of their pixels.</returns>
+    public int UploadAll(IEnumerable<Engine.Texture> textures, Action? afterEach = null)
     {
+        var released = 0;
         foreach (var texture in textures)
         {
+            var held = texture.Pixels is not null && texture.BackendHandle is null;
             Get(texture);
+            if (held && texture.PixelsReleased)
+            {
+                released++;
+                afterEach?.Invoke();
+            }
         }
+
+        return released;
     }
 
     public void Dispose()
@@ -84,7 +113,12 @@ internal sealed class TextureUploader : IDisposable
         _uploaded.Clear();
     }
 
-    private sealed record UploadedTexture(Texture2D Texture);
+    private sealed class UploadedTexture(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public bool Mipmapped { get; set; } = true;
+    }
 
     private sealed class NotUploadable
     {

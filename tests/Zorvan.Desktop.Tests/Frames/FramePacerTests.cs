@@ -80,6 +80,31 @@ public sealed class FramePacerTests
         Assert.Empty(clock.Sleeps); // long past due: no sleep
     }
 
+    [Fact]
+    public void A_load_longer_than_a_frame_may_last_is_counted_in_full_over_the_next_frames_and_a_later_stall_is_not()
+    {
+        var clock = new FakeClock(2.0);
+        var pacer = new FramePacer(clock);
+        pacer.StartFrom(1.2); // the first picture went up 0.8 s ago
+
+        Assert.Equal(0f, pacer.BeginFrame(60));
+        var deltas = new List<float>();
+        for (var i = 0; i < 6; i++)
+        {
+            deltas.Add(pacer.BeginFrame(60));
+        }
+
+        Assert.All(deltas, d => Assert.InRange(d, 0f, Zorvan.Engine.Clock.MaxDeltaTime + 1e-6f));
+        // Every second since the picture went up, the 0.8 s of the load among them.
+        Assert.Equal(clock.Now - 1.2, deltas.Sum(d => (double)d), 4);
+        Assert.True(clock.Now - 1.2 > 0.85);
+        Assert.Equal(1f / 60f, deltas[^1], 4); // paid off: frames are frames again
+
+        clock.Advance(1.0); // a stall well after the start: reported as it was, and nothing of it carried on
+        Assert.Equal(1.0f, pacer.BeginFrame(60), 4);
+        Assert.InRange(pacer.BeginFrame(60), 1f / 60f - 0.0021f, 1f / 60f);
+    }
+
     private sealed class FakeClock(double now) : IFrameClock
     {
         public double Now { get; private set; } = now;
