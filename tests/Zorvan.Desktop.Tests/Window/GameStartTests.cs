@@ -17,7 +17,9 @@ public sealed class GameStartTests
         var (r, g, b) = splash.Pixel(10, 10);
         Assert.True(r > 200 && g > 170 && b < 140, $"the splash corner is ({r}, {g}, {b}), not the splash yellow");
 
-        var game = Run(dir, data, frames: 400, "game.png");
+        // The short first run may end before the art was baked and kept, so this one can bake it again behind the
+        // splash: on a loaded machine that takes longer than the splash itself, hence frames to spare.
+        var game = Run(dir, data, frames: 1200, "game.png");
         var (fr, fg, fb) = game.Pixel(game.Width / 2, game.Height / 2);
         Assert.True(fg > fr && fg > fb, $"the middle of the field is ({fr}, {fg}, {fb}), not the meadow");
 
