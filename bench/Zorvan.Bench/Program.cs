@@ -18,6 +18,12 @@ internal static class Program
             return Game.FrameAllocations.Run(args);
         }
 
+        // "tap-alloc [taps]": a tap smash's allocations, step by step.
+        if (args.Length > 0 && args[0] == "tap-alloc")
+        {
+            return Game.TapAllocations.Run(args);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

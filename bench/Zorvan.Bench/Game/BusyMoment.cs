@@ -102,6 +102,26 @@ internal sealed class BusyMoment
         }
     }
 
+    /// <summary>
+    /// Play with <paramref name="count"/> bugs walking the field and no bomb sequence under way: the field a tap smash
+    /// meets most of the time, where the score at the top changes with every smash.
+    /// </summary>
+    public IReadOnlyList<BugController> SetUpWalking(int count)
+    {
+        var manager = GameManager.Instance;
+        manager.Fasade.GameplayController._bombSequenceAnimation?.Clear();
+        manager.Fasade.SpawnManager.ConsumeAllBugsAndRaisingItems();
+        manager.Replay();
+        Run(90);
+        _walking.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            _walking.Add(Place(Host.Rng, i));
+        }
+
+        return _walking;
+    }
+
     /// <summary>Frame <paramref name="frame"/> of the moment: a walking bug is smashed by a tap first in the frames of <see cref="TapFrames"/>.</summary>
     public void PlayFrame(int frame)
     {

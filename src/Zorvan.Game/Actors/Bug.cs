@@ -57,4 +57,43 @@ public sealed class Bug
 
     /// <summary>A copy for one bug; the lists inside are read-only and shared.</summary>
     public Bug Copy() => (Bug)MemberwiseClone();
+
+    /// <summary>Makes this record the same as <paramref name="source"/>, so a pooled bug takes a kind's record without a new one.</summary>
+    public void CopyFrom(Bug source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        bugType = source.bugType;
+        movementSpeed = source.movementSpeed;
+        rotationDuration = source.rotationDuration;
+        size = source.size;
+        sizeMultiplier = source.sizeMultiplier;
+        zoomSizePercent = source.zoomSizePercent;
+        dieSizePercent = source.dieSizePercent;
+        colliderSize = source.colliderSize;
+        animatorController = source.animatorController;
+        dieAnimationParameter = source.dieAnimationParameter;
+        dieAnimationsCount = source.dieAnimationsCount;
+        dieAnimationsDuration = source.dieAnimationsDuration;
+        sprite = source.sprite;
+        bubbleSprite = source.bubbleSprite;
+        flowerSprite = source.flowerSprite;
+        splashSprite = source.splashSprite;
+        splashSpriteIOS = source.splashSpriteIOS;
+        splashSprite2IOS = source.splashSprite2IOS;
+        splashAnimController = source.splashAnimController;
+        splashAnimControllerIOS = source.splashAnimControllerIOS;
+        orderingLayerIndex = source.orderingLayerIndex;
+        scoreAmount = source.scoreAmount;
+        bugColor = source.bugColor;
+        containsSymbol = source.containsSymbol;
+        Letter = source.Letter;
+        isMega = source.isMega;
+        isMegaPlus = source.isMegaPlus;
+        isSubBugOfMegaPlus = source.isSubBugOfMegaPlus;
+        MegaPlusSubBugList = source.MegaPlusSubBugList;
+        MegaBugTiles = source.MegaBugTiles;
+        megaBugTileCount = source.megaBugTileCount;
+        glyphName = source.glyphName;
+        glyph = source.glyph;
+    }
 }

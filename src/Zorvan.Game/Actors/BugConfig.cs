@@ -13,6 +13,9 @@ public sealed class BugConfig
 
     public Bug Bug => bug.Copy();
 
+    /// <summary>The record without a copy, for reading only: a bug's setup copies it into the bug's own.</summary>
+    internal Bug Record => bug;
+
     /// <summary>The kind, read without copying the record.</summary>
     public BugType BugType => bug.bugType;
 }

@@ -52,18 +52,14 @@ public partial class BugController : Behaviour
     public bool IsChildOfMegaPlusBug { get; set; }
 
     /// <summary>A copy of the record this bug was set up with.</summary>
-    public Bug Bug
-    {
-        get => _bug.Copy();
-        private set => _bug = value;
-    }
+    public Bug Bug => _bug.Copy();
 
     /// <summary>The kind, read without copying the record.</summary>
     public BugType BugType => _bug.bugType;
 
     /// <summary>
-    /// The record without a copy, for reading only: a smash reads it without allocating. Each setup gives the bug a
-    /// fresh record, so one held past this life stays as it was.
+    /// The record without a copy, for reading only: a smash reads it without allocating. The next setup writes the
+    /// bug's record over, so it is read within this life only; <see cref="Bug"/> is a copy to keep.
     /// </summary>
     protected internal Bug Record => _bug;
 
@@ -121,7 +117,7 @@ public partial class BugController : Behaviour
         SceneObject.SetActive(true);
         LifeToken++;
         IsAlive = true;
-        Bug = bug.Copy();
+        _bug.CopyFrom(bug); // its own record, written afresh: a setup makes no new one
         AffectedByBomb = false;
         IsOutOfScreen = true;
         IsCanMove = true;

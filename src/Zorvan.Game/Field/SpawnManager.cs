@@ -103,7 +103,7 @@ public sealed partial class SpawnManager : Behaviour
 
     /// <summary>A bug of <paramref name="bugType"/>, set up but not yet placed.</summary>
     public BugController CreateBugAndSetup(BugType bugType, bool IsChildOfMegaPlusBug) =>
-        CreateBugAndSetup(GetBugForModeByType(bugType), IsChildOfMegaPlusBug);
+        CreateBugAndSetup(RecordForSetup(bugType), IsChildOfMegaPlusBug);
 
     /// <summary>A bug set up from a record of any mode's set (the field showcase walks every kind), not yet placed.</summary>
     public BugController CreateBugAndSetup(Bug record, bool IsChildOfMegaPlusBug)
@@ -126,7 +126,7 @@ public sealed partial class SpawnManager : Behaviour
     /// </summary>
     public BugController CreateBugAndSetupAtRandomPoint(BugType bugType, bool inRadialDistance, float shiftFromEdge)
     {
-        var record = GetBugForModeByType(bugType);
+        var record = RecordForSetup(bugType);
         var family = BugKinds.RandomPointFamilyOf(bugType);
         var bug = TakeAndSetUp(family, record, childOfMegaPlus: null);
         bug.Transform.SetParent(Transform, worldPositionStays: true);
@@ -176,21 +176,26 @@ public sealed partial class SpawnManager : Behaviour
     }
 
     /// <summary>The current mode's record of <paramref name="bugType"/>; its first record when it has none of that kind.</summary>
-    public Bug GetBugForModeByType(BugType bugType)
+    public Bug GetBugForModeByType(BugType bugType) => ConfigOf(bugType)?.Bug ?? StandInRecord(bugType);
+
+    /// <summary>The record a bug of <paramref name="bugType"/> is set up from, not copied: its setup copies it.</summary>
+    private Bug RecordForSetup(BugType bugType) => ConfigOf(bugType)?.Record ?? StandInRecord(bugType);
+
+    private BugConfig? ConfigOf(BugType bugType)
     {
         foreach (var config in _currentModeBugConfigs)
         {
             if (config.BugType == bugType)
             {
-                return config.Bug;
+                return config;
             }
         }
 
-        if (_currentModeBugConfigs.Length > 0)
-        {
-            return _currentModeBugConfigs[0].Bug;
-        }
+        return _currentModeBugConfigs.Length > 0 ? _currentModeBugConfigs[0] : null;
+    }
 
+    private Bug StandInRecord(BugType bugType)
+    {
         if (!_missingRecordsWarned)
         {
             _missingRecordsWarned = true;

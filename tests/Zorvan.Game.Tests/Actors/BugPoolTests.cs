@@ -39,6 +39,24 @@ public sealed class BugPoolTests
     }
 
     [Fact]
+    public void A_bug_taken_again_wears_the_new_kinds_record_and_a_copy_taken_before_stays_as_it_was()
+    {
+        using var rig = new Rig();
+        var bug = rig.Take<BugController>(BugType.Blue, Vector2.Zero, 0f);
+        var kept = bug.Bug;
+        var record = bug.Record;
+        bug.Consume();
+
+        var again = rig.Take<BugController>(BugType.Orange, Vector2.Zero, 0f);
+
+        Assert.Same(bug, again);
+        Assert.Same(record, again.Record); // written over, not made anew
+        Assert.Equal(BugType.Orange, again.Record.bugType);
+        Assert.Equal(BugType.Blue, kept.bugType);
+        Assert.NotSame(again.Record, again.Bug);
+    }
+
+    [Fact]
     public void A_black_bug_that_leaves_the_field_is_reported_once_and_goes_straight_back_to_its_pool()
     {
         using var rig = new Rig();
