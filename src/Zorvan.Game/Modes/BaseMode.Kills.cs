@@ -10,6 +10,7 @@ namespace Zorvan.Game.Modes;
 public abstract partial class BaseMode
 {
     private Action<BugController>? _onSmallBugSmashed;
+    private Action? _onBigBugHit;
 
     /// <summary>A tap on a bug (the mode controller never passes a bomb here).</summary>
     public virtual void KillBug(BugController bug, bool isFromBomb)
@@ -96,7 +97,7 @@ public abstract partial class BaseMode
     {
         OnKillBigRedBug?.Invoke();
         _killedBigBugCountPerFlow++;
-        var record = bug.Bug;
+        var record = bug.Record; // read within this call only
         var effect = TakeSmashEffect(ViewPort.GetPosInScreenAreaIfIsOut(bug.Transform.Position, 2f, false)!.Value);
         var score = ScoreOrNone(record.scoreAmount);
         ScoreController.AddScore(score);
@@ -109,8 +110,10 @@ public abstract partial class BaseMode
 
         effect.IsBigBug = true;
         DressEffect(effect, record);
-        effect.Show(bug, false, score, false, bug.Consume, () => OnKillBug?.Invoke(ScoreController.CurrentScore));
+        effect.ShowThenHandBack(bug, false, score, false, _onBigBugHit ??= BigBugHit, static b => b.Consume());
     }
+
+    private void BigBugHit() => OnKillBug?.Invoke(ScoreController.CurrentScore);
 
     /// <summary>The line each small bug's smash leaves, for whoever follows a game from its log.</summary>
     protected void LogSmash(BugController bug, bool isFromBomb) =>
