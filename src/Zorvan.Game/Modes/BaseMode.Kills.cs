@@ -26,7 +26,7 @@ public abstract partial class BaseMode
             CountSubBugPhaseDown();
         }
 
-        var record = bug.Bug;
+        var record = bug.Record;
         if (record.isMega && bug is RedBug mega)
         {
             HitMegaBug(mega);
@@ -37,10 +37,12 @@ public abstract partial class BaseMode
         bug.Die();
         if (bug.IsBigBug)
         {
+            // Its sub-bugs come out later, when the object may already serve a new bug: they keep a copy.
+            var megaPlus = record.isMegaPlus ? bug.Bug : null;
             KillBigBug(bug);
-            if (record.isMegaPlus)
+            if (megaPlus is not null)
             {
-                Behaviour.StartRoutine(ReleaseSubBugs(record, position));
+                Behaviour.StartRoutine(ReleaseSubBugs(megaPlus, position));
             }
         }
         else
