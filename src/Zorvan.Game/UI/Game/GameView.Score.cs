@@ -17,6 +17,7 @@ public sealed partial class GameView
     public const float StrongHighlightDelay = 0.5f;
 
     private Action? _strongHighlight;
+    private Action? _removeScoreHighlight; // bound once: every tap's soft highlight ends with it
 
     /// <summary>The score's layout row is rebuilt at once when a score from 10 to 10000 gains or loses a digit.</summary>
     public static bool NeedsRowRebuild(int shownBefore, int shownNow) =>
@@ -105,7 +106,7 @@ public sealed partial class GameView
             .Append(Host.Tweens.Scale(text, scale, seconds))
             .Append(Host.Tweens.Scale(text, Vector3.One, seconds))
             .AsTween
-            .OnComplete(RemoveScoreHighlight);
+            .OnComplete(_removeScoreHighlight ??= RemoveScoreHighlight);
     }
 
     /// <summary>Stops a highlight where it stands and puts the score back to its own size.</summary>
