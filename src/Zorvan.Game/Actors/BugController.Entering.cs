@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zorvan.Engine;
 using Zorvan.Game.Field;
 
@@ -47,6 +48,11 @@ public partial class BugController
     /// Where the bug walked onto the field and how fast it goes there, in screen pixels from the bottom left, so a
     /// player driving the window from outside can find it.
     /// </summary>
+    /// <remarks>
+    /// Compiled optimized at once: called through a delegate a few dozen times a game, its first, quick code boxed the
+    /// line's values (~240 B a walk-in in BusyFrameBench with the log file) and the runtime did not replace it in time.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LogWalkIn()
     {
         if (ViewPort.GameCamera is not { } camera || !Host.Log.IsEnabled(LogLevel.Info))
