@@ -39,7 +39,12 @@ public abstract class Behaviour : Component
     /// Stopping this behaviour's routines, disabling or deactivating it drops the call. Not made (a warning is logged)
     /// while the behaviour is not active and enabled.
     /// </summary>
-    public DelayedCall CallAfter(float seconds, Action action)
+    public DelayedCall CallAfter(float seconds, Action action) => AskCall(seconds, action, realTime: false);
+
+    /// <summary>As <see cref="CallAfter"/>, but counting real seconds: the call is made while the time scale is 0 too.</summary>
+    public DelayedCall CallAfterRealTime(float seconds, Action action) => AskCall(seconds, action, realTime: true);
+
+    private DelayedCall AskCall(float seconds, Action action, bool realTime)
     {
         ArgumentNullException.ThrowIfNull(action);
         if (SceneObject is null)
@@ -53,7 +58,7 @@ public abstract class Behaviour : Component
             return default;
         }
 
-        return Host.Routines.Calls.Add(this, seconds, action);
+        return Host.Routines.Calls.Add(this, seconds, action, realTime);
     }
 
     /// <summary>Stops a routine of this behaviour; a routine that already ended, or belongs to another behaviour, is left alone.</summary>

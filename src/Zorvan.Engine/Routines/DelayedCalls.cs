@@ -31,10 +31,12 @@ internal sealed class DelayedCalls
         }
     }
 
-    public DelayedCall Add(Behaviour owner, float seconds, Action action)
+    /// <param name="realTime">Counts real seconds, whatever the time scale; otherwise game time.</param>
+    public DelayedCall Add(Behaviour owner, float seconds, Action action, bool realTime = false)
     {
         var id = ++_lastId;
-        _entries.Add(new Entry(id, owner, _host.Clock.Time + seconds, _host.Clock.FrameCount, action));
+        var now = realTime ? _host.Clock.RealTime : _host.Clock.Time;
+        _entries.Add(new Entry(id, owner, now + seconds, _host.Clock.FrameCount, action, realTime));
         owner.RoutineCount++;
         return new DelayedCall(this, id);
     }
@@ -66,11 +68,12 @@ internal sealed class DelayedCalls
     {
         var frame = _host.Clock.FrameCount;
         var time = _host.Clock.Time;
+        var realTime = _host.Clock.RealTime;
         var n = _entries.Count;
         for (var i = 0; i < n; i++)
         {
             var e = _entries[i];
-            if (e.Action is not { } action || e.Stamp >= frame || time + DueSlack < e.Due)
+            if (e.Action is not { } action || e.Stamp >= frame || (e.RealTime ? realTime : time) + DueSlack < e.Due)
             {
                 continue;
             }
@@ -136,5 +139,5 @@ internal sealed class DelayedCalls
         _dirty = false;
     }
 
-    private readonly record struct Entry(long Id, Behaviour Owner, double Due, long Stamp, Action? Action);
+    private readonly record struct Entry(long Id, Behaviour Owner, double Due, long Stamp, Action? Action, bool RealTime);
 }

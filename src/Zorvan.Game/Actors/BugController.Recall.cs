@@ -23,7 +23,7 @@ public partial class BugController
         var p = Transform.Position;
         Transform.Rotation = HeadingOf(new Vector2(-p.X, -p.Y));
         IsOutOfScreen = true;
-        StartRoutine(CheckForView(EnteringDelay));
+        WatchForEntering();
         return true;
     }
 }

@@ -5,7 +5,7 @@ using Zorvan.Game.Field;
 
 namespace Zorvan.Game.Actors;
 
-// The watches that run once per physics step: the entering grace and the escape of bugs that may leave.
+// The watch that runs once per physics step for bugs that may leave: their escape.
 public partial class BugController
 {
     /// <summary>Seconds a bug may be out of view before it counts as escaped (a bug brushing the edge comes back).</summary>
@@ -27,39 +27,6 @@ public partial class BugController
     }
 
     private float DrawnHeight => m_SpriteRanderer?.DrawnSize.Y ?? 0f;
-
-    /// <summary>
-    /// Until the centre is inside the field the bug walks through walls; the feelers wake a moment after. The first
-    /// look is at the next physics step, so the place its taker gives it right after setup is the one that counts.
-    /// </summary>
-    private IEnumerator CheckForView(float delay)
-    {
-        var step = Host.Yielders.PhysicsStep;
-        do
-        {
-            yield return step;
-        }
-        while (ViewPort.ObjectOutOfView(Position2, 0f));
-
-        yield return Host.Yielders.Get(delay);
-        IsOutOfScreen = false;
-        LogWalkIn();
-    }
-
-    /// <summary>
-    /// Where the bug walked onto the field and how fast it goes there, in screen pixels from the bottom left, so a
-    /// player driving the window from outside can find it.
-    /// </summary>
-    private void LogWalkIn()
-    {
-        if (ViewPort.GameCamera is not { } camera || !Host.Log.IsEnabled(LogLevel.Info))
-        {
-            return;
-        }
-
-        var (here, speed) = ScreenMotion(camera, Transform.Up * m_MovementSpeed);
-        Host.Log.Info($"field: {BugType} walks in at screen ({here.X:0}, {here.Y:0}), moving ({speed.X:0}, {speed.Y:0}) px/s");
-    }
 
     /// <summary>After the bug has entered, waits for it to leave the view and, if it stays gone and alive, lets it escape.</summary>
     protected IEnumerator CheckIsOutOfScreen()

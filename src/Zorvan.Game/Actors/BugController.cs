@@ -151,7 +151,7 @@ public partial class BugController : Behaviour
             animator.Controller = bug.animatorController;
         }
 
-        StartRoutine(CheckForView(EnteringDelay));
+        WatchForEntering();
         Transform.SetAsLastSibling();
         if (IsChildOfMegaPlusBug)
         {

@@ -33,4 +33,12 @@ public abstract class AbstractBugSmashEffect : Behaviour
     public virtual void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action<BugController> onHitBug)
     {
     }
+
+    /// <summary>
+    /// A show that is heard when the hit lands and hands the bug back when the effect is done (a big bug stays in
+    /// sight until then), so a caller can pass bound methods instead of closures.
+    /// </summary>
+    public virtual void ShowThenHandBack(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onHitTarget, Action<BugController> onDoneBug)
+    {
+    }
 }

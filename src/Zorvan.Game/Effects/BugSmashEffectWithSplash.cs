@@ -55,6 +55,10 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     private Action? _onHitTarget;
     private Action<BugController>? _onHitBug;
     private BugController? _hitBug;
+    private Action<BugController>? _onDoneBug;
+    private BugController? _doneBug;
+    private Action<RaisingItemController>? _onHitItem;
+    private RaisingItemController? _hitItem;
     private Bug? _bug;
     private BugType _bugType;
     private RaisingItemType _raisingItemType;
@@ -105,10 +109,9 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     public override void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget)
     {
         ArgumentNullException.ThrowIfNull(bugController);
+        ForgetCallers();
         _onComplete = onComplete;
         _onHitTarget = onHitTarget;
-        _onHitBug = null;
-        _hitBug = null;
         Show(bugController, isDummyAnim, score, isFromBomb);
     }
 
@@ -116,10 +119,20 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     {
         ArgumentNullException.ThrowIfNull(bugController);
         ArgumentNullException.ThrowIfNull(onHitBug);
-        _onComplete = null;
-        _onHitTarget = null;
+        ForgetCallers();
         _onHitBug = onHitBug;
         _hitBug = bugController;
+        Show(bugController, isDummyAnim, score, isFromBomb);
+    }
+
+    public override void ShowThenHandBack(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onHitTarget, Action<BugController> onDoneBug)
+    {
+        ArgumentNullException.ThrowIfNull(bugController);
+        ArgumentNullException.ThrowIfNull(onDoneBug);
+        ForgetCallers();
+        _onHitTarget = onHitTarget;
+        _onDoneBug = onDoneBug;
+        _doneBug = bugController;
         Show(bugController, isDummyAnim, score, isFromBomb);
     }
 
@@ -166,10 +179,25 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
     /// <summary>A smashed rising item: its splash clip in its colour, a fruit's voice and score.</summary>
     public void ShowRaisingItemExplosion(RaisingItemType type, AudioName splashVoiceName, int score, Action? onComplete, Action? onHitTarget)
     {
+        ForgetCallers();
         _onComplete = onComplete;
         _onHitTarget = onHitTarget;
-        _onHitBug = null;
-        _hitBug = null;
+        ShowRaisingItemExplosion(type, splashVoiceName, score);
+    }
+
+    /// <summary>As above, handing the item back when the hit lands, so a caller can pass one bound method for every item.</summary>
+    public void ShowRaisingItemExplosion(RaisingItemController item, AudioName splashVoiceName, int score, Action<RaisingItemController> onHitItem)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(onHitItem);
+        ForgetCallers();
+        _onHitItem = onHitItem;
+        _hitItem = item;
+        ShowRaisingItemExplosion(item.Params.Type, splashVoiceName, score);
+    }
+
+    private void ShowRaisingItemExplosion(RaisingItemType type, AudioName splashVoiceName, int score)
+    {
         SceneObject.SetActive(true);
         _raisingItemType = type;
 
@@ -219,10 +247,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         _splashAnimatorGO?.SetActive(false);
         _staticSplashSpriteRenderer?.SceneObject.SetActive(false);
         SplashAnimController = null;
-        _onComplete = null;
-        _onHitTarget = null;
-        _onHitBug = null;
-        _hitBug = null;
+        ForgetCallers();
         if (wasActive && GameManager.Instance?.Fasade.PoolManager is { IsBuilt: true } pools)
         {
             pools.BugSmashEffectWithSplash.Consume(this);
@@ -454,6 +479,13 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
             _hitBug = null; // it goes back to its pool now: the effect must not hold it
             onHitBug(bug);
         }
+
+        if (_onHitItem is { } onHitItem && _hitItem is { } item)
+        {
+            _onHitItem = null;
+            _hitItem = null;
+            onHitItem(item);
+        }
     }
 
     private void Complete()
@@ -461,5 +493,24 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         var done = _onComplete;
         _onComplete = null;
         done?.Invoke();
+        if (_onDoneBug is { } onDoneBug && _doneBug is { } bug)
+        {
+            _onDoneBug = null;
+            _doneBug = null;
+            onDoneBug(bug);
+        }
+    }
+
+    /// <summary>Whoever asked for the last show is heard no more: what a new show or a stop starts from.</summary>
+    private void ForgetCallers()
+    {
+        _onComplete = null;
+        _onHitTarget = null;
+        _onHitBug = null;
+        _hitBug = null;
+        _onDoneBug = null;
+        _doneBug = null;
+        _onHitItem = null;
+        _hitItem = null;
     }
 }

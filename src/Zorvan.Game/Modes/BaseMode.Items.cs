@@ -8,6 +8,8 @@ namespace Zorvan.Game.Modes;
 /// <summary>Items: the bomb, heart or diamond of a bomb flow, the fruits their owner bugs carry, and the refill after a bomb.</summary>
 public abstract partial class BaseMode
 {
+    private Action<RaisingItemController>? _onRaisingItemLanded;
+
     private void BuildFruitOwners()
     {
         _raisingItemOwnerBugManagerList.Clear();
@@ -132,22 +134,26 @@ public abstract partial class BaseMode
         var p = item.Params;
         var score = ScoreOrNone(p.Score);
         var effect = TakeSmashEffect(item.Transform.Position);
-        void Landed()
-        {
-            item.Consume();
-            ScoreController.AddScore(score);
-            OnKillRaisingItem?.Invoke(p.Type, ScoreController.CurrentScore);
-        }
-
         if (effect is null)
         {
-            Landed();
+            RaisingItemLanded(item, score);
             return;
         }
 
         effect.SplashAnimController = p.splashAnimController;
         effect.Color = p.Color;
-        effect.ShowRaisingItemExplosion(p.Type, p.SplashVoiceName, score, null, Landed);
+        effect.ShowRaisingItemExplosion(item, p.SplashVoiceName, score, _onRaisingItemLanded ??= RaisingItemLanded);
+    }
+
+    // The effect lands its hit within the show, so the score asked for then is the one the tap was worth.
+    private void RaisingItemLanded(RaisingItemController item) => RaisingItemLanded(item, ScoreOrNone(item.Params.Score));
+
+    private void RaisingItemLanded(RaisingItemController item, int score)
+    {
+        var type = item.Params.Type;
+        item.Consume();
+        ScoreController.AddScore(score);
+        OnKillRaisingItem?.Invoke(type, ScoreController.CurrentScore);
     }
 
     /// <summary>Refills the field after a bomb, unless the flow has already ended.</summary>

@@ -10,6 +10,7 @@ namespace Zorvan.Game.Modes;
 public abstract partial class BaseMode
 {
     private Action<BugController>? _onSmallBugSmashed;
+    private Action? _onBigBugHit;
 
     /// <summary>A tap on a bug (the mode controller never passes a bomb here).</summary>
     public virtual void KillBug(BugController bug, bool isFromBomb)
@@ -25,7 +26,7 @@ public abstract partial class BaseMode
             CountSubBugPhaseDown();
         }
 
-        var record = bug.Bug;
+        var record = bug.Record;
         if (record.isMega && bug is RedBug mega)
         {
             HitMegaBug(mega);
@@ -36,10 +37,12 @@ public abstract partial class BaseMode
         bug.Die();
         if (bug.IsBigBug)
         {
+            // Its sub-bugs come out later, when the object may already serve a new bug: they keep a copy.
+            var megaPlus = record.isMegaPlus ? bug.Bug : null;
             KillBigBug(bug);
-            if (record.isMegaPlus)
+            if (megaPlus is not null)
             {
-                Behaviour.StartRoutine(ReleaseSubBugs(record, position));
+                Behaviour.StartRoutine(ReleaseSubBugs(megaPlus, position));
             }
         }
         else
@@ -96,7 +99,7 @@ public abstract partial class BaseMode
     {
         OnKillBigRedBug?.Invoke();
         _killedBigBugCountPerFlow++;
-        var record = bug.Bug;
+        var record = bug.Record; // read within this call only
         var effect = TakeSmashEffect(ViewPort.GetPosInScreenAreaIfIsOut(bug.Transform.Position, 2f, false)!.Value);
         var score = ScoreOrNone(record.scoreAmount);
         ScoreController.AddScore(score);
@@ -109,8 +112,10 @@ public abstract partial class BaseMode
 
         effect.IsBigBug = true;
         DressEffect(effect, record);
-        effect.Show(bug, false, score, false, bug.Consume, () => OnKillBug?.Invoke(ScoreController.CurrentScore));
+        effect.ShowThenHandBack(bug, false, score, false, _onBigBugHit ??= BigBugHit, static b => b.Consume());
     }
+
+    private void BigBugHit() => OnKillBug?.Invoke(ScoreController.CurrentScore);
 
     /// <summary>The line each small bug's smash leaves, for whoever follows a game from its log.</summary>
     protected void LogSmash(BugController bug, bool isFromBomb) =>

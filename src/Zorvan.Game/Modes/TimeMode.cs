@@ -19,6 +19,7 @@ public sealed class TimeMode : BaseMode
     private readonly float timerTime;
     private readonly float alarmTime;
     private readonly TextLabel timerTextAnimation;
+    private Action<BugController>? _landed;
 
     public TimeMode(ModeController controller, ModeConfig config, Camera gameCamera, float timerTime, float alarmTime, TextLabel timerTextAnimation)
         : base(controller, config, gameCamera)
@@ -75,28 +76,28 @@ public sealed class TimeMode : BaseMode
     {
         _killedByTapBugCountStartedFromGroupCreating++;
         TryToCreateNextItems(bug, out _, isFromBomb);
-        var record = bug.Bug;
+        var record = bug.Record; // read before the bug can go back to its pool
         var owner = OwnerOf(bug.BugType);
         var dummy = owner is { IsDisabled: false };
         var score = dummy ? NoScore : isFromBomb ? BugController.SCORE_FROM_BOMB : record.scoreAmount;
         ScoreController.AddScore(score);
         var effect = TakeSmashEffect(bug.Transform.Position);
-        void Landed()
-        {
-            bug.Consume();
-            OnKillBug?.Invoke(ScoreController.CurrentScore);
-            OnKillSmallBug?.Invoke(bug);
-        }
-
         if (effect is null)
         {
-            Landed();
+            Landed(bug);
             return;
         }
 
         effect.IsBigBug = false;
         DressEffect(effect, record);
-        effect.Show(bug, dummy, score, isFromBomb, null, Landed);
+        effect.Show(bug, dummy, score, isFromBomb, _landed ??= Landed);
+    }
+
+    private void Landed(BugController bug)
+    {
+        bug.Consume();
+        OnKillBug?.Invoke(ScoreController.CurrentScore);
+        OnKillSmallBug?.Invoke(bug);
     }
 
     private IEnumerator StartAnimation(float countdownSeconds)

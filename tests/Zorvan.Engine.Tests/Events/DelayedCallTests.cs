@@ -48,6 +48,33 @@ public class DelayedCallTests
         Assert.Equal(0, Host.Routines.Calls.PendingCount);
     }
 
+    [Fact]
+    public void A_real_time_call_counts_real_seconds_while_the_game_is_paused_and_is_not_made_early()
+    {
+        var askedAt = Host.Clock.RealTime;
+        var madeAt = double.NaN;
+        var call = _owner.CallAfterRealTime(0.5f, () =>
+        {
+            _heard.Add("real");
+            madeAt = Host.Clock.RealTime;
+        });
+        var gameCall = _owner.CallAfter(0.5f, () => _heard.Add("game"));
+
+        Host.Clock.TimeScale = 0f;
+        _backend.Advance(0.4f);
+        Assert.Empty(_heard);
+        Assert.True(call.IsPending);
+        _backend.Advance(0.2f);
+        Assert.Equal(["real"], _heard); // the paused game time holds the other one back
+        Assert.InRange(madeAt - askedAt, 0.5 - 0.001, 0.5 + (1 / 60.0) + 0.001);
+        Assert.False(call.IsPending);
+        Assert.True(gameCall.IsPending);
+
+        Host.Clock.TimeScale = 1f;
+        _backend.Advance(0.6f);
+        Assert.Equal(["real", "game"], _heard);
+    }
+
     [Theory]
     [InlineData("cancel")]
     [InlineData("stop all routines")]

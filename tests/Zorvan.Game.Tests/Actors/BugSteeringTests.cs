@@ -59,6 +59,39 @@ public sealed class BugSteeringTests
         Assert.InRange(awake - entered, BugController.EnteringDelay - 0.001, BugController.EnteringDelay + (3 / 60.0));
     }
 
+    [Theory]
+    [InlineData(0f)] // before its first look at the field
+    [InlineData(0.1f)] // inside the field, its wake asked for
+    public void A_bug_disabled_while_entering_never_wakes_until_its_next_setup_which_waits_the_full_delay_again(float disabledAfter)
+    {
+        using var world = new BugWorld();
+        var bug = world.Spawn<BugController>(BugType.Blue, Vector2.Zero, 0f);
+        bug.UpdateMovementSpeed(0f, 1f);
+        world.Advance(disabledAfter);
+        Assert.True(bug.IsOutOfScreen);
+
+        bug.Enabled = false;
+        world.Advance(0.1f);
+        bug.Enabled = true;
+        world.Advance(0.6f);
+        Assert.True(bug.IsOutOfScreen, "the watch begun before the bug was disabled must be dropped with it");
+
+        bug.Setup(BugWorld.Records[BugType.Blue]);
+        bug.UpdateMovementSpeed(0f, 1f);
+        var start = world.Host.Clock.Time;
+        var awake = double.NaN;
+        for (var i = 0; i < 60 && double.IsNaN(awake); i++)
+        {
+            world.Step();
+            if (!bug.IsOutOfScreen)
+            {
+                awake = world.Host.Clock.Time;
+            }
+        }
+
+        Assert.InRange(awake - start, BugController.EnteringDelay - 0.001, BugController.EnteringDelay + (3 / 60.0));
+    }
+
     [Fact]
     public void A_hit_of_the_left_30_degree_ray_is_the_reaction_and_the_right_one_is_never_cast()
     {

@@ -236,4 +236,43 @@ public sealed class SmashEffectTests : IDisposable
         _game.Advance(3f);
         Assert.Equal(0, completes);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_show_that_hands_the_bug_back_is_heard_at_the_hit_and_gives_the_bug_when_done_unless_stopped(bool gameOver)
+    {
+        var effect = NewEffect();
+        effect.IsBigBug = true;
+        effect.SplashSprite = _splash;
+        var bug = NewBug(BugType.RedBig);
+        var heard = new List<string>();
+        effect.ShowThenHandBack(bug, false, 5, false, () => heard.Add("hit"), b => heard.Add(ReferenceEquals(b, bug) ? "done with the bug" : "done with another"));
+        Assert.Equal(["hit"], heard); // the hit lands at once; the bug stays until the splash is over
+
+        if (gameOver)
+        {
+            _game.Manager.GameOver();
+        }
+
+        _game.Advance(0.3f);
+        Assert.Equal(["hit"], heard);
+        _game.Advance(1.5f);
+        Assert.Equal(gameOver ? ["hit"] : ["hit", "done with the bug"], heard);
+        _game.Advance(2f);
+        Assert.Equal(gameOver ? 1 : 2, heard.Count);
+    }
+
+    [Fact]
+    public void An_item_explosion_that_hands_the_item_back_gives_it_once_when_the_hit_lands()
+    {
+        var effect = NewEffect();
+        effect.SplashAnimController = new AnimationController("poof", [new AnimationClip("poof", [_splash], 10f, loop: false)]);
+        var item = SceneObject.Instantiate(new SceneObject(_game.Host, "item")).AddComponent<RaisingItemController>();
+        var given = new List<RaisingItemController>();
+        effect.ShowRaisingItemExplosion(item, AudioName.VoiceMelonSplash, 10, given.Add);
+        Assert.Equal([item], given);
+        _game.Advance(3f);
+        Assert.Single(given);
+    }
 }

@@ -82,6 +82,38 @@ public sealed class GameViewScoreTests
         Assert.Equal(1f, view.ScoreLabel.Transform.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_strong_highlight_counts_real_time_through_a_pause_and_time_up_before_it_drops_it(bool timeUp)
+    {
+        using var game = ScreenFixture.Launch();
+        var view = game.GameView;
+        game.Step();
+        view.ShowScoreHighlightAnim();
+        game.Advance(0.2f);
+        game.Host.Clock.TimeScale = 0f;
+        if (timeUp)
+        {
+            view.OnTimeIsOver();
+        }
+
+        game.Advance(0.6f);
+        var scale = view.ScoreLabel.Transform.LocalScale.X;
+        game.Host.Clock.TimeScale = 1f;
+        game.Advance(0.1f); // a highlight on game time would still be 0.3 s away
+        if (timeUp)
+        {
+            Assert.Equal(1f, scale);
+            Assert.Equal(1f, view.ScoreLabel.Transform.LocalScale.X);
+        }
+        else
+        {
+            Assert.Equal(1f, scale); // due in the pause, its swell is a tween of game time: it waits for play
+            Assert.True(view.ScoreLabel.Transform.LocalScale.X > 1f);
+        }
+    }
+
     [Fact]
     public void When_time_is_up_the_score_flies_to_the_middle_and_swells_threefold_and_closing_removes_it()
     {

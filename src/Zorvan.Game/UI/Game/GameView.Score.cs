@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine;
@@ -14,9 +13,11 @@ public sealed partial class GameView
     public const float SoftHighlightSeconds = 0.3f;
     public const float StrongHighlightSeconds = 0.55f;
 
-    // Waits are immutable: the highlight after every bomb shares these.
-    private static readonly WaitRealSeconds StrongHighlightDelay = new(0.5f);
-    private static readonly WaitRealSeconds StrongHighlightRest = new(0.35f);
+    /// <summary>Real seconds from a bomb's last smash to the score's strong highlight.</summary>
+    public const float StrongHighlightDelay = 0.5f;
+
+    private Action? _strongHighlight;
+    private Action? _removeScoreHighlight; // bound once: every tap's soft highlight ends with it
 
     /// <summary>The score's layout row is rebuilt at once when a score from 10 to 10000 gains or loses a digit.</summary>
     public static bool NeedsRowRebuild(int shownBefore, int shownNow) =>
@@ -83,9 +84,11 @@ public sealed partial class GameView
         }
     }
 
-    private IEnumerator StrongHighlight()
+    /// <summary>A delayed call, not a routine, so a bomb's highlight costs nothing once the list of calls has grown.</summary>
+    public void ShowScoreHighlightAnim() => CallAfterRealTime(StrongHighlightDelay, _strongHighlight ??= StrongHighlight);
+
+    private void StrongHighlight()
     {
-        yield return StrongHighlightDelay;
         if (_updateScoreTextEnabled)
         {
             UpdateScore(animated: false);
@@ -93,7 +96,6 @@ public sealed partial class GameView
 
         _scoreWhiteHearts.SetActive(true);
         PlayHighlight(StrongHighlightScale, StrongHighlightSeconds);
-        yield return StrongHighlightRest;
     }
 
     private void PlayHighlight(Vector3 scale, float seconds)
@@ -104,7 +106,7 @@ public sealed partial class GameView
             .Append(Host.Tweens.Scale(text, scale, seconds))
             .Append(Host.Tweens.Scale(text, Vector3.One, seconds))
             .AsTween
-            .OnComplete(RemoveScoreHighlight);
+            .OnComplete(_removeScoreHighlight ??= RemoveScoreHighlight);
     }
 
     /// <summary>Stops a highlight where it stands and puts the score back to its own size.</summary>

@@ -232,8 +232,6 @@ public sealed partial class GameView : Behaviour, IView
         }
     }
 
-    public void ShowScoreHighlightAnim() => StartRoutine(StrongHighlight());
-
     /// <summary>Writes the whole seconds of <paramref name="time"/> within its minute (75 shows 15, 29.9 shows 29).</summary>
     public void SetTime(float time) => _timerText.Text = TimerSeconds(time).ToString("0", CultureInfo.InvariantCulture);
 
