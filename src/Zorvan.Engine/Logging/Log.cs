@@ -92,7 +92,16 @@ public sealed class Log
     }
 
     /// <summary>A line in a buffer of the caller's, valid only during the call: sinks that take spans make no string of it.</summary>
-    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    public void Write(LogLevel level, ReadOnlySpan<char> message) => WriteToSinks(level, message, null);
+
+    public void Write(LogLevel level, string message)
+    {
+        var text = message ?? string.Empty;
+        WriteToSinks(level, text, text);
+    }
+
+    /// <param name="text">The line as a string when the caller has one, so a sink that keeps lines keeps it without a copy.</param>
+    private void WriteToSinks(LogLevel level, ReadOnlySpan<char> message, string? text)
     {
         if (level == LogLevel.Debug && !DebugEnabled)
         {
@@ -105,9 +114,19 @@ public sealed class Log
             {
                 try
                 {
-                    if (_sinks[i].Accepts(level))
+                    var sink = _sinks[i];
+                    if (!sink.Accepts(level))
                     {
-                        _sinks[i].Write(level, message);
+                        continue;
+                    }
+
+                    if (text is null)
+                    {
+                        sink.Write(level, message);
+                    }
+                    else
+                    {
+                        sink.Write(new LogEntry(level, text));
                     }
                 }
                 catch (IOException ex)
@@ -120,41 +139,6 @@ public sealed class Log
                     DropFailedSink(i, ex);
                     i--;
                 }
-            }
-        }
-    }
-
-    public void Write(LogLevel level, string message)
-    {
-        if (level == LogLevel.Debug && !DebugEnabled)
-        {
-            return;
-        }
-
-        var entry = new LogEntry(level, message ?? string.Empty);
-        lock (_sinks) // a watchdog thread may write while the frame loop does
-        {
-            WriteToSinks(entry);
-        }
-    }
-
-    private void WriteToSinks(in LogEntry entry)
-    {
-        for (var i = 0; i < _sinks.Count; i++)
-        {
-            try
-            {
-                _sinks[i].Write(entry);
-            }
-            catch (IOException ex)
-            {
-                DropFailedSink(i, ex);
-                i--;
-            }
-            catch (UnauthorizedAccessException ex)
-            {
-                DropFailedSink(i, ex);
-                i--;
             }
         }
     }
