@@ -75,7 +75,11 @@ internal sealed class FrameLoop
     public int Run()
     {
         var check = DamageCheck.FromEnvironment(Environment.GetEnvironmentVariable);
-        using var canvas = new DamageCanvas(_drawer, check);
+        var probe = BackBufferProbe.FromEnvironment(Environment.GetEnvironmentVariable);
+        probe.Found += memory => _host.Log.Info(memory == SwapMemory.Kept
+            ? "window: the back buffer keeps its picture after a swap; changed boxes are drawn straight into it"
+            : "window: the back buffer does not keep its picture after a swap; the picture is kept in a canvas");
+        using var canvas = new DamageCanvas(_drawer, check, probe);
         using var pointers = new RaylibPointers();
         using var watchdog = new FrameWatchdog(_host.Log);
         _watchdog = watchdog;
@@ -192,13 +196,17 @@ internal sealed class FrameLoop
         _watchdog?.Enter(LoopStep.Drawing);
         Raylib.BeginDrawing();
         canvas.Draw(_host.RenderList, whole: last && _options.Screenshot is not null);
-        _kioskExit?.DrawHint();
+        if (_kioskExit?.DrawHint() == true)
+        {
+            canvas.NoteOverlay();
+        }
+
         if (last && _options.Screenshot is { } path)
         {
             captured = Capture(path);
         }
 
-        Present();
+        Present(canvas);
     }
 
     /// <summary>The parents' held chord in kiosk mode; its hint shows only while it is held, so it is drawn anew then.</summary>
@@ -239,7 +247,7 @@ internal sealed class FrameLoop
     /// Ends the frame's drawing and shows it, as Raylib's EndDrawing does but without its own timer and its second
     /// reading of events: the pacer times frames, and events were read at the frame's start.
     /// </summary>
-    private void Present()
+    private void Present(DamageCanvas canvas)
     {
         var first = !_shownOnce;
         if (first)
@@ -248,6 +256,7 @@ internal sealed class FrameLoop
         }
 
         Rlgl.DrawRenderBatchActive();
+        canvas.BeforeSwap();
         _watchdog?.Enter(LoopStep.Presenting);
         Raylib.SwapScreenBuffer();
         if (first)

@@ -5,9 +5,10 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the picture in a texture of the window's size and redraws only the boxes of it that changed
-/// (<see cref="DamageTracker"/>), then copies it to the window: a small pulse on a still screen costs its own box and
-/// the copy, not every layer of every pixel. A frame that changed nearly everywhere is drawn straight to the window.
+/// Redraws only the boxes of the picture that changed (<see cref="DamageTracker"/>): a small pulse on a still screen
+/// costs its own box, not every layer of every pixel. Where the window's back buffer is seen to keep its picture after
+/// a swap (<see cref="BackBufferProbe"/>) the boxes are drawn straight into it; elsewhere the picture is kept in a
+/// texture of the window's size, copied to the window each frame. A frame that changed nearly everywhere is drawn whole.
 /// </summary>
 internal sealed partial class DamageCanvas : IDisposable
 {
@@ -19,15 +20,22 @@ internal sealed partial class DamageCanvas : IDisposable
     private readonly DamageCheck? _check;
     private readonly DamageTracker _tracker = new();
     private readonly PixelBox[] _boxes = new PixelBox[DamageTracker.MaxBoxes];
+    private readonly BackBufferProbe _probe;
     private RenderTexture2D _canvas;
     private bool _holdsPicture;
+    private bool _backHoldsPicture;
 
     /// <param name="check">Compares each partly redrawn frame with a whole redraw (tests only).</param>
-    public DamageCanvas(RenderListDrawer drawer, DamageCheck? check = null)
+    /// <param name="probe">Tells whether the back buffer keeps its picture; by default, learnt from the first frames.</param>
+    public DamageCanvas(RenderListDrawer drawer, DamageCheck? check = null, BackBufferProbe? probe = null)
     {
         _drawer = drawer;
         _check = check;
+        _probe = probe ?? new BackBufferProbe();
     }
+
+    /// <summary>What a swap was seen to do to the back buffer.</summary>
+    public SwapMemory SwapMemory => _probe.Memory;
 
     /// <summary>Frames drawn whole (straight to the window or into the canvas) and frames drawn as boxes only.</summary>
     public long Whole { get; private set; }
@@ -41,8 +49,21 @@ internal sealed partial class DamageCanvas : IDisposable
     /// </param>
     public void Draw(RenderList list, bool whole = false)
     {
-        var count = whole ? DamageTracker.All : _tracker.Compare(list, _boxes);
+        var known = _probe.Memory;
+        var memory = _probe.Check(list.ScreenWidth, list.ScreenHeight);
+        var share = memory == SwapMemory.Kept ? DamageTracker.AllShareWithoutCopy : DamageTracker.AllShare;
+        var count = whole ? DamageTracker.All : _tracker.Compare(list, _boxes, share);
         _tracker.Remember(list);
+
+        // Just proven kept: the back buffer holds the last frame, drawn whole while the probe looked.
+        _backHoldsPicture = memory == SwapMemory.Kept && (_backHoldsPicture || known == SwapMemory.Unknown);
+
+        if (memory == SwapMemory.Kept || memory == SwapMemory.Unknown)
+        {
+            DrawIntoBackBuffer(list, count);
+            return;
+        }
+
         if (count == DamageTracker.All || !Fits(list.ScreenWidth, list.ScreenHeight))
         {
             _drawer.Draw(list);
@@ -81,7 +102,42 @@ internal sealed partial class DamageCanvas : IDisposable
         }
     }
 
+    /// <summary>
+    /// Something not in the render list was drawn over this frame (a hint), so the back buffer no longer holds the
+    /// list's picture: the next frame is drawn whole.
+    /// </summary>
+    public void NoteOverlay() => _backHoldsPicture = false;
+
+    /// <summary>Right before the frame is swapped to the window.</summary>
+    public void BeforeSwap() => _probe.BeforeSwap();
+
     public void Dispose()
+    {
+        _probe.Dispose();
+        ReleaseCanvas();
+    }
+
+    /// <summary>While the swap is not understood yet, every frame is drawn whole and read back for the probe.</summary>
+    private void DrawIntoBackBuffer(RenderList list, int count)
+    {
+        if (count == DamageTracker.All || !_backHoldsPicture)
+        {
+            _drawer.Draw(list);
+            _backHoldsPicture = _probe.Memory == SwapMemory.Kept;
+            Whole++;
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _drawer.Draw(list, _boxes[i]);
+        }
+
+        Partial++;
+        _check?.Compare(_drawer, list);
+    }
+
+    private void ReleaseCanvas()
     {
         if (_canvas.Id != 0)
         {
@@ -98,7 +154,7 @@ internal sealed partial class DamageCanvas : IDisposable
             return true;
         }
 
-        Dispose();
+        ReleaseCanvas();
         _holdsPicture = false;
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
@@ -116,7 +172,7 @@ internal sealed partial class DamageCanvas : IDisposable
         };
         if (!Rlgl.FramebufferComplete(fbo))
         {
-            Dispose();
+            ReleaseCanvas();
             return false;
         }
 

@@ -10,13 +10,19 @@ namespace Zorvan.Desktop.Rendering;
 internal sealed class DamageTracker
 {
     /// <summary>Changed items are gathered into at most this many boxes, each redrawn in a pass of its own.</summary>
-    public const int MaxBoxes = 4;
+    public const int MaxBoxes = 8;
 
     /// <summary>Boxes closer than this are drawn as one: a pass costs more than the few pixels between them.</summary>
     public const int MergeGap = 32;
 
     /// <summary>Past this share of the window, redrawing all of it straight to the window costs less than the boxes and the copy.</summary>
     public const double AllShare = 0.35;
+
+    /// <summary>
+    /// The same where the boxes are drawn straight into the window, with no copy after them: only the boxes' own
+    /// passes and their overlap weigh against a whole redraw then.
+    /// </summary>
+    public const double AllShareWithoutCopy = 0.75;
 
     /// <summary>How far ahead in the old list an item's match is looked for; one further away counts as changed.</summary>
     private const int Lookahead = 64;
@@ -35,9 +41,9 @@ internal sealed class DamageTracker
     /// <summary>
     /// Fills <paramref name="boxes"/> (at least <see cref="MaxBoxes"/> long) with where <paramref name="list"/>
     /// differs from the list remembered, and returns how many; <see cref="All"/> when there is nothing to compare with,
-    /// the view changed, or the boxes would cover more than <see cref="AllShare"/> of the window.
+    /// the view changed, or the boxes would cover more than <paramref name="wholeShare"/> of the window.
     /// </summary>
-    public int Compare(RenderList list, Span<PixelBox> boxes)
+    public int Compare(RenderList list, Span<PixelBox> boxes, double wholeShare = AllShare)
     {
         var view = View.Of(list);
         if (!_valid || view != _view)
@@ -88,7 +94,7 @@ internal sealed class DamageTracker
             area += boxes[i].Area;
         }
 
-        return area > window.Area * AllShare ? All : count;
+        return area > window.Area * wholeShare ? All : count;
     }
 
     /// <summary>The picture now holds <paramref name="list"/>: later frames are compared with it.</summary>

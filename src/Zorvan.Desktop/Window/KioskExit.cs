@@ -38,13 +38,17 @@ internal sealed class KioskExit
     public string? Hint => _held <= 0f ? null : Hints[Math.Min(Hints.Length - 1, (int)_held)];
 
     /// <summary>Drawn over the game, inside the frame's drawing.</summary>
-    public void DrawHint()
+    /// <returns>Whether a hint was drawn.</returns>
+    public bool DrawHint()
     {
-        if (Hint is { } hint)
+        if (Hint is not { } hint)
         {
-            Raylib.DrawRectangle(12, 12, 360, 44, new Color(0, 0, 0, 160));
-            Raylib.DrawText(hint, 24, 22, 24, Color.White);
+            return false;
         }
+
+        Raylib.DrawRectangle(12, 12, 360, 44, new Color(0, 0, 0, 160));
+        Raylib.DrawText(hint, 24, 22, 24, Color.White);
+        return true;
     }
 
     private static bool ChordDown() =>

@@ -98,7 +98,10 @@ public sealed class DamageTrackerTests
         var bugs = List(Item(Backdrop, 0, 0, Width, Height), Item(Bug, 100, 100, 80, 80));
         tracker.Remember(bugs);
 
-        Assert.Equal(DamageTracker.All, tracker.Compare(List(Item(Backdrop, 0, 0, Width, Height), Item(Bug, 100, 100, 900, 500)), boxes));
+        var half = List(Item(Backdrop, 0, 0, Width, Height), Item(Bug, 100, 100, 900, 500));
+        Assert.Equal(DamageTracker.All, tracker.Compare(half, boxes));
+        Assert.InRange(tracker.Compare(half, boxes, DamageTracker.AllShareWithoutCopy), 1, DamageTracker.MaxBoxes); // no copy to save
+        Assert.Equal(DamageTracker.All, tracker.Compare(List(Item(Backdrop, 0, 0, Width, Height), Item(Bug, 20, 20, 1200, 680)), boxes, DamageTracker.AllShareWithoutCopy));
         Assert.Equal(DamageTracker.All, tracker.Compare(List(Item(Backdrop, 0, 0, Width - 1, Height), Item(Bug, 100, 100, 80, 80)), boxes));
 
         var resized = new EngineHost(new EngineHostOptions { ScreenWidth = 800, ScreenHeight = 600 });

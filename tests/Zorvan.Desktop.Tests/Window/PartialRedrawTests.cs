@@ -6,30 +6,39 @@ namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>
 /// Frames redrawn as their changed boxes only look exactly like whole redraws: the game compares the two on every such
-/// frame (<see cref="DamageCheck"/>) while it plays itself and while its menu pulses.
+/// frame (<see cref="DamageCheck"/>) while it plays itself and while its menu pulses, with the boxes drawn straight
+/// into the window's back buffer where it keeps its picture, and into a canvas of the game's own where it does not.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class PartialRedrawTests
 {
-    public static TheoryData<string, string, int> Runs => new()
+    public static TheoryData<string, string, int, bool> Runs => new()
     {
         // Splash, Classic with bugs walking and smashed, modes one after another: bugs, effects, popups, screens.
-        { "playing itself", "--autoplay", 900 },
-        { "the menu pulsing", "--open menu", 300 },
+        { "playing itself", "--autoplay", 900, false },
+        { "the menu pulsing", "--open menu", 300, false },
+        { "playing itself, kept in a canvas", "--autoplay", 900, true },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Runs))]
-    public void Every_partly_redrawn_frame_matches_a_whole_redraw(string what, string how, int frames)
+    public void Every_partly_redrawn_frame_matches_a_whole_redraw(string what, string how, int frames, bool canvasOnly)
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
         var data = Directory.CreateTempSubdirectory("zorvan-partial-").FullName;
 
         var args = how.Split(' ').Concat(["--mute", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
-        var (exitCode, output, error) = DesktopProcess.Run(args, environment: new Dictionary<string, string> { [DamageCheck.Variable] = "1" });
+        var environment = new Dictionary<string, string> { [DamageCheck.Variable] = "1" };
+        if (canvasOnly)
+        {
+            environment[BackBufferProbe.Variable] = "canvas";
+        }
+
+        var (exitCode, output, error) = DesktopProcess.Run(args, environment: environment);
 
         Assert.True(exitCode == 0, $"{what}: exit code {exitCode}; stderr:\n{error}");
+        Assert.True(canvasOnly || SwapAnswer().IsMatch(output + error), $"{what}: the game never learnt what a swap does to its back buffer:\n{output}\n{error}");
         var report = Report().Match(output + error);
         Assert.True(report.Success, $"{what}: no damage check report in the output:\n{output}\n{error}");
         var checkedFrames = long.Parse(report.Groups[1].Value, CultureInfo.InvariantCulture);
@@ -37,6 +46,9 @@ public sealed partial class PartialRedrawTests
         Assert.True(checkedFrames >= frames / 10, $"{what}: only {checkedFrames} of {frames} frames were drawn as boxes: the check saw too little");
         Assert.True(unlike == 0, $"{what}: {unlike} pixels of {checkedFrames} partly redrawn frames differ from a whole redraw");
     }
+
+    [GeneratedRegex(@"window: the back buffer (keeps|does not keep) its picture after a swap")]
+    private static partial Regex SwapAnswer();
 
     [GeneratedRegex(@"damage check: (\d+) frames drawn as their changed boxes, (\d+) pixels unlike")]
     private static partial Regex Report();
