@@ -70,6 +70,16 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
+    /// Makes the rasters nearly every screen draws from (the smallest, which layout also measures with, and the next),
+    /// so a screen's first frame does not stop to make them. The largest waits for a title that needs it.
+    /// </summary>
+    public void MakeCommonRasters()
+    {
+        For(MeasuringSize);
+        For(RasterSizes[1]);
+    }
+
+    /// <summary>
     /// The raster layout measures with. Widths scale linearly from any raster, and interface texts mostly draw from the
     /// smallest, so measuring there matches their drawing exactly and costs no extra raster at start.
     /// </summary>
