@@ -46,10 +46,9 @@ internal sealed class DesktopApp
 
         // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
         var baking = new BakeProgress();
-        var fontFound = Task.Run(() => new FontFinder().Find(settingPath: null, line => log.Info(line)));
-        var prepared = Task.Run(async () =>
+        var prepared = Task.Run(() =>
         {
-            var found = await fontFound.ConfigureAwait(false);
+            var found = new FontFinder().Find(settingPath: null, line => log.Info(line));
             _startup.Prepare(new StartupAssets(_paths, found.Path, log, baking));
             return found;
         });
@@ -79,12 +78,9 @@ internal sealed class DesktopApp
                 BakeProgressScreen.ShowWhileBaking(prepared, baking);
             }
 
-            // The font's rasters are made here, on the window's thread, while the art still loads on the worker.
-            fonts = new FontLibrary(fontFound.GetAwaiter().GetResult().Path, log);
-            fonts.MakeCommonRasters();
-            timeline.Mark("font rasters made");
             var font = prepared.GetAwaiter().GetResult();
             timeline.Mark("font, art, sounds and data ready");
+            fonts = new FontLibrary(font.Path, log);
             var seed = _options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
             host = new EngineHost(new EngineHostOptions
             {
@@ -134,6 +130,10 @@ internal sealed class DesktopApp
             }
 
             timeline.Mark("art on the device");
+
+            // Behind the first picture still, and past the art's peak: the first screen of play need not stop for them.
+            fonts.MakeCommonRasters();
+            timeline.Mark("font rasters made");
             return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay), seen, first, timeline).Run();
         }
         finally
