@@ -29,22 +29,25 @@ internal static class DesktopProcess
 
     /// <summary>Starts the game like <see cref="Run"/> and returns at once, for tests that act on its window meanwhile.</summary>
     public static RunningGame Start(
-        IEnumerable<string> args, bool display = true, string? displayVariable = null, IReadOnlyDictionary<string, string>? environment = null)
+        IEnumerable<string> args, bool display = true, string? displayVariable = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        StartProgram("dotnet", new[] { GameDll() }.Concat(args), display, displayVariable, environment);
+
+    /// <summary>Starts <paramref name="program"/> (an installed build, say) the way <see cref="Start"/> starts the built game.</summary>
+    public static RunningGame StartProgram(
+        string program, IEnumerable<string> args, bool display = true, string? displayVariable = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var dll = GameDll();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (display && !HasDisplay())
         {
             start.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1200x24", "dotnet", dll })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1200x24", program })
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = "dotnet";
-            start.ArgumentList.Add(dll);
+            start.FileName = program;
         }
 
         foreach (var a in args)
