@@ -13,6 +13,14 @@ internal static partial class LargeBlocks
     /// <summary>glibc's own starting threshold, kept from then on.</summary>
     public const int Threshold = 128 * 1024;
 
+    /// <summary>
+    /// Free space kept at the top of the main heap. A fixed mmap threshold also stops glibc from raising this one, and
+    /// at its 128 KiB the heap's top went back and forth about a thousand times a second while playing.
+    /// </summary>
+    public const int KeptAtTop = 8 * 1024 * 1024;
+
+    private const int TrimThresholdOption = -1; // M_TRIM_THRESHOLD
+
     private const int MmapThresholdOption = -3; // M_MMAP_THRESHOLD
 
     /// <summary>Before the bake's threads exist; a threshold the player set through GLIBC_TUNABLES stands.</summary>
@@ -26,6 +34,7 @@ internal static partial class LargeBlocks
         try
         {
             _ = MallOpt(MmapThresholdOption, Threshold);
+            _ = MallOpt(TrimThresholdOption, KeptAtTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
