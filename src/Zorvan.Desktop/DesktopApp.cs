@@ -123,11 +123,10 @@ internal sealed class DesktopApp
             host.FontMetrics = new RaylibFontMetrics(fonts);
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
             timeline.Mark("scene built");
-            // Each page's pixels go back to the system as soon as the device holds them, not all of them at the end.
-            if (textures.UploadAll(_startup.Textures, MemoryTrim.AfterLoading) == 0)
-            {
-                MemoryTrim.AfterLoading();
-            }
+            // The load's leftovers go back before the first page's device copy is made (a bake leaves tens of MiB),
+            // then each page's pixels as soon as the device holds them.
+            MemoryTrim.AfterLoading();
+            textures.UploadAll(_startup.Textures, MemoryTrim.AfterLoading);
 
             timeline.Mark("art on the device");
 

@@ -23,6 +23,7 @@ internal static class Program
         }
 
         var options = request.Options!;
+        LargeBlocks.MapEachOnItsOwn();
         RecordedRun? replay = null;
         if (options.Replay is { } file)
         {

@@ -66,6 +66,8 @@ public sealed class ArtBook
         var progress = options.Progress;
         var share = cache is null ? 1.0 : 0.5; // writing the pages takes about as long as painting them
         var atlas = AtlasBuilder.Build(recipes, options.MaxPageSize, progress is null ? null : (done, of) => progress(share * done / of));
+        // The glyph cache keeps every typeface the recipes opened, each its own mapping of the font file (20 MiB in all).
+        SkiaSharp.SKGraphics.PurgeFontCache();
         if (cache is not null)
         {
             try

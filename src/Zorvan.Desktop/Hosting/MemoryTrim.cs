@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 namespace Zorvan.Desktop.Hosting;
 
 /// <summary>
-/// Hands the start's leftovers back to the system after each atlas page reaches the device and once loading is over
-/// (the peak is the moment the pages and their device copies exist together): the decoded pages' arrays and the baker's
-/// native buffers are garbage by then, but neither the collector nor the C allocator returns them by itself soon.
+/// Hands the start's leftovers back to the system once loading is over and after each atlas page reaches the device
+/// (the peak is the moment the pages and their device copies exist together): the bake's and the decoder's buffers and
+/// each uploaded page's array are garbage by then, but neither the collector nor the C allocator returns them by itself soon.
 /// </summary>
 internal static partial class MemoryTrim
 {

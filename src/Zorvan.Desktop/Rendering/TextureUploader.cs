@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Zorvan.Engine;
 
@@ -22,7 +23,7 @@ internal sealed class TextureUploader : IDisposable
     public TextureUploader(Log log) => _log = log;
 
     /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has no pixels to show.</summary>
-    public unsafe Texture2D? Get(Engine.Texture texture)
+    public Texture2D? Get(Engine.Texture texture)
     {
         switch (texture.BackendHandle)
         {
@@ -32,36 +33,7 @@ internal sealed class TextureUploader : IDisposable
                 return null;
         }
 
-        if (texture.Pixels is null)
-        {
-            _log.Warning($"texture '{texture.Name}' has no pixels; its sprites are drawn as plain colour");
-            texture.BackendHandle = NotUploadable.Instance;
-            return null;
-        }
-
-        Texture2D gpu;
-        fixed (byte* data = texture.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
-
-        Raylib.GenTextureMipmaps(ref gpu);
-        Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, (int)TextureFilters.LinearMipNearest);
-        Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, (int)TextureFilters.Linear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        _uploaded.Add(gpu);
-        texture.BackendHandle = new UploadedTexture(gpu);
-        texture.ReleasePixels(); // the device has its copy now
-
-        return gpu;
+        return LoadLevel0(texture) is { } gpu ? FinishUpload(texture, gpu) : null;
     }
 
     /// <summary>
@@ -84,23 +56,69 @@ internal sealed class TextureUploader : IDisposable
     /// Puts every page on the device now, each letting go of its pixels as it goes, so pages not drawn yet (another
     /// screen's) are not held twice for the rest of the run.
     /// </summary>
-    /// <param name="afterEach">Called after each page let go of its pixels: the caller may hand them back to the system at once.</param>
+    /// <param name="afterEach">Called after each page's level 0 is on the device and its pixels are let go of, before its mip chain is made: the caller may hand them back to the system at once.</param>
     /// <returns>How many pages let go of their pixels.</returns>
     public int UploadAll(IEnumerable<Engine.Texture> textures, Action? afterEach = null)
     {
         var released = 0;
         foreach (var texture in textures)
         {
-            var held = texture.Pixels is not null && texture.BackendHandle is null;
-            Get(texture);
-            if (held && texture.PixelsReleased)
+            if (texture.BackendHandle is not null || LoadLevel0(texture) is not { } gpu)
             {
-                released++;
-                afterEach?.Invoke();
+                continue;
             }
+
+            // Before the mip chain is made, so the pixels handed back and the chain's making never add up.
+            released++;
+            afterEach?.Invoke();
+            FinishUpload(texture, gpu);
         }
 
         return released;
+    }
+
+    /// <summary>
+    /// Level 0 on the device, then the pixels let go of (null when there are none). A frame of its own, never inlined:
+    /// code the JIT has not optimized yet reports its locals live to the end of the method, and the collection the caller
+    /// runs next must find the pixels dead.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private unsafe Texture2D? LoadLevel0(Engine.Texture texture)
+    {
+        if (texture.Pixels is not { } pixels)
+        {
+            _log.Warning($"texture '{texture.Name}' has no pixels; its sprites are drawn as plain colour");
+            texture.BackendHandle = NotUploadable.Instance;
+            return null;
+        }
+
+        Texture2D gpu;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+
+        texture.ReleasePixels(); // the device has its copy now
+        return gpu;
+    }
+
+    private Texture2D FinishUpload(Engine.Texture texture, Texture2D gpu)
+    {
+        Raylib.GenTextureMipmaps(ref gpu);
+        Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, (int)TextureFilters.LinearMipNearest);
+        Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, (int)TextureFilters.Linear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        _uploaded.Add(gpu);
+        texture.BackendHandle = new UploadedTexture(gpu);
+        return gpu;
     }
 
     public void Dispose()

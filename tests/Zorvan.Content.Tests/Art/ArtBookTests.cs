@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Zorvan.Content.Art;
 
 namespace Zorvan.Content.Tests.Art;
@@ -106,6 +107,49 @@ public sealed class ArtBookTests
         Assert.Contains("256", e.Message);
     }
 
+    [Theory]
+    [InlineData(0, 12)]
+    [InlineData(16, 0)]
+    [InlineData(-4, 12)]
+    public void A_recipe_with_no_size_is_named_in_the_error(int width, int height)
+    {
+        var e = Assert.Throws<ArgumentException>(() => ArtBook.Bake([new DiscRecipe("fine"), new SolidRecipe("bg/flat", "#00FF00", width, height)]));
+
+        Assert.Contains("'bg/flat'", e.Message);
+        Assert.Contains($"{width}x{height}", e.Message);
+    }
+
+    [Fact]
+    public void Every_sprite_of_a_full_book_holds_exactly_what_it_paints_alone()
+    {
+        // Sprites of many sizes painted at once into shared pages: each cell must hold its own picture, row for row.
+        var recipes = Enumerable.Range(0, 40)
+            .Select(i => (SpriteRecipe)new DiscRecipe($"d{i}", $"#{(i * 37) % 256:X2}{(i * 91) % 256:X2}{(i * 13) % 256:X2}", Size: 9 + (i * 7 % 53)))
+            .ToList();
+
+        var book = ArtBook.Bake(recipes, new ArtBookOptions { MaxPageSize = 256 });
+
+        Assert.True(book.Pages.Count > 1);
+        foreach (var recipe in recipes)
+        {
+            using var alone = new SKBitmap(new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(alone))
+            {
+                canvas.Clear(SKColors.Transparent);
+                recipe.Paint(canvas);
+            }
+
+            var packed = book.Find(recipe.Name)!;
+            Assert.Equal(recipe.Width, (int)packed.Region.Width);
+            Assert.Equal(recipe.Height, (int)packed.Region.Height);
+            for (var y = 0; y < recipe.Height; y++)
+            {
+                var own = alone.GetPixelSpan().Slice(y * alone.RowBytes, recipe.Width * 4);
+                Assert.True(own.SequenceEqual(Row(packed, y)), $"'{recipe.Name}' differs in row {y}");
+            }
+        }
+    }
+
     [Fact]
     public void An_empty_book_has_no_pages_and_no_sprites()
     {
@@ -134,6 +178,13 @@ public sealed class ArtBookTests
         public override int Height => 8;
 
         public override void Paint(SkiaSharp.SKCanvas canvas) => throw new FormatException("no colour");
+    }
+
+    private static ReadOnlySpan<byte> Row(Zorvan.Engine.Sprite sprite, int y)
+    {
+        var page = sprite.Texture;
+        var start = ((((int)sprite.Region.Y + y) * page.Width) + (int)sprite.Region.X) * 4;
+        return page.Pixels.AsSpan(start, (int)sprite.Region.Width * 4);
     }
 
     private static uint Pixel(Zorvan.Engine.Texture page, int x, int y)

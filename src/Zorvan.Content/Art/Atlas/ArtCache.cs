@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -216,15 +217,23 @@ internal sealed class ArtCache(string directory)
     private static void WritePng(PageImage page, Stream stream)
     {
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var data = SKData.CreateCopy(page.Pixels);
-        using var image = SKImage.FromPixels(info, data, info.RowBytes);
-        using var pixmap = image.PeekPixels();
 
-        // Light compression: the default level costs several times as long for a few percent of disk. Encoded into
-        // memory first: a full disk's error thrown from inside Skia's native write callback would end the process.
-        using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
-            ?? throw new IOException("the PNG encoder refused the page");
-        stream.Write(png.AsSpan());
+        // Encoded from the page's own array, pinned: a native copy would be one more page-sized buffer at the bake's peak.
+        var pinned = GCHandle.Alloc(page.Pixels, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, pinned.AddrOfPinnedObject(), info.RowBytes);
+
+            // Light compression: the default level costs several times as long for a few percent of disk. Encoded into
+            // memory first: a full disk's error thrown from inside Skia's native write callback would end the process.
+            using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+                ?? throw new IOException("the PNG encoder refused the page");
+            stream.Write(png.AsSpan());
+        }
+        finally
+        {
+            pinned.Free();
+        }
     }
 
     private static void WriteAtomically(string path, Action<Stream> write)

@@ -18,13 +18,42 @@ internal static class AtlasBuilder
                 $"sprite '{huge.Name}' is {huge.Width}x{huge.Height}, more than an atlas page of {maxPageSize} holds with its edges", nameof(recipes));
         }
 
-        var paintedSprites = new PaintedSprite[recipes.Count];
+        foreach (var recipe in recipes)
+        {
+            PaintedSprite.CheckSize(recipe);
+        }
+
+        // Packed from the recipes' sizes before anything is painted, so each sprite is painted straight into its page
+        // and only the painting threads' own bitmaps exist besides the pages, not every sprite at once.
+        // Tallest first packs a skyline tightly; the name breaks ties so every bake lays pages out the same way.
+        var order = recipes
+            .OrderByDescending(r => r.Height)
+            .ThenByDescending(r => r.Width)
+            .ThenBy(r => r.Name, StringComparer.Ordinal)
+            .ToList();
+
+        var packer = new AtlasPacker(maxPageSize, maxPageSize, Padding);
+
+        var placed = order.Select(r => (Recipe: r, Slot: packer.Place(r.Width + (2 * Extrude), r.Height + (2 * Extrude)))).ToList();
+
+        var pages = new List<AtlasPage>();
+        for (var page = 0; page < packer.PageCount; page++)
+        {
+            var height = Math.Min(maxPageSize, RoundUp(packer.UsedHeight(page), 4));
+            pages.Add(new AtlasPage(maxPageSize, height));
+        }
+
         try
         {
             var done = 0;
-            Parallel.For(0, recipes.Count, i =>
+            Parallel.For(0, placed.Count, i =>
             {
-                paintedSprites[i] = PaintedSprite.Paint(recipes[i]);
+                var (recipe, slot) = placed[i];
+                using (var bitmap = PaintedSprite.PaintBitmap(recipe))
+                {
+                    pages[slot.Page].Blit(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, bitmap.RowBytes, slot.X + Extrude, slot.Y + Extrude, Extrude);
+                }
+
                 painted?.Invoke(Interlocked.Increment(ref done), recipes.Count);
             });
         }
@@ -35,32 +64,11 @@ internal static class AtlasBuilder
             throw;
         }
 
-        // Tallest first packs a skyline tightly; the name breaks ties so every bake lays pages out the same way.
-        var order = paintedSprites
-            .OrderByDescending(p => p.Height)
-            .ThenByDescending(p => p.Width)
-            .ThenBy(p => p.Recipe.Name, StringComparer.Ordinal)
-            .ToList();
-
-        var packer = new AtlasPacker(maxPageSize, maxPageSize, Padding);
-
-        var placed = order.Select(p => (Sprite: p, Slot: packer.Place(p.Width + (2 * Extrude), p.Height + (2 * Extrude)))).ToList();
-
-        var pages = new List<AtlasPage>();
-        for (var page = 0; page < packer.PageCount; page++)
-        {
-            var height = Math.Min(maxPageSize, RoundUp(packer.UsedHeight(page), 4));
-            pages.Add(new AtlasPage(maxPageSize, height));
-        }
-
         var entries = new List<AtlasEntry>(placed.Count);
-        foreach (var (sprite, slot) in placed)
+        foreach (var (recipe, slot) in placed)
         {
-            var x = slot.X + Extrude;
-            var y = slot.Y + Extrude;
-            pages[slot.Page].Blit(sprite, x, y, Extrude);
-            var pivot = sprite.Recipe.Pivot;
-            entries.Add(new AtlasEntry(sprite.Recipe.Name, slot.Page, x, y, sprite.Width, sprite.Height, pivot.X, pivot.Y));
+            var pivot = recipe.Pivot;
+            entries.Add(new AtlasEntry(recipe.Name, slot.Page, slot.X + Extrude, slot.Y + Extrude, recipe.Width, recipe.Height, pivot.X, pivot.Y));
         }
 
         return new BakedAtlas(pages.Select(p => new PageImage(p.Width, p.Height, p.Pixels)).ToList(), entries);

@@ -10,37 +10,39 @@ internal sealed class AtlasPage(int width, int height)
     public byte[] Pixels { get; } = new byte[width * height * 4];
 
     /// <summary>
-    /// Copies the sprite with its top-left at (x, y) and extrudes its edge by <paramref name="extrude"/> pixels,
-    /// so a sampler that reaches past the region while scaling finds the sprite's own edge colour, not a neighbour.
+    /// Copies a sprite of <paramref name="spriteWidth"/> × <paramref name="spriteHeight"/> (rows <paramref name="stride"/> bytes apart)
+    /// with its top-left at (x, y) and extrudes its edge by <paramref name="extrude"/> pixels, so a sampler that reaches
+    /// past the region while scaling finds the sprite's own edge colour, not a neighbour.
+    /// Sprites in cells apart may be copied in from several threads at once: each writes only its own cell.
     /// </summary>
-    public void Blit(PaintedSprite sprite, int x, int y, int extrude)
+    public void Blit(ReadOnlySpan<byte> src, int spriteWidth, int spriteHeight, int stride, int x, int y, int extrude)
     {
-        var src = sprite.Pixels;
-        for (var row = -extrude; row < sprite.Height + extrude; row++)
+        var rowBytes = spriteWidth * 4;
+        for (var row = -extrude; row < spriteHeight + extrude; row++)
         {
-            var srcRow = Math.Clamp(row, 0, sprite.Height - 1);
+            var srcRow = Math.Clamp(row, 0, spriteHeight - 1);
             var dstY = y + row;
             if (dstY < 0 || dstY >= Height)
             {
                 continue;
             }
 
-            var srcOffset = srcRow * sprite.Width * 4;
+            var srcOffset = srcRow * stride;
             var dstOffset = ((dstY * Width) + x) * 4;
-            Buffer.BlockCopy(src, srcOffset, Pixels, dstOffset, sprite.Width * 4);
+            src.Slice(srcOffset, rowBytes).CopyTo(Pixels.AsSpan(dstOffset, rowBytes));
             for (var e = 1; e <= extrude; e++)
             {
                 CopyPixel(src, srcOffset, dstOffset - (e * 4), x - e);
-                CopyPixel(src, srcOffset + ((sprite.Width - 1) * 4), dstOffset + ((sprite.Width - 1 + e) * 4), x + sprite.Width - 1 + e);
+                CopyPixel(src, srcOffset + ((spriteWidth - 1) * 4), dstOffset + ((spriteWidth - 1 + e) * 4), x + spriteWidth - 1 + e);
             }
         }
     }
 
-    private void CopyPixel(byte[] src, int srcOffset, int dstOffset, int dstX)
+    private void CopyPixel(ReadOnlySpan<byte> src, int srcOffset, int dstOffset, int dstX)
     {
         if (dstX >= 0 && dstX < Width)
         {
-            Buffer.BlockCopy(src, srcOffset, Pixels, dstOffset, 4);
+            src.Slice(srcOffset, 4).CopyTo(Pixels.AsSpan(dstOffset, 4));
         }
     }
 }

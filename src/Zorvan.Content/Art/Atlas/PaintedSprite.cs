@@ -7,15 +7,19 @@ internal sealed record PaintedSprite(SpriteRecipe Recipe, int Width, int Height,
 {
     public static PaintedSprite Paint(SpriteRecipe recipe)
     {
-        if (recipe.Width <= 0 || recipe.Height <= 0)
-        {
-            throw new ArgumentException($"sprite '{recipe.Name}' has no size ({recipe.Width}x{recipe.Height})", nameof(recipe));
-        }
+        using var bitmap = PaintBitmap(recipe);
+        return new PaintedSprite(recipe, bitmap.Width, bitmap.Height, bitmap.Bytes);
+    }
 
+    /// <summary>The recipe painted into a native bitmap of its size, for the caller to copy from and dispose.</summary>
+    public static SKBitmap PaintBitmap(SpriteRecipe recipe)
+    {
+        CheckSize(recipe);
         var info = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var bitmap = new SKBitmap(info);
+        try
         {
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             try
             {
@@ -27,8 +31,20 @@ internal sealed record PaintedSprite(SpriteRecipe Recipe, int Width, int Height,
             }
 
             canvas.Flush();
+            return bitmap;
         }
+        catch
+        {
+            bitmap.Dispose();
+            throw;
+        }
+    }
 
-        return new PaintedSprite(recipe, info.Width, info.Height, bitmap.Bytes);
+    public static void CheckSize(SpriteRecipe recipe)
+    {
+        if (recipe.Width <= 0 || recipe.Height <= 0)
+        {
+            throw new ArgumentException($"sprite '{recipe.Name}' has no size ({recipe.Width}x{recipe.Height})", nameof(recipe));
+        }
     }
 }
