@@ -35,7 +35,10 @@ internal sealed class GameSession
     public static string? WhyNot() => WindowDriver.WhyNot();
 
     /// <summary>Starts the game and waits until its window shows the game view.</summary>
-    public static GameSession StartPlaying(string dataDir, params string[] extra)
+    public static GameSession StartPlaying(string dataDir, params string[] extra) => StartPlaying(dataDir, null, extra);
+
+    /// <summary>As <see cref="StartPlaying(string, string[])"/>, with variables added to the game's environment.</summary>
+    public static GameSession StartPlaying(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] extra)
     {
         var args = new List<string> { "--data-dir", dataDir };
         if (!extra.Contains("--frames"))
@@ -44,7 +47,7 @@ internal sealed class GameSession
         }
 
         args.AddRange(extra);
-        var game = DesktopProcess.Start(args);
+        var game = DesktopProcess.Start(args, environment: environment);
         var window = WaitForWindow(game);
         var session = new GameSession(game, dataDir, window);
         session.WaitForLog("Current view :GameView");

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Zorvan.Desktop.Rendering;
 
 namespace Zorvan.Desktop.Tests.Window;
 
@@ -7,7 +9,7 @@ namespace Zorvan.Desktop.Tests.Window;
 /// and a killed window all save what the child changed; a second copy on the same data folder steps aside.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class QuitAndPauseTests : IDisposable
+public sealed partial class QuitAndPauseTests : IDisposable
 {
     private const string MusicOff = "\"Music_OFF\": -1";
 
@@ -127,13 +129,17 @@ public sealed class QuitAndPauseTests : IDisposable
         Assert.Contains("\"session_count\": 1", first.ReadPreferences(), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Also: the chord's hint, drawn over the frame while it is held, leaves nothing behind in a window whose picture is
+    /// kept between frames (every frame drawn as its changed boxes is compared with a whole redraw).
+    /// </summary>
     [SkippableFact]
     public void In_kiosk_mode_Ctrl_Q_is_ignored_and_only_the_held_chord_leaves()
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
         var shot = Path.Combine(_dir, "kiosk.png");
-        var game = GameSession.StartPlaying(_dir, "--kiosk", "--screenshot", shot);
+        var game = GameSession.StartPlaying(_dir, new Dictionary<string, string> { [DamageCheck.Variable] = "1" }, "--kiosk", "--screenshot", shot);
 
         game.Key("ctrl+q");
         Assert.False(game.Game.WaitForExit(TimeSpan.FromSeconds(2)), "Ctrl+Q ended a kiosk");
@@ -149,10 +155,17 @@ public sealed class QuitAndPauseTests : IDisposable
         var (code, error) = game.Finish();
         Assert.True(code == 0, error);
         Assert.Contains("quitting (the kiosk exit chord)", error, StringComparison.Ordinal);
+        var check = DamageReport().Match(error);
+        Assert.True(check.Success, $"no damage check report:\n{error}");
+        Assert.True(check.Groups[1].Value != "0", "no frame was drawn as its changed boxes while the hint came and went");
+        Assert.True(check.Groups[2].Value == "0", $"{check.Groups[2].Value} pixels differed from a whole redraw: the hint was left behind");
         var screen = WindowDriver.Xdotool("getdisplaygeometry")!.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var picture = PngPicture.Load(shot);
         Assert.Equal((int.Parse(screen[0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture)), (picture.Width, picture.Height));
     }
+
+    [GeneratedRegex(@"damage check: (\d+) frames drawn as their changed boxes, (\d+) pixels unlike")]
+    private static partial Regex DamageReport();
 
     private void AssertARestartFindsTheMusicOff()
     {
