@@ -98,6 +98,7 @@ internal sealed class FrameLoop
             Raylib.PollInputEvents();
             if (_shortcuts.Poll() && !_options.Kiosk)
             {
+                canvas.WindowChanging();
                 FullscreenToggle.Toggle();
                 _redraw.Invalidate();
             }

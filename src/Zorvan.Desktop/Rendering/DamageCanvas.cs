@@ -108,6 +108,9 @@ internal sealed partial class DamageCanvas : IDisposable
     /// </summary>
     public void NoteOverlay() => _backHoldsPicture = false;
 
+    /// <summary>The game is about to resize the window: its buffer may be replaced before the new size shows.</summary>
+    public void WindowChanging() => _probe.WindowChanging();
+
     /// <summary>Right before the frame is swapped to the window.</summary>
     public void BeforeSwap() => _probe.BeforeSwap();
 

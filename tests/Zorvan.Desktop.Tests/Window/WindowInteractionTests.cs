@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Zorvan.Desktop.Rendering;
 
 namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>A person at the real window: clicking, resizing and going fullscreen reach the game.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowInteractionTests
+public sealed partial class WindowInteractionTests
 {
     private const int Frames = 360; // about six seconds at 60 frames a second: time enough to act
 
@@ -32,14 +34,16 @@ public sealed class WindowInteractionTests
         Assert.DoesNotContain("demo: the button was pressed (2)", error, StringComparison.Ordinal);
     }
 
+    /// <summary>Also: after the new size, frames drawn as their changed boxes still match whole redraws.</summary>
     [SkippableFact]
     public void A_resized_window_draws_at_its_new_size()
     {
-        var (exitCode, error, picture) = Drive(id => Act("windowsize", id, "900", "600"));
+        var (exitCode, error, picture) = Drive(id => Act("windowsize", id, "900", "600"), Checked);
 
         Assert.True(exitCode == 0, error);
         Assert.Equal((900, 600), (picture.Width, picture.Height));
         Assert.True(picture.DominantShare(out _) < 0.5, "the resized picture is drawn, not left blank");
+        AssertEveryPartFrameMatched(error);
     }
 
     [SkippableTheory]
@@ -60,11 +64,12 @@ public sealed class WindowInteractionTests
             {
                 Act("key", keys);
             }
-        });
+        }, Checked);
 
         Assert.True(exitCode == 0, error);
         Assert.NotNull(screen);
         Assert.Equal((int.Parse(screen![0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture)), (picture.Width, picture.Height));
+        AssertEveryPartFrameMatched(error);
     }
 
     [SkippableFact]
@@ -90,6 +95,20 @@ public sealed class WindowInteractionTests
     }
 
     private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
+
+    /// <summary>Compares every frame drawn as its changed boxes with a whole redraw.</summary>
+    private static readonly Dictionary<string, string> Checked = new() { [DamageCheck.Variable] = "1" };
+
+    /// <summary>A new window size must not leave a stale picture under the boxes drawn after it.</summary>
+    private static void AssertEveryPartFrameMatched(string log)
+    {
+        var check = DamageReport().Match(log);
+        Assert.True(check.Success, $"no damage check report:\n{log}");
+        Assert.True(check.Groups[2].Value == "0", $"{check.Groups[2].Value} pixels of {check.Groups[1].Value} partly redrawn frames differ from a whole redraw");
+    }
+
+    [GeneratedRegex(@"damage check: (\d+) frames drawn as their changed boxes, (\d+) pixels unlike")]
+    private static partial Regex DamageReport();
 
     private static void Act(params string[] args) => Assert.NotNull(WindowDriver.Xdotool(args));
 
