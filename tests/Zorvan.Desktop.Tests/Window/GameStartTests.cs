@@ -20,8 +20,10 @@ public sealed class GameStartTests
         // The short first run may end before the art was baked and kept, so this one can bake it again behind the
         // splash: on a loaded machine that takes longer than the splash itself, hence frames to spare.
         var game = Run(dir, data, frames: 1200, "game.png");
-        var (fr, fg, fb) = game.Pixel(game.Width / 2, game.Height / 2);
-        Assert.True(fg > fr && fg > fb, $"the middle of the field is ({fr}, {fg}, {fb}), not the meadow");
+        // A walking bug or a splat may stand on any one point, so the meadow is read from a grid over the field's middle.
+        var points = (from x in Enumerable.Range(1, 7) from y in Enumerable.Range(4, 4) select game.Pixel(game.Width * x / 8, game.Height * y / 9)).ToList();
+        var meadow = points.Count(p => p.G > p.R && p.G > p.B);
+        Assert.True(meadow >= points.Count * 3 / 4, $"only {meadow} of {points.Count} points of the field's middle are meadow green: {string.Join(", ", points)}");
 
         var prefs = File.ReadAllText(Path.Combine(data, "data", "prefs.json"));
         Assert.Contains("\"GAME_MODE\": \"Classic\"", prefs, StringComparison.Ordinal);
