@@ -34,9 +34,6 @@ internal sealed partial class DamageCanvas : IDisposable
         _probe = probe ?? new BackBufferProbe();
     }
 
-    /// <summary>What a swap was seen to do to the back buffer.</summary>
-    public SwapMemory SwapMemory => _probe.Memory;
-
     /// <summary>Frames drawn whole (straight to the window or into the canvas) and frames drawn as boxes only.</summary>
     public long Whole { get; private set; }
 
@@ -76,12 +73,7 @@ internal sealed partial class DamageCanvas : IDisposable
         var partial = _holdsPicture;
         if (partial)
         {
-            for (var i = 0; i < count; i++)
-            {
-                _drawer.Draw(list, _boxes[i]);
-            }
-
-            Partial++;
+            DrawBoxes(list, count);
         }
         else
         {
@@ -131,13 +123,18 @@ internal sealed partial class DamageCanvas : IDisposable
             return;
         }
 
+        DrawBoxes(list, count);
+        _check?.Compare(_drawer, list);
+    }
+
+    private void DrawBoxes(RenderList list, int count)
+    {
         for (var i = 0; i < count; i++)
         {
             _drawer.Draw(list, _boxes[i]);
         }
 
         Partial++;
-        _check?.Compare(_drawer, list);
     }
 
     private void ReleaseCanvas()
