@@ -57,10 +57,8 @@ internal sealed class TextureUploader : IDisposable
     /// screen's) are not held twice for the rest of the run.
     /// </summary>
     /// <param name="afterEach">Called after each page's level 0 is on the device and its pixels are let go of, before its mip chain is made: the caller may hand them back to the system at once.</param>
-    /// <returns>How many pages let go of their pixels.</returns>
-    public int UploadAll(IEnumerable<Engine.Texture> textures, Action? afterEach = null)
+    public void UploadAll(IEnumerable<Engine.Texture> textures, Action? afterEach = null)
     {
-        var released = 0;
         foreach (var texture in textures)
         {
             if (texture.BackendHandle is not null || LoadLevel0(texture) is not { } gpu)
@@ -69,12 +67,9 @@ internal sealed class TextureUploader : IDisposable
             }
 
             // Before the mip chain is made, so the pixels handed back and the chain's making never add up.
-            released++;
             afterEach?.Invoke();
             FinishUpload(texture, gpu);
         }
-
-        return released;
     }
 
     /// <summary>
