@@ -27,22 +27,7 @@ internal sealed class StartTimeline
 
         var now = MonotonicClock.Now;
         var managed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
-        _log.Info(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(now - _entered) * 1000:F0} ms (+{(now - _last) * 1000:F0} ms), {ResidentMiB()} MiB resident, {managed:F0} MiB managed heap"));
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"start: {step} at {(now - _entered) * 1000:F0} ms (+{(now - _last) * 1000:F0} ms), {Environment.WorkingSet / (1024 * 1024)} MiB resident, {managed:F0} MiB managed heap"));
         _last = now;
-    }
-
-    /// <summary>The process's resident memory now, where the system tells it (Linux); "?" elsewhere.</summary>
-    private static string ResidentMiB()
-    {
-        try
-        {
-            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
-            var kib = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var value, ..] ? long.Parse(value, CultureInfo.InvariantCulture) : -1;
-            return kib < 0 ? "?" : (kib / 1024).ToString(CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            return "?";
-        }
     }
 }
