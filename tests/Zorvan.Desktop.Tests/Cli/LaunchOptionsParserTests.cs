@@ -18,7 +18,8 @@ public sealed class LaunchOptionsParserTests
     [Fact]
     public void Every_flag_lands_in_its_option()
     {
-        var dir = Directory.CreateTempSubdirectory("zorvan-cli-").FullName;
+        using var temp = new TempFolder("zorvan-cli-");
+        var dir = temp.Path;
         var shot = Path.Combine(dir, "last.png");
 
         var request = LaunchOptionsParser.Parse(new[]
@@ -133,7 +134,9 @@ public sealed class LaunchOptionsParserTests
     [Fact]
     public void A_data_dir_that_is_a_file_is_refused()
     {
-        var file = Path.GetTempFileName();
+        using var temp = new TempFolder("zorvan-cli-");
+        var file = Path.Combine(temp.Path, "not-a-folder");
+        File.WriteAllText(file, string.Empty);
 
         var request = LaunchOptionsParser.Parse(new[] { "--data-dir", file });
 

@@ -7,16 +7,18 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop.Tests.Demo;
 
 /// <summary>The demo scene on the headless engine: what it shows and how its button answers.</summary>
-public sealed class DemoSceneTests
+public sealed class DemoSceneTests : IDisposable
 {
     private readonly HeadlessBackend _backend = new(seed: 3, width: 1280, height: 720);
+    private readonly TempFolder _data = new("zorvan-demo-");
 
     public DemoSceneTests()
     {
-        var dir = Directory.CreateTempSubdirectory("zorvan-demo-").FullName;
-        new DemoScene().Build(new SceneContext(_backend.Host, DesktopPaths.Resolve(dir, _ => null), null, new LaunchOptions()));
+        new DemoScene().Build(new SceneContext(_backend.Host, DesktopPaths.Resolve(_data.Path, _ => null), null, new LaunchOptions()));
         _backend.Step();
     }
+
+    public void Dispose() => _data.Dispose();
 
     // The button sits 270 of 1080 canvas units above the bottom centre: 180 px in a 720 px window.
     private static readonly Vector2 ButtonCentre = new(640f, 180f);

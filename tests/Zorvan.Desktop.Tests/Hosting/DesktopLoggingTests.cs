@@ -4,9 +4,11 @@ using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Tests.Hosting;
 
-public sealed class DesktopLoggingTests
+public sealed class DesktopLoggingTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-log-").FullName;
+    private readonly TempFolder _temp = new("zorvan-log-");
+
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData("Debug", "Debug")]
@@ -19,7 +21,7 @@ public sealed class DesktopLoggingTests
     [Fact]
     public void Every_line_goes_to_the_log_file_whatever_the_threshold()
     {
-        var file = Path.Combine(_dir, "state", "zorvan.log");
+        var file = Path.Combine(_temp.Path, "state", "zorvan.log");
         using (var logging = new DesktopLogging(LogThreshold.Error, file))
         {
             logging.Log.Info("an info line");
@@ -38,7 +40,7 @@ public sealed class DesktopLoggingTests
     public void Debug_lines_reach_the_log_file_at_the_debug_threshold_only(string name, bool written)
     {
         var threshold = Enum.Parse<LogThreshold>(name);
-        var file = Path.Combine(_dir, $"{threshold}.log");
+        var file = Path.Combine(_temp.Path, $"{threshold}.log");
         using (var logging = new DesktopLogging(threshold, file))
         {
             Assert.Equal(written, logging.Log.DebugEnabled);
@@ -54,7 +56,7 @@ public sealed class DesktopLoggingTests
     [Fact]
     public void A_grown_log_is_moved_aside_and_a_small_one_is_appended_to()
     {
-        var file = Path.Combine(_dir, "zorvan.log");
+        var file = Path.Combine(_temp.Path, "zorvan.log");
         File.WriteAllText(file, new string('x', (int)DesktopLogging.RotateBytes + 1));
         using (new DesktopLogging(LogThreshold.Info, file))
         {
@@ -73,7 +75,7 @@ public sealed class DesktopLoggingTests
     [Fact]
     public void A_log_file_that_cannot_be_written_leaves_standard_error_only()
     {
-        var blocked = Path.Combine(_dir, "taken");
+        var blocked = Path.Combine(_temp.Path, "taken");
         Directory.CreateDirectory(blocked); // a folder where the file should be
 
         using var logging = new DesktopLogging(LogThreshold.Info, blocked);
@@ -85,7 +87,7 @@ public sealed class DesktopLoggingTests
     [Fact]
     public void A_long_run_rotates_its_log_while_running_and_keeps_one_old_file()
     {
-        var file = Path.Combine(_dir, "run.log");
+        var file = Path.Combine(_temp.Path, "run.log");
         using (var sink = new FileLogSink(file, rotateBytes: 4096))
         {
             var log = new Log(sink);

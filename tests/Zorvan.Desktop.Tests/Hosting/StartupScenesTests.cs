@@ -5,11 +5,14 @@ using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Tests.Hosting;
 
-public sealed class StartupScenesTests
+public sealed class StartupScenesTests : IDisposable
 {
     private readonly HeadlessBackend _backend = new();
+    private readonly TempFolder _data = new("zorvan-startup-");
 
-    private SceneContext Context => new(_backend.Host, DesktopPaths.Resolve(Path.GetTempPath(), _ => null), null, new LaunchOptions());
+    private SceneContext Context => new(_backend.Host, DesktopPaths.Resolve(_data.Path, _ => null), null, new LaunchOptions());
+
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void The_demo_flag_chooses_the_demo_and_a_plain_run_the_game()

@@ -17,7 +17,9 @@ public sealed class FrameAnswerTests
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
-        var (dir, frameLog, log, game, id) = StartPlaying("zorvan-answer-");
+        using var temp = new TempFolder("zorvan-answer-");
+        var dir = temp.Path;
+        var (frameLog, log, game, id) = StartPlaying(dir);
 
         // Pause, then home: the menu. Positions are the buttons' centres at 1280×720 (720/1680 of the reference layout).
         Click(id, 1215, 60);
@@ -55,7 +57,9 @@ public sealed class FrameAnswerTests
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
-        var (dir, frameLog, log, game, id) = StartPlaying("zorvan-paused-");
+        using var temp = new TempFolder("zorvan-paused-");
+        var dir = temp.Path;
+        var (frameLog, log, game, id) = StartPlaying(dir);
         Click(id, 1215, 60); // pause: the panel opens over the stopped field
         Thread.Sleep(2500);
         var until = Now();
@@ -74,7 +78,8 @@ public sealed class FrameAnswerTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-first-picture-").FullName;
+        using var temp = new TempFolder("zorvan-first-picture-");
+        var dir = temp.Path;
         string[] args = { "--mute", "--frames", "20", "--data-dir", dir, "--size", "1024x640", "--log-level", "debug" };
 
         var first = DesktopProcess.Run(args);
@@ -96,9 +101,8 @@ public sealed class FrameAnswerTests
     }
 
     /// <summary>A game in a data folder of its own, keeping its frame log, once play has begun.</summary>
-    private static (string Dir, string FrameLog, string Log, DesktopProcess.RunningGame Game, string Window) StartPlaying(string prefix)
+    private static (string FrameLog, string Log, DesktopProcess.RunningGame Game, string Window) StartPlaying(string dir)
     {
-        var dir = Directory.CreateTempSubdirectory(prefix).FullName;
         var frameLog = Path.Combine(dir, "frames.csv");
         var log = Path.Combine(dir, "state", "zorvan.log");
         var game = DesktopProcess.Start(
@@ -106,7 +110,7 @@ public sealed class FrameAnswerTests
             environment: new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog });
         var id = WindowDriver.WaitForWindow(game.ProcessId);
         WaitForLog(log, "Current view :GameView");
-        return (dir, frameLog, log, game, id);
+        return (frameLog, log, game, id);
     }
 
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;

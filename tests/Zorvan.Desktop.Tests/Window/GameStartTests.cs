@@ -9,7 +9,8 @@ public sealed class GameStartTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-game-start-").FullName;
+        using var temp = new TempFolder("zorvan-game-start-");
+        var dir = temp.Path;
         var data = Path.Combine(dir, "data");
 
         var splash = Run(dir, data, frames: 20, "splash.png");

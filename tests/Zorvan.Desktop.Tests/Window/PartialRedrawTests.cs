@@ -26,7 +26,8 @@ public sealed partial class PartialRedrawTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var data = Directory.CreateTempSubdirectory("zorvan-partial-").FullName;
+        using var temp = new TempFolder("zorvan-partial-");
+        var data = temp.Path;
 
         var args = how.Split(' ').Concat(["--mute", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
         var environment = new Dictionary<string, string> { [DamageCheck.Variable] = "1" };

@@ -76,7 +76,8 @@ public sealed partial class WindowInteractionTests
     public void With_a_sound_device_the_button_plays_through_raylib_and_shuts_down_cleanly()
     {
         Skip.IfNot(File.Exists(AlsaConfig), $"no ALSA configuration at {AlsaConfig} to make a silent sound device from");
-        var config = Path.Combine(Directory.CreateTempSubdirectory("zorvan-alsa-").FullName, "alsa.conf");
+        using var temp = new TempFolder("zorvan-alsa-");
+        var config = Path.Combine(temp.Path, "alsa.conf");
         File.WriteAllText(config, $"<{AlsaConfig}>\npcm.!default {{ type null }}\n"); // a device that plays into nothing
 
         var (exitCode, error, _) = Drive(
@@ -128,7 +129,8 @@ public sealed partial class WindowInteractionTests
     {
         var why = WindowDriver.WhyNot();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-drive-").FullName;
+        using var temp = new TempFolder("zorvan-drive-");
+        var dir = temp.Path;
         var shot = Path.Combine(dir, "shot.png");
         var game = DesktopProcess.Start(new[] { "--demo", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir }, environment: environment);
         var id = WindowDriver.WaitForWindow(game.ProcessId);

@@ -11,7 +11,8 @@ public sealed class WindowTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-window-").FullName;
+        using var temp = new TempFolder("zorvan-window-");
+        var dir = temp.Path;
         var shot = Path.Combine(dir, "shot.png");
         var args = new List<string> { "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--demo" };
         if (size is not null)
@@ -38,7 +39,8 @@ public sealed class WindowTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-game-").FullName;
+        using var temp = new TempFolder("zorvan-game-");
+        var dir = temp.Path;
         var shot = Path.Combine(dir, "shot.png");
 
         var (exitCode, _, error) = DesktopProcess.Run(new[] { "--frames", "60", "--screenshot", shot, "--data-dir", dir });
@@ -60,7 +62,8 @@ public sealed class WindowTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-broken-").FullName;
+        using var temp = new TempFolder("zorvan-broken-");
+        var dir = temp.Path;
         var assets = Path.Combine(dir, "assets");
         CopyFolder(FindAssets(), assets);
         var modeFile = Directory.GetFiles(Path.Combine(assets, "config", "modes"), "*.json").Order(StringComparer.Ordinal).First();
@@ -82,7 +85,8 @@ public sealed class WindowTests
         Skip.If(why is not null, why);
         const string system = "/usr/share/alsa/alsa.conf";
         Skip.IfNot(File.Exists(system), $"no ALSA configuration at {system} to make a silent sound device from");
-        var dir = Directory.CreateTempSubdirectory("zorvan-music-").FullName;
+        using var temp = new TempFolder("zorvan-music-");
+        var dir = temp.Path;
         var config = Path.Combine(dir, "alsa.conf");
         File.WriteAllText(config, $"<{system}>\npcm.!default {{ type null }}\n"); // a device that plays into nothing
 
@@ -101,7 +105,8 @@ public sealed class WindowTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
-        var dir = Directory.CreateTempSubdirectory("zorvan-alloc-").FullName;
+        using var temp = new TempFolder("zorvan-alloc-");
+        var dir = temp.Path;
 
         var (exitCode, _, error) = DesktopProcess.Run(new[] { "--demo", "--frames", "90", "--log-level", "debug", "--data-dir", dir });
 

@@ -9,9 +9,13 @@ namespace Zorvan.Game.Tests.Prefs;
 /// </summary>
 internal sealed class PrefsLaunch : IDisposable
 {
-    private PrefsLaunch(string directory)
+    // The first launch made the directory and removes it; a relaunch only borrows it.
+    private readonly bool _ownsDirectory;
+
+    private PrefsLaunch(string directory, bool ownsDirectory)
     {
         Directory = directory;
+        _ownsDirectory = ownsDirectory;
         Log = new MemoryLogSink();
         Host = new EngineHost(new EngineHostOptions { StorePath = StorePath, Log = new Log(Log) });
         ZorvanPrefs.Attach(Host);
@@ -32,14 +36,14 @@ internal sealed class PrefsLaunch : IDisposable
     {
         var dir = Path.Combine(Path.GetTempPath(), "zorvan-prefs-" + Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(dir);
-        return new PrefsLaunch(dir);
+        return new PrefsLaunch(dir, ownsDirectory: true);
     }
 
     /// <summary>Ends this launch and starts the next over the same file; what was not saved is gone.</summary>
     public PrefsLaunch Relaunch()
     {
         ZorvanPrefs.Reset();
-        return new PrefsLaunch(Directory);
+        return new PrefsLaunch(Directory, ownsDirectory: false);
     }
 
     /// <summary>The key strings and integers of the file as a fresh reader finds them.</summary>
@@ -58,5 +62,12 @@ internal sealed class PrefsLaunch : IDisposable
         return result;
     }
 
-    public void Dispose() => ZorvanPrefs.Reset();
+    public void Dispose()
+    {
+        ZorvanPrefs.Reset();
+        if (_ownsDirectory)
+        {
+            System.IO.Directory.Delete(Directory, recursive: true);
+        }
+    }
 }
