@@ -23,25 +23,16 @@ public sealed partial class AbcClickTests : IDisposable
     private static readonly string[] Letters = ["A", "B", "C"];
     private static readonly TimeSpan LetterPatience = TimeSpan.FromSeconds(75);
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-abc-clicks-").FullName;
+    private readonly TempFolder _data = new("zorvan-abc-clicks-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [SkippableFact]
     public void Clicking_the_letter_bugs_and_the_others_collects_A_then_B_then_C_and_each_letter_reaches_its_box()
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var game = GameSession.StartPlaying(_dir, "--size", $"{Width}x{Height}", "--seed", "11", "--open", "abc", "--log-level", "debug");
+        var game = GameSession.StartPlaying(_data.Path, "--size", $"{Width}x{Height}", "--seed", "11", "--open", "abc", "--log-level", "debug");
         game.WaitForLog("game: starting Abc");
         var start = game.ReadLog().IndexOf("game: starting Abc", StringComparison.Ordinal);
         var clicks = 0;

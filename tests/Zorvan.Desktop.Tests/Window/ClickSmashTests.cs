@@ -16,18 +16,9 @@ public sealed partial class ClickSmashTests : IDisposable
     private const int Attempts = 3;
     private const int AttemptSeconds = 40;
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-click-smash-").FullName;
+    private readonly TempFolder _data = new("zorvan-click-smash-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [SkippableFact]
     public void Clicks_on_bugs_walking_in_smash_them_with_a_splash_sound_and_a_growing_score()
@@ -41,7 +32,7 @@ public sealed partial class ClickSmashTests : IDisposable
         var clock = Stopwatch.StartNew();
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
-            var game = GameSession.StartPlaying(Path.Combine(_dir, $"data{attempt}"), "--size", $"{Width}x{Height}");
+            var game = GameSession.StartPlaying(Path.Combine(_data.Path, $"data{attempt}"), "--size", $"{Width}x{Height}");
             var clicked = new Dictionary<BugSighting, int>();
             clicks = 0;
             var round = Stopwatch.StartNew();

@@ -18,40 +18,34 @@ public sealed class InstallTests
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
         var repository = Repository();
-        var root = Directory.CreateTempSubdirectory("zorvan-install-").FullName;
+        using var temp = new TempFolder("zorvan-install-");
+        var root = temp.Path;
         var prefix = Path.Combine(root, "local");
-        try
-        {
-            var (code, output) = Script(repository, prefix);
-            Assert.True(code == 0, $"install failed ({code}):\n{output}");
+        var (code, output) = Script(repository, prefix);
+        Assert.True(code == 0, $"install failed ({code}):\n{output}");
 
-            var entry = DesktopEntry.Read(Path.Combine(prefix, "share", "applications", "zorvan.desktop"));
-            Assert.Equal("Application", entry["Type"]);
-            var icon = Path.Combine(prefix, "share", "icons", "hicolor", "256x256", "apps", entry["Icon"] + ".png");
-            Assert.True(File.Exists(icon), $"no icon at {icon}");
-            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(icon)[..4]);
+        var entry = DesktopEntry.Read(Path.Combine(prefix, "share", "applications", "zorvan.desktop"));
+        Assert.Equal("Application", entry["Type"]);
+        var icon = Path.Combine(prefix, "share", "icons", "hicolor", "256x256", "apps", entry["Icon"] + ".png");
+        Assert.True(File.Exists(icon), $"no icon at {icon}");
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(icon)[..4]);
 
-            var command = DesktopEntry.SplitExec(entry["Exec"]);
-            Assert.True(File.Exists(command[0]), $"the entry's command {command[0]} does not exist");
-            var shot = Path.Combine(root, "shot.png");
-            var args = command.Skip(1).Concat(["--mute", "--data-dir", Path.Combine(root, "data"), "--frames", "90", "--screenshot", shot]);
-            var (exitCode, gameOutput, gameError) = DesktopProcess.StartProgram(command[0], args).Finish();
-            Assert.True(exitCode == 0, $"the installed build exited with {exitCode}:\n{gameOutput}\n{gameError}");
-            Assert.True(File.Exists(shot) && new FileInfo(shot).Length > 1000, "the installed build drew no picture");
+        var command = DesktopEntry.SplitExec(entry["Exec"]);
+        Assert.True(File.Exists(command[0]), $"the entry's command {command[0]} does not exist");
+        var shot = Path.Combine(root, "shot.png");
+        var args = command.Skip(1).Concat(["--mute", "--data-dir", Path.Combine(root, "data"), "--frames", "90", "--screenshot", shot]);
+        var (exitCode, gameOutput, gameError) = DesktopProcess.StartProgram(command[0], args).Finish();
+        Assert.True(exitCode == 0, $"the installed build exited with {exitCode}:\n{gameOutput}\n{gameError}");
+        Assert.True(File.Exists(shot) && new FileInfo(shot).Length > 1000, "the installed build drew no picture");
 
-            // Another program's entry in the same folder is not ours to remove.
-            var neighbour = Path.Combine(prefix, "share", "applications", "other.desktop");
-            File.WriteAllText(neighbour, "[Desktop Entry]\nType=Application\nName=Other\nExec=true\n");
-            (code, output) = Script(repository, prefix, "--uninstall");
-            Assert.True(code == 0, $"uninstall failed ({code}):\n{output}");
-            var left = Directory.GetFileSystemEntries(prefix, "*", SearchOption.AllDirectories)
-                .Select(p => Path.GetRelativePath(prefix, p)).Order().ToArray();
-            Assert.Equal(["share", "share/applications", "share/applications/other.desktop"], left);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        // Another program's entry in the same folder is not ours to remove.
+        var neighbour = Path.Combine(prefix, "share", "applications", "other.desktop");
+        File.WriteAllText(neighbour, "[Desktop Entry]\nType=Application\nName=Other\nExec=true\n");
+        (code, output) = Script(repository, prefix, "--uninstall");
+        Assert.True(code == 0, $"uninstall failed ({code}):\n{output}");
+        var left = Directory.GetFileSystemEntries(prefix, "*", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(prefix, p)).Order().ToArray();
+        Assert.Equal(["share", "share/applications", "share/applications/other.desktop"], left);
     }
 
     private static (int Code, string Output) Script(string repository, string prefix, params string[] args)

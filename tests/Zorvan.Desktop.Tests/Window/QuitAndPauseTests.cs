@@ -13,25 +13,16 @@ public sealed partial class QuitAndPauseTests : IDisposable
 {
     private const string MusicOff = "\"Music_OFF\": -1";
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-quit-").FullName;
+    private readonly TempFolder _data = new("zorvan-quit-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [SkippableFact]
     public void Esc_opens_and_closes_the_pause_panel_and_Ctrl_Q_saves_the_change_and_quits()
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var game = GameSession.StartPlaying(_dir);
+        var game = GameSession.StartPlaying(_data.Path);
 
         game.Key("Escape");
         game.WaitForLog("pause: Esc opened the pause panel");
@@ -59,7 +50,7 @@ public sealed partial class QuitAndPauseTests : IDisposable
         // Under nohup (SIGHUP) or as a shell's background job (SIGINT) the game inherits the signal ignored and
         // rightly keeps ignoring it.
         Skip.If(Ignores(signal), $"SIG{signal} is ignored in this process tree (started under nohup or in the background)");
-        var game = GameSession.StartPlaying(_dir);
+        var game = GameSession.StartPlaying(_data.Path);
         game.SwitchMusicOffInThePausePanel();
 
         game.Signal(signal);
@@ -76,7 +67,7 @@ public sealed partial class QuitAndPauseTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var game = GameSession.StartPlaying(_dir);
+        var game = GameSession.StartPlaying(_data.Path);
         var root = WindowDriver.Xdotool("search", "--maxdepth", "0", "--name", "");
         Skip.If(string.IsNullOrWhiteSpace(root), "xdotool cannot name the root window to give the focus to");
 
@@ -97,7 +88,7 @@ public sealed partial class QuitAndPauseTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var game = GameSession.StartPlaying(_dir);
+        var game = GameSession.StartPlaying(_data.Path);
         game.SwitchMusicOffInThePausePanel();
         Thread.Sleep(100);
 
@@ -113,11 +104,11 @@ public sealed partial class QuitAndPauseTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var first = GameSession.StartPlaying(_dir);
+        var first = GameSession.StartPlaying(_data.Path);
         Thread.Sleep(1500); // the first has saved what its start changed
         var before = first.ReadPreferences();
 
-        var (code, _, error) = DesktopProcess.Run(["--data-dir", _dir, "--frames", "60"]);
+        var (code, _, error) = DesktopProcess.Run(["--data-dir", _data.Path, "--frames", "60"]);
 
         Assert.Equal(3, code);
         Assert.Contains("another copy of Zorvan is already running", error, StringComparison.Ordinal);
@@ -138,8 +129,8 @@ public sealed partial class QuitAndPauseTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var shot = Path.Combine(_dir, "kiosk.png");
-        var game = GameSession.StartPlaying(_dir, new Dictionary<string, string> { [DamageCheck.Variable] = "1" }, "--kiosk", "--screenshot", shot);
+        var shot = Path.Combine(_data.Path, "kiosk.png");
+        var game = GameSession.StartPlaying(_data.Path, new Dictionary<string, string> { [DamageCheck.Variable] = "1" }, "--kiosk", "--screenshot", shot);
 
         game.Key("ctrl+q");
         Assert.False(game.Game.WaitForExit(TimeSpan.FromSeconds(2)), "Ctrl+Q ended a kiosk");
@@ -169,9 +160,9 @@ public sealed partial class QuitAndPauseTests : IDisposable
 
     private void AssertARestartFindsTheMusicOff()
     {
-        var (code, _, error) = DesktopProcess.Run(["--data-dir", _dir, "--frames", "30"]);
+        var (code, _, error) = DesktopProcess.Run(["--data-dir", _data.Path, "--frames", "30"]);
         Assert.True(code == 0, error);
-        var prefs = File.ReadAllText(Path.Combine(_dir, "data", "prefs.json"));
+        var prefs = File.ReadAllText(Path.Combine(_data.Path, "data", "prefs.json"));
         Assert.Contains(MusicOff, prefs, StringComparison.Ordinal);
         Assert.Contains("\"session_count\": 2", prefs, StringComparison.Ordinal);
     }

@@ -9,36 +9,27 @@ public sealed class ReplayTests : IDisposable
 {
     private const int Frames = 1800; // half a minute at 60 frames a second; longer on a slow virtual display
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-replay-").FullName;
+    private readonly TempFolder _data = new("zorvan-replay-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [SkippableFact]
     public void A_recorded_run_replays_to_the_same_preferences_and_picture_in_the_window_and_headless()
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var recording = Path.Combine(_dir, "run.rec");
+        var recording = Path.Combine(_data.Path, "run.rec");
         var game = GameSession.StartPlaying(
-            Path.Combine(_dir, "recorded"),
-            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--record", recording, "--screenshot", Path.Combine(_dir, "recorded.png"));
+            Path.Combine(_data.Path, "recorded"),
+            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--record", recording, "--screenshot", Path.Combine(_data.Path, "recorded.png"));
         game.SwitchMusicOffInThePausePanel();
         game.Key("Escape"); // back to play, which the rest of the run goes on with
         game.Click(700, 420);
         var (code, error) = game.Finish();
         Assert.True(code == 0, error);
 
-        var (windowCode, _, windowError) = DesktopProcess.Run(["--replay", recording, "--data-dir", Path.Combine(_dir, "window"), "--screenshot", Path.Combine(_dir, "window.png")]);
-        var (headlessCode, _, headlessError) = DesktopProcess.Run(["--replay", recording, "--data-dir", Path.Combine(_dir, "headless"), "--headless"], display: false);
+        var (windowCode, _, windowError) = DesktopProcess.Run(["--replay", recording, "--data-dir", Path.Combine(_data.Path, "window"), "--screenshot", Path.Combine(_data.Path, "window.png")]);
+        var (headlessCode, _, headlessError) = DesktopProcess.Run(["--replay", recording, "--data-dir", Path.Combine(_data.Path, "headless"), "--headless"], display: false);
 
         Assert.True(windowCode == 0, windowError);
         Assert.True(headlessCode == 0, headlessError);
@@ -47,7 +38,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains("\"Music_OFF\": -1", recorded, StringComparison.Ordinal);
         Assert.Equal(recorded, Prefs("window"));
         Assert.Equal(recorded, Prefs("headless"));
-        Assert.Equal(File.ReadAllBytes(Path.Combine(_dir, "recorded.png")), File.ReadAllBytes(Path.Combine(_dir, "window.png")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_data.Path, "recorded.png")), File.ReadAllBytes(Path.Combine(_data.Path, "window.png")));
     }
 
     [Theory]
@@ -55,17 +46,17 @@ public sealed class ReplayTests : IDisposable
     [InlineData("damaged")]
     public void A_recording_of_another_build_or_a_damaged_one_is_refused_before_any_window(string what)
     {
-        var recording = Path.Combine(_dir, "run.rec");
+        var recording = Path.Combine(_data.Path, "run.rec");
         File.WriteAllText(recording, what == "damaged"
             ? RecordedRun.Magic + "\nbuild x\nseed 1\nf zz 1 1\nend 1\n"
             : RecordedRun.Magic + "\nbuild 0000\nseed 1\nf 3c888889 1280 720\nend 1\n");
 
-        var (code, _, error) = DesktopProcess.Run(["--replay", recording, "--headless", "--data-dir", Path.Combine(_dir, "d")], display: false);
+        var (code, _, error) = DesktopProcess.Run(["--replay", recording, "--headless", "--data-dir", Path.Combine(_data.Path, "d")], display: false);
 
         Assert.Equal(2, code);
         Assert.Contains(what == "damaged" ? "damaged at line 4" : "recorded by another build", error, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
     }
 
-    private string Prefs(string run) => File.ReadAllText(Path.Combine(_dir, run, "data", "prefs.json"));
+    private string Prefs(string run) => File.ReadAllText(Path.Combine(_data.Path, run, "data", "prefs.json"));
 }

@@ -16,25 +16,16 @@ public sealed class SymbolGameTests : IDisposable
 
     private static readonly TimeSpan LetterPatience = TimeSpan.FromSeconds(20);
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("zorvan-symbols-").FullName;
+    private readonly TempFolder _data = new("zorvan-symbols-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [SkippableFact]
     public void An_Abc_game_from_the_menu_collects_A_from_its_typed_key_ignores_B_pauses_resumes_and_goes_home()
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        var game = GameSession.StartPlaying(_dir, "--size", "1280x720", "--seed", "7");
+        var game = GameSession.StartPlaying(_data.Path, "--size", "1280x720", "--seed", "7");
 
         GoHome(game, 1);
         game.Click(AbcX, AbcY);
