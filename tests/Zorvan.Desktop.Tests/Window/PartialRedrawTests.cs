@@ -30,7 +30,7 @@ public sealed partial class PartialRedrawTests
         var data = temp.Path;
 
         var args = how.Split(' ').Concat(["--mute", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
-        var environment = new Dictionary<string, string> { [DamageCheck.Variable] = "1" };
+        var environment = DamageCheckReport.Environment();
         if (canvasOnly)
         {
             environment[BackBufferProbe.Variable] = "canvas";
@@ -40,17 +40,11 @@ public sealed partial class PartialRedrawTests
 
         Assert.True(exitCode == 0, $"{what}: exit code {exitCode}; stderr:\n{error}");
         Assert.True(canvasOnly || SwapAnswer().IsMatch(output + error), $"{what}: the game never learnt what a swap does to its back buffer:\n{output}\n{error}");
-        var report = Report().Match(output + error);
-        Assert.True(report.Success, $"{what}: no damage check report in the output:\n{output}\n{error}");
-        var checkedFrames = long.Parse(report.Groups[1].Value, CultureInfo.InvariantCulture);
-        var unlike = long.Parse(report.Groups[2].Value, CultureInfo.InvariantCulture);
+        var (checkedFrames, unlike) = DamageCheckReport.Read(output + error);
         Assert.True(checkedFrames >= frames / 10, $"{what}: only {checkedFrames} of {frames} frames were drawn as boxes: the check saw too little");
         Assert.True(unlike == 0, $"{what}: {unlike} pixels of {checkedFrames} partly redrawn frames differ from a whole redraw");
     }
 
     [GeneratedRegex(@"window: the back buffer (keeps|does not keep) its picture after a swap")]
     private static partial Regex SwapAnswer();
-
-    [GeneratedRegex(@"damage check: (\d+) frames drawn as their changed boxes, (\d+) pixels unlike")]
-    private static partial Regex Report();
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
-using Zorvan.Desktop.Rendering;
 
 namespace Zorvan.Desktop.Tests.Window;
 
@@ -9,7 +7,7 @@ namespace Zorvan.Desktop.Tests.Window;
 /// and a killed window all save what the child changed; a second copy on the same data folder steps aside.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class QuitAndPauseTests : IDisposable
+public sealed class QuitAndPauseTests : IDisposable
 {
     private const string MusicOff = "\"Music_OFF\": -1";
 
@@ -130,7 +128,7 @@ public sealed partial class QuitAndPauseTests : IDisposable
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
         var shot = Path.Combine(_data.Path, "kiosk.png");
-        var game = GameSession.StartPlaying(_data.Path, new Dictionary<string, string> { [DamageCheck.Variable] = "1" }, "--kiosk", "--screenshot", shot);
+        var game = GameSession.StartPlaying(_data.Path, DamageCheckReport.Environment(), "--kiosk", "--screenshot", shot);
 
         game.Key("ctrl+q");
         Assert.False(game.Game.WaitForExit(TimeSpan.FromSeconds(2)), "Ctrl+Q ended a kiosk");
@@ -146,17 +144,13 @@ public sealed partial class QuitAndPauseTests : IDisposable
         var (code, error) = game.Finish();
         Assert.True(code == 0, error);
         Assert.Contains("quitting (the kiosk exit chord)", error, StringComparison.Ordinal);
-        var check = DamageReport().Match(error);
-        Assert.True(check.Success, $"no damage check report:\n{error}");
-        Assert.True(check.Groups[1].Value != "0", "no frame was drawn as its changed boxes while the hint came and went");
-        Assert.True(check.Groups[2].Value == "0", $"{check.Groups[2].Value} pixels differed from a whole redraw: the hint was left behind");
+        var (frames, unlike) = DamageCheckReport.Read(error);
+        Assert.True(frames != 0, "no frame was drawn as its changed boxes while the hint came and went");
+        Assert.True(unlike == 0, $"{unlike} pixels differed from a whole redraw: the hint was left behind");
         var screen = WindowDriver.Xdotool("getdisplaygeometry")!.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var picture = PngPicture.Load(shot);
         Assert.Equal((int.Parse(screen[0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture)), (picture.Width, picture.Height));
     }
-
-    [GeneratedRegex(@"damage check: (\d+) frames drawn as their changed boxes, (\d+) pixels unlike")]
-    private static partial Regex DamageReport();
 
     private void AssertARestartFindsTheMusicOff()
     {

@@ -1,12 +1,10 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
-using Zorvan.Desktop.Rendering;
 
 namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>A person at the real window: clicking, resizing and going fullscreen reach the game.</summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class WindowInteractionTests
+public sealed class WindowInteractionTests
 {
     private const int Frames = 360; // about six seconds at 60 frames a second: time enough to act
 
@@ -98,18 +96,14 @@ public sealed partial class WindowInteractionTests
     private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
 
     /// <summary>Compares every frame drawn as its changed boxes with a whole redraw.</summary>
-    private static readonly Dictionary<string, string> Checked = new() { [DamageCheck.Variable] = "1" };
+    private static readonly Dictionary<string, string> Checked = DamageCheckReport.Environment();
 
     /// <summary>A new window size must not leave a stale picture under the boxes drawn after it.</summary>
     private static void AssertEveryPartFrameMatched(string log)
     {
-        var check = DamageReport().Match(log);
-        Assert.True(check.Success, $"no damage check report:\n{log}");
-        Assert.True(check.Groups[2].Value == "0", $"{check.Groups[2].Value} pixels of {check.Groups[1].Value} partly redrawn frames differ from a whole redraw");
+        var (frames, unlike) = DamageCheckReport.Read(log);
+        Assert.True(unlike == 0, $"{unlike} pixels of {frames} partly redrawn frames differ from a whole redraw");
     }
-
-    [GeneratedRegex(@"damage check: (\d+) frames drawn as their changed boxes, (\d+) pixels unlike")]
-    private static partial Regex DamageReport();
 
     private static void Act(params string[] args) => Assert.NotNull(WindowDriver.Xdotool(args));
 
