@@ -19,10 +19,8 @@ for a in "${args[@]}"; do [ "$a" = "--results-directory" ] && has_results=1; don
 
 run() { dotnet test Zorvan.sln -c Release --logger "trx" --logger "console;verbosity=minimal" "${args[@]}"; }
 
-status=0
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1920x1200x24" bash -c "$(declare -f run); args=($(printf '%q ' "${args[@]}")); run" || status=$?
+  xvfb-run -a -s "-screen 0 1920x1200x24" bash -c "$(declare -f run); args=($(printf '%q ' "${args[@]}")); run"
 else
-  run || status=$?
+  run
 fi
-exit $status
