@@ -276,7 +276,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
 
         var scale = IsBigBug ? (bug.isMega ? 1.5f : bug.isMegaPlus ? 0.4f : 0.45f) : 0.4f;
-        PlayAnimatedSplash(_looks.AnimatedSplashColorOf(_bugType, Color), scale);
+        PlayAnimatedSplash(_looks.AnimatedSplashColorOf(_bugType), scale);
     }
 
     private void PlayAnimatedSplash(Color tint, float scale)

@@ -14,7 +14,7 @@ public sealed class StaticSplashSize
 
 /// <summary>
 /// How each kind's smash looks: the tint of its animated splash and the size of its static splash. Kinds not
-/// named take the defaults. Read from assets/config/splashes.json.
+/// named take the defaults, which are not the bug's own colour. Read from assets/config/splashes.json.
 /// </summary>
 public sealed class SplashLooks : IValidated
 {
@@ -22,8 +22,8 @@ public sealed class SplashLooks : IValidated
 
     public Dictionary<BugType, Color> animatedSplashColors { get; init; } = [];
 
-    /// <summary>The tint of a kind not listed; left out, such a kind's splash takes the bug's own colour.</summary>
-    public Color? defaultAnimatedSplashColor { get; init; }
+    /// <summary>The tint of a kind not listed: white, so a kind without its own splash colour shows the grey splash as it was drawn.</summary>
+    public Color defaultAnimatedSplashColor { get; init; } = Color.White;
 
     public Dictionary<BugType, StaticSplashSize> staticSplashSizes { get; init; } = [];
 
@@ -36,8 +36,8 @@ public sealed class SplashLooks : IValidated
 
     public Dictionary<BugType, float> bigBugStaticSplashSizes { get; init; } = [];
 
-    public Color AnimatedSplashColorOf(BugType type, Color bugColor) =>
-        animatedSplashColors.TryGetValue(type, out var color) ? color : defaultAnimatedSplashColor ?? bugColor;
+    public Color AnimatedSplashColorOf(BugType type) =>
+        animatedSplashColors.TryGetValue(type, out var color) ? color : defaultAnimatedSplashColor;
 
     public float StaticSplashSizeOf(BugType type, bool isBigBug, int variant)
     {

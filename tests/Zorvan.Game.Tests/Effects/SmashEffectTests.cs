@@ -151,6 +151,29 @@ public sealed class SmashEffectTests : IDisposable
         Assert.False(effect.SceneObject.ActiveSelf);
     }
 
+    public static TheoryData<BugType, bool, bool, bool, Color> SplashTints => new()
+    {
+        { BugType.RedMega, true, true, false, Color.White }, // no row of its own: white, never the bug's red
+        { BugType.BlueMegaPlus, true, false, true, Color.White },
+        { BugType.Blue, false, false, false, Color.White },
+        { BugType.GreenLetterBase, false, false, false, new Color(35f / 255f, 136f / 255f, 14f / 255f) },
+        { BugType.Cyclop, false, false, false, new Color(33f / 255f, 63f / 255f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SplashTints))]
+    public void An_animated_splash_takes_its_kinds_colour_or_white_never_the_bugs_own(BugType type, bool big, bool mega, bool megaPlus, Color tint)
+    {
+        var effect = NewEffect();
+        effect.IsBigBug = big;
+        effect.Color = new Color(0.8f, 0.1f, 0.3f); // the bug's colour, as the mode sets it for the score text
+        effect.SplashAnimController = new AnimationController("splash", [new AnimationClip("splash", [_splash], 10f, loop: false)]);
+        effect.Show(NewBug(type, mega: mega, megaPlus: megaPlus), false, 5, false, null, null);
+
+        Assert.Equal(tint, effect._splashAnimator!.SceneObject.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(new Color(0.8f, 0.1f, 0.3f), effect.ScoreDisplay!.m_ScoreText!.Color); // the score keeps the bug's colour
+    }
+
     [Theory]
     [InlineData(7, 60f)]
     [InlineData(42, 56f)]
