@@ -11,6 +11,8 @@ public class BlackBug : BugController
     /// <summary>Square drawn size a tapped black bug grows to over the field.</summary>
     public const float DyingSize = 10f;
 
+    public override BugFamily PoolFamily => BugFamily.Black;
+
     public event Action? OnBugOutOffScreen;
 
     public override void Setup(Bug bug)

@@ -58,6 +58,12 @@ public partial class BugController : Behaviour
     public BugType BugType => _bug.bugType;
 
     /// <summary>
+    /// The pool this bug is lent from and goes back to: its behaviour class's, whatever record it wears (a kind
+    /// without a record of its own wears another kind's).
+    /// </summary>
+    public virtual BugFamily PoolFamily => BugFamily.Plain;
+
+    /// <summary>
     /// The record without a copy, for reading only: a smash reads it without allocating. The next setup writes the
     /// bug's record over, so it is read within this life only; <see cref="Bug"/> is a copy to keep.
     /// </summary>

@@ -25,7 +25,7 @@ public static class BugField
     internal static void MoveToDeadContainer(Transform transform) => SetAsDead?.Invoke(transform);
 
     internal static void GiveBack(BugController bug) =>
-        Game?.Fasade?.PoolManager?.GiveBackBug(BugKinds.FamilyOf(bug.BugType), bug);
+        Game?.Fasade?.PoolManager?.GiveBackBug(bug.PoolFamily, bug);
 
     /// <summary>Hears the sounds bugs play in a world without a game manager (a small test world); none by default.</summary>
     internal static Action<AudioName>? SoundsWithoutGame { get; set; }

@@ -5,6 +5,8 @@ public class PinkBug : BugController
 {
     public const string GroundedParameter = "isGrounded";
 
+    public override BugFamily PoolFamily => BugFamily.Pink;
+
     /// <summary>Seconds of straight flight between turns.</summary>
     public float m_FlightTime = 1f;
 

@@ -10,6 +10,8 @@ namespace Zorvan.Game.Actors;
 /// </summary>
 public partial class RedBug : BugController
 {
+    public override BugFamily PoolFamily => BugFamily.Red;
+
     private static readonly Dictionary<BugType, int> MegaLives = new()
     {
         [BugType.PurpleMega] = 5,

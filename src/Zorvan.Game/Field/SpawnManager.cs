@@ -101,15 +101,23 @@ public sealed partial class SpawnManager : Behaviour
         _createdRaisingItems.Clear();
     }
 
-    /// <summary>A bug of <paramref name="bugType"/>, set up but not yet placed.</summary>
+    /// <summary>
+    /// A bug of <paramref name="bugType"/>, set up but not yet placed. A kind without a record in the mode wears the
+    /// mode's first record but is still run by its own behaviour class, from that class's pool.
+    /// </summary>
     public BugController CreateBugAndSetup(BugType bugType, bool IsChildOfMegaPlusBug) =>
-        CreateBugAndSetup(RecordForSetup(bugType), IsChildOfMegaPlusBug);
+        CreateBugAndSetup(BugKinds.FamilyOf(bugType), RecordForSetup(bugType), IsChildOfMegaPlusBug);
 
     /// <summary>A bug set up from a record of any mode's set (the field showcase walks every kind), not yet placed.</summary>
     public BugController CreateBugAndSetup(Bug record, bool IsChildOfMegaPlusBug)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var bug = TakeAndSetUp(BugKinds.FamilyOf(record.bugType), record, IsChildOfMegaPlusBug);
+        return CreateBugAndSetup(BugKinds.FamilyOf(record.bugType), record, IsChildOfMegaPlusBug);
+    }
+
+    private BugController CreateBugAndSetup(BugFamily family, Bug record, bool IsChildOfMegaPlusBug)
+    {
+        var bug = TakeAndSetUp(family, record, IsChildOfMegaPlusBug);
         bug.Transform.SetParent(Transform, worldPositionStays: true);
         if (bug.IsBigBug)
         {

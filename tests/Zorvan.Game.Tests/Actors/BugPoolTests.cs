@@ -156,6 +156,45 @@ public sealed class BugPoolTests
         Assert.Equal(0f, bug.SpriteRanderer.Color.A);
     }
 
+    [Theory]
+    [InlineData(ModeType.Classic, BugType.StrawberryBig, false)]
+    [InlineData(ModeType.Classic, BugType.StrawberryBig, true)]
+    [InlineData(ModeType.Time, BugType.Black, false)]
+    [InlineData(ModeType.Time, BugType.Black, true)]
+    [InlineData(ModeType.Fun, BugType.Pink, false)]
+    [InlineData(ModeType.Fun, BugType.Pink, true)]
+    public void A_kind_without_a_record_wears_the_modes_first_record_but_keeps_its_own_pool_both_ways(ModeType mode, BugType kind, bool atRandomPoint)
+    {
+        using var rig = new Rig(mode);
+        var spawn = rig.Game.Spawn;
+        spawn.Setup(mode);
+        var configs = rig.Game.Content.BugSets.Single(s => s.mode == mode).configs;
+        Assert.DoesNotContain(configs, c => c.BugType == kind); // the case needs a kind the mode has no record of
+        var family = BugKinds.FamilyOf(kind);
+        var waitingBefore = Waiting(rig.Pools);
+
+        var bug = atRandomPoint ? spawn.CreateBugAndSetupAtRandomPoint(kind, true, 1f) : spawn.CreateBugAndSetup(kind, false);
+
+        Assert.Equal(family, bug.PoolFamily);
+        Assert.Equal(configs[0].BugType, bug.BugType); // the stand-in record
+        bug.Consume();
+        var waiting = Waiting(rig.Pools);
+        foreach (var f in Enum.GetValues<BugFamily>())
+        {
+            Assert.Equal(waitingBefore[f] + (f == family ? 1 : 0), waiting[f]);
+        }
+
+        Assert.Same(bug, rig.Pools.TakeBug(family)); // lent again by the pool it came from
+    }
+
+    private static Dictionary<BugFamily, int> Waiting(PoolManager pools) => new()
+    {
+        [BugFamily.Plain] = pools.Bug.GetCount(),
+        [BugFamily.Pink] = pools.PinkBug.GetCount(),
+        [BugFamily.Red] = pools.RedBug.GetCount(),
+        [BugFamily.Black] = pools.BlackBug.GetCount(),
+    };
+
     private sealed class Rig : IDisposable
     {
         public Rig(ModeType mode = ModeType.Classic)
