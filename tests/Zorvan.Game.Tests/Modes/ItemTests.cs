@@ -117,7 +117,7 @@ public sealed class ItemTests
         var bomb = Assert.Single(play.Items());
         Assert.Equal(RaisingItemType.Bomb, bomb.Params.Type);
 
-        // The flow's batch has no ball owner; one walks in, and the bomb catches it.
+        // A ball owner walks in low, and the bomb catches it.
         var carrier = play.Game.PlaceBug(owner.BugType, new Vector3(0f, RulesGame.LowY, 0f));
         play.Tap(bomb);
         play.Game.AdvanceUntil(() => !carrier.IsAlive, 3f, "the bomb's smash of the ball owner");
