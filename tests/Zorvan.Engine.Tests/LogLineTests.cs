@@ -153,7 +153,7 @@ public class LogLineTests
     {
         Light = 1,
         Dark = 2,
-        Deep = 2,
+        Deep = Dark,
     }
 
     [Flags]

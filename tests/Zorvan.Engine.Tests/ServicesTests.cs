@@ -14,8 +14,8 @@ public class ServicesTests
     public void SceneLoad_ReplacesTheSceneAtTheNextFrame_KeptObjectsSurvive()
     {
         var journal = new List<string>();
-        Host.Scenes.Register("Splash", h => new SceneObject(h, "logo"));
-        Host.Scenes.Register("_Scenes/GameScene", h => new SceneObject(h, "field").AddComponent(new Probe { Journal = journal, Label = "field" }));
+        Host.Scenes.Register("Splash", h => _ = new SceneObject(h, "logo"));
+        Host.Scenes.Register("_Scenes/GameScene", h => _ = new SceneObject(h, "field").AddComponent(new Probe { Journal = journal, Label = "field" }));
         var manager = new SceneObject(Host, "manager");
         Host.Scenes.KeepAcrossScenes(manager);
         var old = new SceneObject(Host, "old");
@@ -38,7 +38,7 @@ public class ServicesTests
     public void KeptObjects_GoOnThroughSceneLoads_WithTheirChildrenAndRoutines_AndAreNotStartedAgain()
     {
         var journal = new List<string>();
-        Host.Scenes.Register("menu", h => new SceneObject(h, "menu"));
+        Host.Scenes.Register("menu", h => _ = new SceneObject(h, "menu"));
         var manager = new SceneObject(Host, "manager");
         manager.AddComponent(new Probe { Journal = journal, Label = "manager" });
         var overlay = new SceneObject("overlay", manager.Transform);
@@ -74,8 +74,8 @@ public class ServicesTests
     [Fact]
     public void SceneLoads_LaterRequestWins_UnknownPathsAndChildrenAreRefusedClearly()
     {
-        Host.Scenes.Register("a", h => new SceneObject(h, "from a"));
-        Host.Scenes.Register("b", h => new SceneObject(h, "from b"));
+        Host.Scenes.Register("a", h => _ = new SceneObject(h, "from a"));
+        Host.Scenes.Register("b", h => _ = new SceneObject(h, "from b"));
         var first = Host.Scenes.LoadAsync("a");
         var second = Host.Scenes.LoadAsync("b");
         _backend.Step();

@@ -48,7 +48,11 @@ public class BusyFrameBench : IDisposable
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        _file?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [IterationSetup]
     public void SetUpTheMoment() => _moment.SetUp();

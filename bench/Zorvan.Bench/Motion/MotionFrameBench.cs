@@ -87,7 +87,7 @@ public class MotionFrameBench
         }
     }
 
-    private Tween StartOne(int i)
+    private XTween StartOne(int i)
     {
         var tween = XTween.create(_targets[i], 0f, 10f, 2000f + (i * 7 % 1000), Strong.easeOut);
         tween.play();

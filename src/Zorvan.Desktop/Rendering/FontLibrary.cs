@@ -14,6 +14,8 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>A raster also serves texts up to this much larger than it was made; beyond, the next one is worth its cost.</summary>
     private const float RasterReach = 1.1f;
 
+    // Dashes, curly quotes, the ellipsis and the euro sign: translations use them. Declared before Codepoints, which reads it.
+    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC];
     private static readonly int[] RasterSizes = { MeasuringSize, 64, 128 };
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -111,7 +113,7 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC });
+        list.AddRange(Punctuation);
         return list.ToArray();
     }
 }

@@ -51,11 +51,11 @@ public sealed class RemoteCollector : IAnalyticsClient, IDisposable
         _collector = collector;
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _key = string.IsNullOrEmpty(key) ? null : new AuthenticationHeaderValue("Bearer", key);
-        _batchSize = settings.BatchSize;
-        _flushInterval = TimeSpan.FromSeconds(settings.FlushSeconds);
+        _batchSize = settings.ResolvedBatchSize;
+        _flushInterval = TimeSpan.FromSeconds(settings.ResolvedFlushSeconds);
         _retryPauses = retryPauses ?? DefaultRetryPauses;
         _queue = Channel.CreateBounded<AnalyticsEvent>(
-            new BoundedChannelOptions(settings.MaxQueuedEvents) { FullMode = BoundedChannelFullMode.DropOldest, SingleReader = true });
+            new BoundedChannelOptions(settings.ResolvedMaxQueuedEvents) { FullMode = BoundedChannelFullMode.DropOldest, SingleReader = true });
         _http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) }, disposeHandler: true)
         {
             Timeout = TimeSpan.FromSeconds(20),

@@ -46,7 +46,7 @@ public sealed class MegaBugProgressBar : Behaviour
             set.Content.SetActive(false);
         }
 
-        _current = _slotSets.Where(s => s.Lives >= lifeCount).OrderBy(s => s.Lives).FirstOrDefault() ?? _slotSets.LastOrDefault();
+        _current = _slotSets.Where(s => s.Lives >= lifeCount).OrderBy(s => s.Lives).FirstOrDefault() ?? (_slotSets.Count > 0 ? _slotSets[^1] : null);
         _current?.Content.SetActive(true);
         UpdateProgress(0);
 

@@ -8,6 +8,8 @@ namespace Zorvan.Game.Pools;
 /// One pool per family of the field's recurring objects, all of one strategy. The templates are set before the
 /// behaviour wakes; a pool's factory copies its template, with no parent, inactive until its taker sets it up.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case",
+    Justification = "The scene sets poolType, a value of PoolType; both names are the pools' published names, and only C# reads them.")]
 public sealed class PoolManager : Behaviour
 {
     public enum PoolType

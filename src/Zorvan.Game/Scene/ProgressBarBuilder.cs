@@ -16,6 +16,8 @@ internal static class ProgressBarBuilder
     private const float Slot = 62f;
     private const float Gap = 9f;
 
+    private static readonly int[] SlotSetLives = [5, 10, 15, 20, 25];
+
     private static readonly BugType[] MegaKinds =
     [
         BugType.PurpleMega, BugType.GreenMega, BugType.OrangeMega, BugType.RedMega, BugType.BlueMega, BugType.BlackMega,
@@ -37,7 +39,7 @@ internal static class ProgressBarBuilder
         bar._bar = frame;
 
         var slotSprite = sprites("progress/slot");
-        bar._slotSets = new[] { 5, 10, 15, 20, 25 }.Select(n => SlotSet(frame.Transform, n, slotSprite)).ToArray();
+        bar._slotSets = SlotSetLives.Select(n => SlotSet(frame.Transform, n, slotSprite)).ToArray();
         bar._progressBarInfoList = MegaKinds
             .Select(k => new ProgressBarInfo(k, sprites($"progress/fill/{k}"), k == BugType.BlueMega ? sprites($"progress/fill/{BugType.BlueMegaPlus}") : null))
             .ToArray();

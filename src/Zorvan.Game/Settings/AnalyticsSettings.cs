@@ -19,23 +19,26 @@ public sealed class AnalyticsSettings : IValidated
     /// <summary>The environment variable that holds the collector's key; the key itself is never in a file.</summary>
     public string? keyVariable { get; init; }
 
+    /// <summary>As the file gives it, or null; <see cref="ResolvedBatchSize"/> is the value in use.</summary>
     public int? batchSize { get; init; }
 
+    /// <summary>As the file gives it, or null; <see cref="ResolvedFlushSeconds"/> is the value in use.</summary>
     public float? flushSeconds { get; init; }
 
+    /// <summary>As the file gives it, or null; <see cref="ResolvedMaxQueuedEvents"/> is the value in use.</summary>
     public int? maxQueuedEvents { get; init; }
 
     [JsonIgnore]
     public bool HasCollector => !string.IsNullOrEmpty(collector);
 
     [JsonIgnore]
-    public int BatchSize => batchSize ?? DefaultBatchSize;
+    public int ResolvedBatchSize => batchSize ?? DefaultBatchSize;
 
     [JsonIgnore]
-    public float FlushSeconds => flushSeconds ?? DefaultFlushSeconds;
+    public float ResolvedFlushSeconds => flushSeconds ?? DefaultFlushSeconds;
 
     [JsonIgnore]
-    public int MaxQueuedEvents => maxQueuedEvents ?? DefaultMaxQueuedEvents;
+    public int ResolvedMaxQueuedEvents => maxQueuedEvents ?? DefaultMaxQueuedEvents;
 
     public AnalyticsSettings Merge(AnalyticsSettings? over) => over is null ? this : new AnalyticsSettings
     {

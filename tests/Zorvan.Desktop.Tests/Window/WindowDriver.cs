@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>Acts on the game's real window as a person would, through xdotool on the current X display.</summary>
-internal static class WindowDriver
+internal static partial class WindowDriver
 {
     /// <summary>Why the window cannot be driven here, or null when it can.</summary>
     public static string? WhyNot()
@@ -39,28 +39,28 @@ internal static class WindowDriver
             ((int*)message)[12] = 32; // format
             message[7] = (long)XInternAtom(display, "WM_DELETE_WINDOW", 0);
             Assert.NotEqual(0, XSendEvent(display, (nuint)message[4], 0, 0, message));
-            XFlush(display);
+            _ = XFlush(display);
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(string? name);
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    private static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    private static extern unsafe int XSendEvent(nint display, nuint window, int propagate, long mask, long* message);
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static unsafe partial int XSendEvent(nint display, nuint window, int propagate, long mask, long* message);
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    private static extern int XFlush(nint display);
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial int XFlush(nint display);
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
+    [System.Runtime.InteropServices.LibraryImport("libX11.so.6", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial int XCloseDisplay(nint display);
 
     /// <summary>Runs xdotool with <paramref name="args"/>; null when it failed.</summary>
     public static string? Xdotool(params string[] args) => Run("xdotool", args);

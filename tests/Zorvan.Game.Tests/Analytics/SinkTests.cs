@@ -88,12 +88,12 @@ public sealed class SinkTests : IDisposable
                 remote.LogEvent(Event("Level_start_B15", i));
             }
 
-            Assert.True(SpinWait.SpinUntil(() => collector.Events.Count == 7, TimeSpan.FromSeconds(20)));
+            Assert.True(SpinWait.SpinUntil(() => collector.Events.Length == 7, TimeSpan.FromSeconds(20)));
         }
 
-        Assert.Equal(7, collector.Events.Count);
+        Assert.Equal(7, collector.Events.Length);
         Assert.All(collector.Batches, b => Assert.InRange(b, 1, 3));
-        Assert.True(collector.Batches.Count >= 3);
+        Assert.True(collector.Batches.Length >= 3);
         Assert.All(collector.Keys, k => Assert.Equal("Bearer " + key, k));
         Assert.Equal(Enumerable.Range(0, 7), collector.Events.Select(e => e.GetProperty("params").GetProperty("flow").GetInt32()));
         Assert.DoesNotContain(_lines.Entries, e => e.Message.Contains(key, StringComparison.Ordinal));
@@ -160,7 +160,7 @@ public sealed class SinkTests : IDisposable
 
         var local = File.ReadAllLines(Path.Combine(_dir, LocalEventLog.FileName));
         Assert.Contains(local, l => l.Contains("\"Session_start_menu_", StringComparison.Ordinal));
-        Assert.Equal(local.Length, collector.Events.Count);
+        Assert.Equal(local.Length, collector.Events.Length);
         Assert.Contains(collector.Events, e => e.GetProperty("event").GetString()!.StartsWith("First_Session_menu_", StringComparison.Ordinal));
         Assert.All(collector.Keys, k => Assert.Equal("Bearer k-1", k));
     }
@@ -230,7 +230,7 @@ public sealed class SinkTests : IDisposable
 
         public string Address { get; }
 
-        public IReadOnlyList<JsonElement> Events
+        public JsonElement[] Events
         {
             get
             {
@@ -241,7 +241,7 @@ public sealed class SinkTests : IDisposable
             }
         }
 
-        public IReadOnlyList<int> Batches
+        public int[] Batches
         {
             get
             {

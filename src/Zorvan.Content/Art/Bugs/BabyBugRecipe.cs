@@ -20,6 +20,7 @@ public enum BabyMarks
 public sealed record BabyBugRecipe(string Name, BugLook Look, BabyMarks Marks, int Frame, int Size = 128) : CritterRecipe(Name, Frame, Size)
 {
     private static readonly LegRig Rig = new(Hip: 46, Top: 138, Spacing: 30, Reach: 92, Stride: 12, Width: 10, Foot: 8, Splay: 10);
+    private static readonly float[] BandRows = [156f, 186f, 214f];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -46,7 +47,7 @@ public sealed record BabyBugRecipe(string Name, BugLook Look, BabyMarks Marks, i
             else
             {
                 using var band = Ink.Stroke(spots, 11);
-                foreach (var y in new[] { 156f, 186f, 214f })
+                foreach (var y in BandRows)
                 {
                     using var arc = Ink.Path(b =>
                     {

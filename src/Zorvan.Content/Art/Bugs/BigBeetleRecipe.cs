@@ -19,6 +19,7 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
     private static readonly LegRig Rig = new(Hip: 56, Top: 116, Spacing: 38, Reach: 104, Stride: 14, Width: 11, Foot: 8);
 
     private static readonly (float X, float Y, float R)[] SpotsAt = [(98, 146, 16), (158, 146, 16), (94, 190, 13), (162, 190, 13)];
+    private static readonly float[] ChevronRows = [132f, 164f, 196f];
 
     protected override void Draw(SKCanvas canvas, float phase)
     {
@@ -92,7 +93,7 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
             if (Look.Pointed)
             {
                 using var chevron = Ink.Stroke(spots, 9);
-                foreach (var y in new[] { 132f, 164f, 196f })
+                foreach (var y in ChevronRows)
                 {
                     using var v = Ink.Path(b =>
                     {

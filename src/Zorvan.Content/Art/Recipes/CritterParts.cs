@@ -100,7 +100,7 @@ internal static class CritterParts
         }
     }
 
-    /// <summary>The friendly <see cref="Face"/> with its eyes centred on <paramref name="eyes"/>, scaled.</summary>
+    /// <summary>The friendly <see cref="Face(SKCanvas, SKColor)"/> with its eyes centred on <paramref name="eyes"/>, scaled.</summary>
     public static void Face(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale)
     {
         canvas.Save();
@@ -111,7 +111,7 @@ internal static class CritterParts
         canvas.Restore();
     }
 
-    /// <summary>Eyebrows over a <see cref="Face"/> at the same place: <paramref name="tilt"/> &gt; 0 frowns, &lt; 0 worries.</summary>
+    /// <summary>Eyebrows over a <see cref="Face(SKCanvas, SKColor)"/> at the same place: <paramref name="tilt"/> &gt; 0 frowns, &lt; 0 worries.</summary>
     public static void Brows(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale, float tilt)
     {
         using var brow = Ink.Stroke(ink, 5 * scale);
@@ -123,7 +123,7 @@ internal static class CritterParts
         }
     }
 
-    /// <summary>A dazed face in the frame of <see cref="Face"/>: crossed-out eyes and a wobbly mouth.</summary>
+    /// <summary>A dazed face in the frame of <see cref="Face(SKCanvas, SKColor)"/>: crossed-out eyes and a wobbly mouth.</summary>
     public static void DizzyFace(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale)
     {
         using var white = Ink.Fill(SKColors.White);

@@ -23,7 +23,7 @@ internal enum MouthLook
 internal readonly record struct FaceLook(EyeLook Left = EyeLook.Open, EyeLook Right = EyeLook.Open, MouthLook Mouth = MouthLook.Smile, bool Cheeks = true);
 
 /// <summary>
-/// The house face (same eyes, highlights, cheeks and smile as <see cref="CritterParts.Face"/>) with the variants the
+/// The house face (same eyes, highlights, cheeks and smile as <see cref="CritterParts.Face(SKCanvas, SKColor)"/>) with the variants the
 /// fun bugs need: a patched eye, dizzy crosses, a grin, fangs, a stitched smile, and one big eye for a cyclops.
 /// Drawn around (128, 80) of the critter frame; <see cref="At"/> moves and scales it.
 /// </summary>

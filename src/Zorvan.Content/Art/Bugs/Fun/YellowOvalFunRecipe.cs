@@ -7,6 +7,8 @@ namespace Zorvan.Content.Art.Bugs.Fun;
 public sealed record YellowOvalFunRecipe(string Name, int Frame, int Size = 128, string Body = "#FFD21F", string Stripes = "#3A2A40")
     : FunBugRecipe(Name, Frame, Size)
 {
+    private static readonly float[] StripeRows = [140f, 174f, 206f];
+
     protected override void Draw(SKCanvas canvas, float phase)
     {
         var body = Ink.Hex(Body);
@@ -35,7 +37,7 @@ public sealed record YellowOvalFunRecipe(string Name, int Frame, int Size = 128,
         FunParts.Inside(canvas, shell, () =>
         {
             using var band = Ink.Stroke(stripes, 17);
-            foreach (var y in new[] { 140f, 174f, 206f })
+            foreach (var y in StripeRows)
             {
                 using var arc = Ink.Path(b =>
                 {
