@@ -96,7 +96,9 @@ internal static class PosixCalls
     /// <summary>An exclusive flock that fails at once when another holds it; 0, or the error.</summary>
     public static int LockNow(int fd) => flock(fd, LockExclusive | LockNoWait) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
-    [DllImport("libc", SetLastError = true)]
+    // Paths cross as the C library reads them: on Linux .NET marshals Ansi strings as UTF-8, and no character is
+    // silently replaced by a look-alike on the way.
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int open(string pathname, int flags, int mode);
 
     [DllImport("libc", SetLastError = true)]
@@ -105,7 +107,7 @@ internal static class PosixCalls
     [DllImport("libc", SetLastError = true)]
     private static extern int fcntl(int fd, int cmd, int arg);
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int statx(int dirfd, string pathname, int flags, uint mask, byte[] statxbuf);
 
     [DllImport("libc", SetLastError = true)]
