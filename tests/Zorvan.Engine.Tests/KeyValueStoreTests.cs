@@ -61,6 +61,10 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("\uFEFF")] // a byte-order mark and nothing after it
+    [InlineData("{\"GAME_MODE\": \"\\ud800\"}")] // a lone high surrogate in a value
+    [InlineData("{\"\\ud800\": 1}")] // and in a key
+    [InlineData("{\"a\": \"x\\udc00\"}")] // a low surrogate with nothing before it
+    [InlineData("{\"a\": \"\\ud800\\ud800\"}")] // two high surrogates
     public void DamagedFile_IsMovedAsideWithAWarning_AndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -313,6 +317,198 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.SetInt("", 1));
         Assert.Throws<ArgumentNullException>(() => store.GetInt(null!));
         Assert.Throws<ArgumentNullException>(() => store.SetString("k", null!));
+        Assert.Throws<ArgumentException>(() => store.SetString("k", "half \ud800 a pair")); // no UTF-8 file can hold it
+        Assert.Throws<ArgumentException>(() => store.SetInt("\udc00", 1));
         Assert.Equal(0, store.Count);
+    }
+    // Files just under the reader's limit, each in a shape that grows when written back carelessly: many short
+    // keys (indentation), characters outside the basic plane (escaped as two \\u pairs), and escapes that must stay.
+    public static TheoryData<string> FilesNearTheLimit => new() { "60000 counters", "emoji texts", "escaped controls" };
+
+    [Theory]
+    [MemberData(nameof(FilesNearTheLimit))]
+    public void A_file_the_store_accepts_is_saved_back_in_a_form_it_accepts_again(string shape)
+    {
+        var content = NearTheLimit(shape);
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(content), KeyValueStore.MaxFileBytes * 3 / 4, KeyValueStore.MaxFileBytes);
+        File.WriteAllText(FilePath, content);
+        var store = Open();
+        var count = store.Count;
+        Assert.True(count > 1000);
+        store.SetInt("session_count", 2);
+
+        Assert.True(store.Save());
+        Assert.InRange(new FileInfo(FilePath).Length, 1, KeyValueStore.MaxFileBytes);
+        var again = Open();
+
+        Assert.Null(again.SetAsidePath);
+        Assert.Empty(_lines.MessagesAt(LogLevel.Warning));
+        Assert.Equal(count + 1, again.Count);
+        using var original = System.Text.Json.JsonDocument.Parse(content);
+        foreach (var p in original.RootElement.EnumerateObject())
+        {
+            if (p.Value.ValueKind == System.Text.Json.JsonValueKind.String)
+            {
+                Assert.Equal(p.Value.GetString(), again.GetString(p.Name));
+            }
+            else
+            {
+                Assert.Equal(p.Value.GetInt32(), again.GetInt(p.Name));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_save_larger_than_the_reader_accepts_is_refused_and_the_old_file_stays()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        store.SetString("huge", new string('x', (int)KeyValueStore.MaxFileBytes));
+
+        Assert.False(store.Save());
+
+        Assert.Contains("bytes", Assert.Single(_lines.MessagesAt(LogLevel.Error)), StringComparison.Ordinal);
+        var again = Open();
+        Assert.Null(again.SetAsidePath);
+        Assert.Equal(1, again.GetInt("a"));
+        Assert.Equal(new[] { FilePath }, Directory.GetFiles(_dir));
+    }
+
+    private static string NearTheLimit(string shape)
+    {
+        var text = new System.Text.StringBuilder("{");
+        var limit = KeyValueStore.MaxFileBytes - 64;
+        long bytes = 1;
+        for (var i = 0; ; i++)
+        {
+            var entry = shape switch
+            {
+                "60000 counters" => $"\"k{i:D5}\":{i % 100000},",
+                "emoji texts" => $"\"e{i}\":\"{string.Concat(Enumerable.Repeat("\U0001F41E", 50))}\",",
+                _ => $"\"c{i}\":\"tab\\tquote\\\"nl\\n\\u0001\\u00e9\",",
+            };
+            bytes += System.Text.Encoding.UTF8.GetByteCount(entry);
+            if (bytes > limit || (shape == "60000 counters" && i == 60000))
+            {
+                break;
+            }
+
+            text.Append(entry);
+        }
+
+        text.Length--; // the last comma
+        return text.Append('}').ToString();
+    }
+    // A folder the store cannot look into is not a first run: the file may be there, and the player is told once.
+    [SkippableTheory]
+    [InlineData("a file in place of the folder")]
+    [InlineData("a link to itself")]
+    [InlineData("no permission to look in")]
+    public void A_folder_that_cannot_be_read_is_said_once_and_nothing_is_moved(string kind)
+    {
+        var folder = Path.Combine(_dir, "data");
+        switch (kind)
+        {
+            case "a file in place of the folder":
+                File.WriteAllText(folder, "not a folder");
+                break;
+            case "a link to itself":
+                File.CreateSymbolicLink(folder, folder);
+                break;
+            default:
+                Skip.IfNot(OperatingSystem.IsLinux(), "folder permissions are Unix ones");
+                Skip.If(Environment.UserName == "root", "root reads a folder whatever its permissions say");
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"a\": 1}");
+                if (OperatingSystem.IsLinux())
+                {
+                    File.SetUnixFileMode(folder, UnixFileMode.None);
+                }
+
+                break;
+        }
+
+        try
+        {
+            var store = new KeyValueStore(Path.Combine(folder, "prefs.json"), new Log(_lines));
+
+            Assert.Equal(0, store.Count);
+            Assert.False(store.StartedWithoutFile);
+            Assert.Null(store.SetAsidePath);
+            var warning = Assert.Single(_lines.MessagesAt(LogLevel.Warning));
+            Assert.Contains("could not read", warning, StringComparison.Ordinal);
+            Assert.Contains(folder, warning, StringComparison.Ordinal);
+            Assert.Empty(_lines.MessagesAt(LogLevel.Error));
+        }
+        finally
+        {
+            if (OperatingSystem.IsLinux() && Directory.Exists(folder) && kind == "no permission to look in")
+            {
+                File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, true)] // nothing there yet: a first run
+    [InlineData(true, false, true)] // not even the folder: a first run too
+    [InlineData(false, true, false)] // a file, even a damaged one, was there
+    public void Starting_without_a_file_is_told_apart_from_starting_over_a_damaged_one(bool folderMissing, bool damagedFile, bool without)
+    {
+        var path = folderMissing ? Path.Combine(_dir, "missing", "prefs.json") : FilePath;
+        if (damagedFile)
+        {
+            File.WriteAllText(path, "{ damaged");
+        }
+
+        var store = new KeyValueStore(path, new Log(_lines));
+
+        Assert.Equal(without, store.StartedWithoutFile);
+        Assert.Equal(damagedFile ? 1 : 0, _lines.MessagesAt(LogLevel.Warning).Count());
+        Assert.True(new KeyValueStore(null, new Log(_lines)).StartedWithoutFile);
+    }
+
+    [Fact]
+    public void Keys_of_the_wrong_kind_for_their_reader_are_left_out_with_one_copy_of_the_file_kept()
+    {
+        const string content = "{\"count\": \"41\", \"mode\": 5, \"odd\": 1.5, \"games\": 7, \"other\": \"x\", \"free\": 3}";
+        File.WriteAllText(FilePath, content);
+        var store = Open(); // the fraction under "odd" is left out here, with the copy made
+
+        var left = store.LeaveOutMistyped(key => key switch
+        {
+            "count" or "games" => StoreValueKind.Integer,
+            "mode" or "other" => StoreValueKind.Text,
+            _ => null,
+        });
+
+        Assert.Equal(new[] { "count", "mode" }, left.Order(StringComparer.Ordinal));
+        Assert.False(store.HasKey("count"));
+        Assert.False(store.HasKey("mode"));
+        Assert.Equal(7, store.GetInt("games"));
+        Assert.Equal("x", store.GetString("other"));
+        Assert.Equal(3, store.GetInt("free")); // a key no reader claims keeps what it holds
+        Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
+        var warning = _lines.MessagesAt(LogLevel.Warning).Last();
+        Assert.Contains("'count'", warning, StringComparison.Ordinal);
+        Assert.Contains("'mode'", warning, StringComparison.Ordinal);
+        Assert.Contains(store.SetAsidePath!, warning, StringComparison.Ordinal);
+        Assert.Equal(new[] { "other" }, store.LeaveOutMistyped(_ => StoreValueKind.Integer));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.damaged-*")); // the file as it was is copied once
+    }
+
+    [Fact]
+    public void A_file_whose_keys_all_read_right_is_not_copied()
+    {
+        File.WriteAllText(FilePath, "{\"count\": 41, \"mode\": \"Fun\"}");
+        var store = Open();
+
+        Assert.Empty(store.LeaveOutMistyped(key => key == "count" ? StoreValueKind.Integer : StoreValueKind.Text));
+
+        Assert.Null(store.SetAsidePath);
+        Assert.Empty(_lines.MessagesAt(LogLevel.Warning));
+        Assert.False(store.HasUnsavedChanges);
     }
 }

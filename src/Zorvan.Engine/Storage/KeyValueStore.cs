@@ -19,6 +19,7 @@ public sealed class KeyValueStore
     private readonly Log _log;
     private readonly HashSet<string> _mistypedReads = new(StringComparer.Ordinal);
     private bool _saveFailureReported;
+    private string? _originalKeptAt;
 
     public KeyValueStore(string? path, Log log)
     {
@@ -27,6 +28,10 @@ public sealed class KeyValueStore
         if (Path is not null)
         {
             Load(Path);
+        }
+        else
+        {
+            StartedWithoutFile = true;
         }
     }
 
@@ -38,6 +43,12 @@ public sealed class KeyValueStore
 
     /// <summary>Where the last damaged file was moved, if one was found at start.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>
+    /// True when there was certainly no file to start from (or the store has no path): not when a damaged file was
+    /// set aside, and not when the folder could not be looked into, where the file may well exist.
+    /// </summary>
+    public bool StartedWithoutFile { get; private set; }
 
     public int Count => _values.Count;
 
@@ -93,14 +104,14 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value)
     {
-        _values[CheckKey(key)] = value;
+        _values[CheckText(CheckKey(key), nameof(key))] = value;
         HasUnsavedChanges = true;
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value, nameof(value));
-        _values[CheckKey(key)] = value;
+        _values[CheckText(CheckKey(key), nameof(key))] = CheckText(value, nameof(value));
         HasUnsavedChanges = true;
     }
 
@@ -110,6 +121,51 @@ public sealed class KeyValueStore
         {
             HasUnsavedChanges = true;
         }
+    }
+
+    /// <summary>
+    /// Leaves out every key that holds the other kind than <paramref name="kindOf"/> says its reader wants (a counter
+    /// stored as a text), as the load does with values the store cannot hold: the file as it was is copied aside
+    /// first (once), and the keys are named in one warning. Keys <paramref name="kindOf"/> does not know (null) stay.
+    /// </summary>
+    /// <returns>The keys left out.</returns>
+    public IReadOnlyList<string> LeaveOutMistyped(Func<string, StoreValueKind?> kindOf)
+    {
+        ArgumentNullException.ThrowIfNull(kindOf);
+        var mistyped = new List<string>();
+        var described = new List<string>();
+        foreach (var (key, value) in _values)
+        {
+            var holds = value is int ? StoreValueKind.Integer : StoreValueKind.Text;
+            if (kindOf(key) is { } wanted && wanted != holds)
+            {
+                mistyped.Add(key);
+                described.Add($"'{LogText.Safe(key)}' ({(holds == StoreValueKind.Integer ? "a number" : "a text")} {Shorten(Describe(value))} where {(wanted == StoreValueKind.Integer ? "a number" : "a text")} is read)");
+            }
+        }
+
+        if (mistyped.Count == 0)
+        {
+            return mistyped;
+        }
+
+        var problem = "keys holding the wrong kind of value: " + ListOf(described);
+        if (Path is not null && _originalKeptAt is null && File.Exists(Path))
+        {
+            KeepCopyAside(Path, problem);
+        }
+        else
+        {
+            _log.Warning($"the store has {problem}; they are left out and the other keys are kept" + (_originalKeptAt is null ? "" : $" (the file as it was is at {_originalKeptAt})"));
+        }
+
+        foreach (var key in mistyped)
+        {
+            _values.Remove(key);
+        }
+
+        // Left out in memory only: the next save, whenever it comes, writes the file without them.
+        return mistyped;
     }
 
     public void DeleteAll()
@@ -142,9 +198,12 @@ public sealed class KeyValueStore
                 Directory.CreateDirectory(dir);
             }
 
+            // Refused rather than written: a file past the reader's limit would be set aside whole at the next start.
+            var bytes = StoreFileWriter.Write(_values, MaxFileBytes)
+                ?? throw new IOException($"the keys take more than the {MaxFileBytes} bytes a store file may be");
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Serialize());
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -179,6 +238,24 @@ public sealed class KeyValueStore
         return key;
     }
 
+    /// <summary>A lone UTF-16 surrogate has no form in a UTF-8 file: it would make the next save fail, so it is refused here.</summary>
+    private static string CheckText(string text, string parameter)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                throw new ArgumentException("holds a lone UTF-16 surrogate, which a UTF-8 file cannot keep", parameter);
+            }
+        }
+
+        return text;
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -189,33 +266,6 @@ public sealed class KeyValueStore
         {
             // A stray temporary file is harmless: the next save overwrites it.
         }
-    }
-
-    private byte[] Serialize()
-    {
-        var keys = new List<string>(_values.Keys);
-        keys.Sort(StringComparer.Ordinal); // stable files are easy to compare by eye
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            foreach (var key in keys)
-            {
-                switch (_values[key])
-                {
-                    case int i:
-                        json.WriteNumber(key, i);
-                        break;
-                    case string s:
-                        json.WriteString(key, s);
-                        break;
-                }
-            }
-
-            json.WriteEndObject();
-        }
-
-        return buffer.ToArray();
     }
 
     private void Load(string path)
@@ -231,6 +281,14 @@ public sealed class KeyValueStore
                 if (Directory.Exists(path))
                 {
                     SetAside(path, "it is a folder, not a file");
+                }
+                else if (WhyUnreadable(path) is { } why)
+                {
+                    _log.Warning($"could not read the store file {path}: {why}; the store starts empty, and saves will try again");
+                }
+                else
+                {
+                    StartedWithoutFile = true;
                 }
 
                 return;
@@ -265,7 +323,46 @@ public sealed class KeyValueStore
         }
         else if (foreign.Count > 0)
         {
-            KeepCopyAside(path, foreign);
+            KeepCopyAside(path, "keys holding neither a 32-bit integer nor a text: " + ListOf(foreign));
+        }
+    }
+
+    /// <summary>
+    /// Why a file that does not show is not simply absent: the folder cannot be looked into, or a part of the path is
+    /// not a folder. Null when there is just no file yet (nor, perhaps, its folder): a first run.
+    /// </summary>
+    private static string? WhyUnreadable(string path)
+    {
+        try
+        {
+            _ = File.GetAttributes(path);
+            return "it shows and then does not"; // gone between two looks: told, not guessed at
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // A missing folder is a first run; a file where a folder should be is not.
+            for (var dir = System.IO.Path.GetDirectoryName(path); !string.IsNullOrEmpty(dir); dir = System.IO.Path.GetDirectoryName(dir))
+            {
+                if (Directory.Exists(dir))
+                {
+                    return null;
+                }
+
+                if (File.Exists(dir))
+                {
+                    return $"{dir} is a file, not a folder";
+                }
+            }
+
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message.TrimEnd('.');
         }
     }
 
@@ -328,6 +425,11 @@ public sealed class KeyValueStore
             // A key or a string whose bytes are not UTF-8 only shows when it is read out.
             return ($"it is not UTF-8 text ({ex.InnerException.Message})", foreign);
         }
+        catch (InvalidOperationException ex)
+        {
+            // So does an escaped lone surrogate ("\ud800"), which no text can hold.
+            return ($"it holds text that cannot be read ({ex.Message})", foreign);
+        }
     }
 
     /// <summary>Reads the file, failing when it holds more than <paramref name="limit"/> bytes (it may have grown since it was measured).</summary>
@@ -360,22 +462,27 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Copies the file as it was beside it before the foreign keys are dropped by the next save.</summary>
-    private void KeepCopyAside(string path, List<string> foreign)
+    /// <summary>Copies the file as it was beside it before the keys left out are dropped by the next save.</summary>
+    private void KeepCopyAside(string path, string problem)
     {
         var aside = FreeAsideName(path);
-        var keys = string.Join(", ", foreign.Take(5)) + (foreign.Count > 5 ? $" and {foreign.Count - 5} more" : string.Empty);
         try
         {
             File.Copy(path, aside);
             SetAsidePath = aside;
-            _log.Warning($"the store file {path} has keys holding neither a 32-bit integer nor a text: {keys}; they are left out, the other keys are kept, and the file as it was is copied to {aside}");
+            _originalKeptAt = aside;
+            _log.Warning($"the store file {path} has {problem}; they are left out, the other keys are kept, and the file as it was is copied to {aside}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"the store file {path} has keys holding neither a 32-bit integer nor a text: {keys}; they are left out and the other keys are kept (no copy could be made: {ex.Message})");
+            _log.Warning($"the store file {path} has {problem}; they are left out and the other keys are kept (no copy could be made: {ex.Message})");
         }
     }
+
+    private static string ListOf(List<string> items) =>
+        string.Join(", ", items.Take(5)) + (items.Count > 5 ? $" and {items.Count - 5} more" : string.Empty);
+
+    private static string Describe(object value) => value is string s ? '"' + s + '"' : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
 
     private static string Shorten(string s) => LogText.Safe(s, 40);
 

@@ -12,7 +12,7 @@ public sealed class ScoreController
     /// <summary>A kill that scores nothing passes this amount.</summary>
     public const int NoScore = -1;
 
-    private const string ScoreKeyPrefix = "SCORE$";
+    internal const string ScoreKeyPrefix = "SCORE$";
 
     public ScoreController(ModeType modeType)
     {

@@ -49,6 +49,7 @@ public static class ZorvanPrefs
         _mainThread = host.MainThread;
         _isFirstSession = false;
         _isInitialised = false;
+        _store.LeaveOutMistyped(StoredKeyKinds.KindOf);
     }
 
     /// <summary>Forgets the store and the first-session flag, so the next launch (or test) starts clean.</summary>
@@ -76,7 +77,10 @@ public static class ZorvanPrefs
 
         _isInitialised = true;
         var launchesBefore = GetInt(KeySessionCount, 0);
-        _isFirstSession = launchesBefore == 0;
+
+        // Only a launch with no file at all is a first one: a file set aside as damaged, one whose count was left
+        // out as mistyped, or a folder that could not be read belongs to a player who has been here before.
+        _isFirstSession = launchesBefore == 0 && store.StartedWithoutFile;
         store.SetInt(KeySessionCount, launchesBefore == int.MaxValue ? int.MaxValue : launchesBefore + 1);
 
         if (_isFirstSession)

@@ -121,7 +121,7 @@ public sealed class ZorvanPrefsSessionTests
         using var second = first.Relaunch();
         ZorvanPrefs.Init();
 
-        Assert.True(ZorvanPrefs.IsFirstSession());
+        Assert.False(ZorvanPrefs.IsFirstSession()); // a file was there: this player has been here before
         Assert.Equal(1, ZorvanPrefs.GetInt(ZorvanPrefs.KeySessionCount));
         var aside = Assert.Single(Directory.GetFiles(second.Directory, "prefs.json.damaged-*"));
         Assert.Equal("{\"session_count\": 4, \"GameOverCount\": ", File.ReadAllText(aside));
@@ -136,5 +136,60 @@ public sealed class ZorvanPrefsSessionTests
         var error = Assert.Throws<InvalidOperationException>(() => ZorvanPrefs.GetInt(ZorvanPrefs.KeyGameOverCount));
 
         Assert.Contains("ZorvanPrefs.Attach", error.Message, StringComparison.Ordinal);
+    }
+    // A key holding the other kind than the game reads under it: a counter as a text, the mode as a number.
+    [Theory]
+    [InlineData("session_count", "\"41\"")]
+    [InlineData("GameOverCount", "\"12\"")]
+    [InlineData("SCORE$Fun", "\"300\"")]
+    [InlineData("PlayedCountClassic", "\"7\"")]
+    [InlineData("GAME_MODE", "5")]
+    public void A_mistyped_key_is_left_out_with_the_file_kept_and_the_other_counters_stay(string key, string value)
+    {
+        using var first = PrefsLaunch.Fresh();
+        var counters = new Dictionary<string, int>
+        {
+            ["session_count"] = 40,
+            ["GameOverCount"] = 11,
+            ["custom_rate_popup_show_count"] = 3,
+            ["remained_game_over_count_to_show_rate"] = 2,
+            ["is_rate_clicked"] = 1,
+            ["fastNotifCreateCount"] = 5,
+        };
+        var content = "{" + string.Join(", ", counters.Where(c => c.Key != key).Select(c => $"\"{c.Key}\": {c.Value}"))
+            + $", \"{key}\": {value}}}";
+        File.WriteAllText(first.StorePath, content);
+
+        using var second = first.Relaunch();
+        ZorvanPrefs.Init();
+
+        Assert.False(ZorvanPrefs.IsFirstSession());
+        if (key != ZorvanPrefs.KeySessionCount)
+        {
+            Assert.False(ZorvanPrefs.Store.HasKey(key));
+        }
+
+        foreach (var (name, count) in counters.Where(c => c.Key != key && c.Key != "session_count"))
+        {
+            Assert.Equal(count, ZorvanPrefs.GetInt(name)); // a first session would have zeroed these
+        }
+
+        Assert.Equal(key == "session_count" ? 1 : 41, ZorvanPrefs.GetInt(ZorvanPrefs.KeySessionCount));
+        var aside = Assert.Single(Directory.GetFiles(second.Directory, "prefs.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(second.Log.MessagesAt(LogLevel.Warning), m => m.Contains($"'{key}'", StringComparison.Ordinal) && m.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Keys_the_game_does_not_read_keep_whatever_they_hold()
+    {
+        using var first = PrefsLaunch.Fresh();
+        File.WriteAllText(first.StorePath, "{\"session_count\": 2, \"someone_elses\": \"41\", \"their_count\": 3}");
+
+        using var second = first.Relaunch();
+
+        Assert.Equal("41", ZorvanPrefs.Store.GetString("someone_elses"));
+        Assert.Equal(3, ZorvanPrefs.GetInt("their_count"));
+        Assert.Empty(Directory.GetFiles(second.Directory, "prefs.json.damaged-*"));
     }
 }
