@@ -182,7 +182,7 @@ public sealed record BreakApartRecipe(string Name, BugLook Look, int Stage, int 
 
         foreach (var (x, y, s) in new[] { (128f, 128f, 22f), (88f, 96f, 12f), (170f, 160f, 13f) })
         {
-            using var star = Brush.Star(new SKPoint(x, y), s, s * 0.45f);
+            using var star = Shapes.Star(new SKPoint(x, y), 5, s, s * 0.45f);
             using var gold = Ink.Fill(new SKColor(255, 226, 80));
             using var edge = Ink.Stroke(new SKColor(214, 140, 20), 3);
             canvas.DrawPath(star, gold);

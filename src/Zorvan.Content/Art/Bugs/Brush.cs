@@ -59,27 +59,6 @@ internal static class Brush
         Ink.SoftShadow(canvas, shape, dx, dy, blur, alpha);
     }
 
-    /// <summary>A five-pointed star path around a centre.</summary>
-    public static SKPath Star(SKPoint c, float outer, float inner, int points = 5, float turn = 0f) => Ink.Path(b =>
-    {
-        for (var i = 0; i < points * 2; i++)
-        {
-            var a = turn + (-MathF.PI / 2f) + (i * MathF.PI / points);
-            var r = i % 2 == 0 ? outer : inner;
-            var p = new SKPoint(c.X + (MathF.Cos(a) * r), c.Y + (MathF.Sin(a) * r));
-            if (i == 0)
-            {
-                b.MoveTo(p);
-            }
-            else
-            {
-                b.LineTo(p);
-            }
-        }
-
-        b.Close();
-    });
-
     /// <summary>A heart, point down, fitting a box of <paramref name="size"/> around its centre.</summary>
     public static SKPath Heart(SKPoint c, float size) => Ink.Path(b =>
     {

@@ -14,12 +14,12 @@ public sealed record HitMarkRecipe(string Name, int Size = 64) : SpriteRecipe(Na
     {
         canvas.Scale(Size / 64f);
         var center = new SKPoint(32, 32);
-        using var burst = Brush.Star(center, 27, 15, 8, MathF.PI / 8f);
+        using var burst = Shapes.Star(center, 8, 27, 15, MathF.PI / 8f);
         using var rim = Ink.Stroke(new SKColor(120, 40, 30), 5);
         canvas.DrawPath(burst, rim);
         using var rays = Ink.Shaded(new SKColor(255, 205, 40), center, 27);
         canvas.DrawPath(burst, rays);
-        using var inner = Brush.Star(center, 16, 9, 8);
+        using var inner = Shapes.Star(center, 8, 16, 9);
         using var white = Ink.Fill(new SKColor(255, 252, 230));
         canvas.DrawPath(inner, white);
         using var core = Ink.Fill(SKColors.White);

@@ -112,7 +112,7 @@ public sealed record PastelBugRecipe(string Name, BugLook Look, ShellShape Shape
             case ShellPattern.Stars:
                 foreach (var (x, y, s) in new[] { (cx - 28, cy - 26, 17f), (cx + 28, cy - 12, 15f), (cx - 14, cy + 30, 15f), (cx + 22, cy + 40, 11f) })
                 {
-                    using var star = Brush.Star(new SKPoint(x, y), s, s * 0.48f);
+                    using var star = Shapes.Star(new SKPoint(x, y), 5, s, s * 0.48f);
                     c.DrawPath(star, fill);
                     c.DrawPath(star, rim);
                 }
