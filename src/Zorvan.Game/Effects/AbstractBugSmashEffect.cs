@@ -22,23 +22,18 @@ public abstract class AbstractBugSmashEffect : Behaviour
 
     public AnimationController? SplashAnimController { get; set; }
 
-    public virtual void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget)
-    {
-    }
+    /// <summary>Shows the smash; <paramref name="onHitTarget"/> when the floating score lands, <paramref name="onComplete"/> at the end.</summary>
+    public abstract void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onComplete, Action? onHitTarget);
 
     /// <summary>
     /// A show that hands the smashed bug back when the hit lands, so a caller can pass one bound method for every
     /// bug instead of a new closure per smash.
     /// </summary>
-    public virtual void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action<BugController> onHitBug)
-    {
-    }
+    public abstract void Show(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action<BugController> onHitBug);
 
     /// <summary>
     /// A show that is heard when the hit lands and hands the bug back when the effect is done (a big bug stays in
     /// sight until then), so a caller can pass bound methods instead of closures.
     /// </summary>
-    public virtual void ShowThenHandBack(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onHitTarget, Action<BugController> onDoneBug)
-    {
-    }
+    public abstract void ShowThenHandBack(BugController bugController, bool isDummyAnim, int score, bool isFromBomb, Action? onHitTarget, Action<BugController> onDoneBug);
 }
