@@ -6,7 +6,7 @@ namespace Zorvan.Desktop.Window;
 /// <summary>
 /// Mesa's software renderer (llvmpipe) rasterizes on one thread per core by default; for a 2D game that costs more in
 /// hand-offs than it gains. One thread per half million pixels of window keeps a full field's frame within its 16.7 ms
-/// (one thread per million fell behind to 56 frames a second) at no more cycles (bench/README.md). Only llvmpipe reads the variable, so a hardware driver is left as it is, and a
+/// (one thread per million fell behind to 56 frames a second) at no more cycles (bench/HISTORY.md). Only llvmpipe reads the variable, so a hardware driver is left as it is, and a
 /// value the player set is never replaced.
 /// </summary>
 internal static partial class SoftwareRendererThreads
