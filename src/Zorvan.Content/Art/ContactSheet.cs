@@ -9,6 +9,16 @@ public static class ContactSheet
     private const int Cell = 272;
     private const int Label = 28;
 
+    /// <summary>
+    /// Where a sheet named <paramref name="fileName"/> goes: the folder the ZORVAN_SHEETS variable names
+    /// (tools/art-sheets.sh sets it), else an artifacts folder beside the running program.
+    /// </summary>
+    public static string PathFor(string fileName)
+    {
+        var folder = Environment.GetEnvironmentVariable("ZORVAN_SHEETS");
+        return Path.Combine(string.IsNullOrEmpty(folder) ? Path.Combine(AppContext.BaseDirectory, "artifacts") : folder, fileName);
+    }
+
     public static void Write(ArtBook book, string path, string? labelFontPath, int columns = 6)
     {
         ArgumentNullException.ThrowIfNull(book);

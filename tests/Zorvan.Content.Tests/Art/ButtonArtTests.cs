@@ -15,7 +15,7 @@ public sealed class ButtonArtTests
             })
             .ToList();
         var book = ArtBook.Bake(recipes, new ArtBookOptions { Log = _ => { } });
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", "buttons.png"), DemoArtTests.FontPath);
+        ContactSheet.Write(book, ContactSheet.PathFor("buttons.png"), DemoArtTests.FontPath);
         return book;
     });
 

@@ -86,13 +86,13 @@ public sealed class DemoArtTests
         var (opaque, partial, _) = SpritePixels.AlphaCounts(logo);
         Assert.True(opaque > 20_000, $"only {opaque} opaque pixels");
         Assert.True(partial > 2_000, $"only {partial} soft edge pixels");
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", $"logo-fallback-{(fontPath is null ? "none" : "bad")}.png"), FontPath);
+        ContactSheet.Write(book, ContactSheet.PathFor($"logo-fallback-{(fontPath is null ? "none" : "bad")}.png"), FontPath);
     }
 
     [Fact]
     public void Contact_sheet_is_written_for_people_to_look_at()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", "contact-sheet.png");
+        var path = ContactSheet.PathFor("contact-sheet.png");
 
         ContactSheet.Write(Book.Value, path, FontPath);
 

@@ -14,7 +14,7 @@ public sealed class FieldArtTests
     private static readonly Lazy<ArtBook> Book = new(() =>
     {
         var book = ArtBook.Bake([.. ItemArt.Recipes(), .. EffectArt.Recipes()], new ArtBookOptions { Log = _ => { } });
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", "field-art.png"), DemoArtTests.FontPath, columns: 8);
+        ContactSheet.Write(book, ContactSheet.PathFor("field-art.png"), DemoArtTests.FontPath, columns: 8);
         return book;
     });
 

@@ -68,7 +68,7 @@ public sealed class GameArtTests
             .Where(r => r.Name.EndsWith("/walk/0", StringComparison.Ordinal) || r.Name.StartsWith("item/", StringComparison.Ordinal) && !r.Name.Contains("/idle/", StringComparison.Ordinal))
             .ToList();
         var book = ArtBook.Bake(firsts, new ArtBookOptions { Log = _ => { } });
-        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", "all-kinds.png");
+        var path = ContactSheet.PathFor("all-kinds.png");
         ContactSheet.Write(book, path, FontPath, columns: 10);
         Assert.True(new FileInfo(path).Length > 100_000);
     }

@@ -13,7 +13,7 @@ public sealed class ScreenArtTests
     private static readonly Lazy<ArtBook> Book = new(() =>
     {
         var book = ArtBook.Bake(GameArt.ScreenBookRecipes(), new ArtBookOptions { Log = _ => { } });
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", "screens.png"), FontPath, columns: 6);
+        ContactSheet.Write(book, ContactSheet.PathFor("screens.png"), FontPath, columns: 6);
         return book;
     });
 

@@ -20,7 +20,7 @@ public sealed class BugArtSheetTests
             _ => throw new ArgumentOutOfRangeException(nameof(catalog)),
         };
         var book = ArtBook.Bake(recipes, new ArtBookOptions { Log = _ => { } });
-        var path = Path.Combine(AppContext.BaseDirectory, "artifacts", $"bugs-{catalog}.png");
+        var path = ContactSheet.PathFor($"bugs-{catalog}.png");
 
         ContactSheet.Write(book, path, DemoArtTests.FontPath, columns: 8);
 

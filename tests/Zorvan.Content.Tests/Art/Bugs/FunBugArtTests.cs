@@ -20,7 +20,7 @@ public sealed class FunBugArtTests
     private static readonly Lazy<ArtBook> Book = new(() =>
     {
         var book = ArtBook.Bake(FunBugArt.Recipes(), new ArtBookOptions { Log = _ => { } });
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", "fun-bugs.png"), DemoArtTests.FontPath, columns: 8);
+        ContactSheet.Write(book, ContactSheet.PathFor("fun-bugs.png"), DemoArtTests.FontPath, columns: 8);
         return book;
     });
 
@@ -102,7 +102,7 @@ public sealed class FunBugArtTests
             .Select(r => r with { Size = FunBugArt.BigSize })
             .ToList();
         var book = ArtBook.Bake(recipes, new ArtBookOptions { Log = _ => { } });
-        ContactSheet.Write(book, Path.Combine(AppContext.BaseDirectory, "artifacts", "fun-bugs-large.png"), DemoArtTests.FontPath, columns: 8);
+        ContactSheet.Write(book, ContactSheet.PathFor("fun-bugs-large.png"), DemoArtTests.FontPath, columns: 8);
 
         Assert.Equal(SmallKinds.Length * 2, recipes.Count);
         foreach (var recipe in recipes)
