@@ -14,7 +14,8 @@ namespace Zorvan.Game;
 /// <summary>
 /// The one reset point of the game's process-wide state: the singletons, their listeners and the static switches
 /// that the game keeps in static shape. Every host start calls it, so a second launch in one process (a test, a
-/// benchmark, a restart) never sees the first one's leftovers. Anything new that is static belongs here.
+/// benchmark, a restart) never sees the first one's leftovers. Anything new that is static belongs here;
+/// StaticsGuardTests fails on a static field this reset does not put back.
 /// </summary>
 public static class GameStatics
 {
@@ -25,6 +26,7 @@ public static class GameStatics
         PlayableObjectManager.ResetStatics(); // the driver and the animation pools
         BaseMode.ResetFlowEndOrder();
         Modes.Symbol.GameSymbolBoard.ResetStatics();
+        Modes.Symbol.AbcMode.ResetStatics();
         BugSmashEffectWithSplash.ResetStatics();
         ScreenOrientationChangeHandler.ResetStatics();
         CustomDebugManager.ResetStatics();

@@ -44,6 +44,8 @@ public sealed class AbcMode : ASymbolMode
     /// <summary>The alphabet in use: always the English one; the others are kept for the boards' layouts.</summary>
     public static IReadOnlyList<string> LettersOrdering { get; private set; } = LETTERS_ORDERING_EN;
 
+    internal static void ResetStatics() => LettersOrdering = LETTERS_ORDERING_EN;
+
     public static IReadOnlyList<string> GetLettersOrderingByLanguage(Localization.Language language) => LETTERS_ORDERING_EN;
 
     public static string GetSymbolByIndex(int index) => LettersOrdering[index];
