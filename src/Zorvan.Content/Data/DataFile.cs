@@ -22,17 +22,20 @@ public static partial class DataFile
         where T : class
     {
         var name = displayName ?? path;
-        string json;
+        return Parse<T>(ReadText(path, name), name);
+    }
+
+    /// <summary>The file's text; one that cannot be read throws <see cref="DataFileException"/> saying why.</summary>
+    public static string ReadText(string path, string displayName)
+    {
         try
         {
-            json = File.ReadAllText(path);
+            return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFileException(name, "", e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : $"cannot be read ({e.Message})");
+            throw new DataFileException(displayName, "", e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : $"cannot be read ({e.Message})");
         }
-
-        return Parse<T>(json, name);
     }
 
     public static T Parse<T>(string json, string displayName)
@@ -78,6 +81,12 @@ public static partial class DataFile
         var path = Clean(e.Path);
         var line = e.LineNumber is { } n ? $" (line {n + 1})" : "";
         var message = e.Message;
+
+        if (e.InnerException is InvalidOperationException)
+        {
+            // An escaped lone surrogate ("\ud800") parses as JSON but no text can hold it.
+            return new DataProblem(path, "holds text that cannot be read (half of a UTF-16 surrogate pair)" + line);
+        }
 
         if (message.StartsWith(OwnMessagePrefix, StringComparison.Ordinal))
         {

@@ -509,15 +509,5 @@ public sealed class KeyValueStore
         }
     }
 
-    private static string FreeAsideName(string path)
-    {
-        for (var n = 1; ; n++)
-        {
-            var candidate = $"{path}.damaged-{n}";
-            if (!File.Exists(candidate) && !Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-    }
+    private static string FreeAsideName(string path) => AsideFiles.FreeName(path);
 }

@@ -94,7 +94,7 @@ public sealed class GameContent
             BugRecordLoader.LoadAll(assets, bugSprites),
             assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath),
             LocalizationSet.Load(assets),
-            GameSettings.Load(assets, playerSettingsFile))
+            GameSettings.Load(assets, playerSettingsFile, log))
         {
             Splashes = assets.Load<SplashLooks>(SplashLooks.AssetPath),
         };

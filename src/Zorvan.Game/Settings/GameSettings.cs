@@ -1,4 +1,5 @@
 using Zorvan.Content.Data;
+using Zorvan.Engine;
 
 namespace Zorvan.Game.Settings;
 
@@ -30,10 +31,11 @@ public sealed class GameSettings : IValidated
     }
 
     /// <summary>
-    /// The build's settings (none when the file is absent), then the player's file if there is one. A broken file
-    /// throws <see cref="DataFileException"/> naming it and the field.
+    /// The build's settings (none when the file is absent), then the player's file if there is one. A broken build
+    /// file throws <see cref="DataFileException"/> naming it and the field; a broken player's file is set aside and
+    /// told in <paramref name="log"/> (see <see cref="PlayerSettingsFile"/>), and the build's settings hold.
     /// </summary>
-    public static GameSettings Load(AssetFolder assets, string? playerFile = null)
+    public static GameSettings Load(AssetFolder assets, string? playerFile = null, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var build = assets.Exists(AssetPath) ? assets.Load<GameSettings>(AssetPath) : Empty;
@@ -42,6 +44,6 @@ public sealed class GameSettings : IValidated
             return build;
         }
 
-        return build.Merge(DataFile.Load<GameSettings>(playerFile, playerFile));
+        return build.Merge(PlayerSettingsFile.Read(playerFile, log ?? new Log()));
     }
 }

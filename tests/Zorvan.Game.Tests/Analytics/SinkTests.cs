@@ -195,6 +195,56 @@ public sealed class SinkTests : IDisposable
         Assert.Equal("https://c.example/e", settings.analytics.collector);
     }
 
+    // The player's own file is theirs to break: whatever is wrong with it, the game starts on the shipped settings.
+    [Theory]
+    [InlineData("garbage", "not json at all")]
+    [InlineData("empty", "")]
+    [InlineData("a list", "[1, 2]")]
+    [InlineData("a wrong type", """{ "links": 5 }""")]
+    [InlineData("an unknown field", """{ "linkz": { "storePage": "https://b.example/s" } }""")]
+    [InlineData("a bad address beside a bad collector", """{ "links": { "storePage": "ftp://b.example/s" }, "analytics": { "collector": "http://c.example/e" } }""")]
+    [InlineData("half a surrogate pair", """{ "links": { "storePage": "https://b.example/\ud800" } }""")]
+    public void A_damaged_players_settings_file_is_set_aside_and_the_shipped_settings_hold(string what, string content)
+    {
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "links": { "storePage": "https://a.example/s" } }""");
+        var player = Path.Combine(_dir, "player", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(player)!);
+        File.WriteAllText(player, content);
+
+        var settings = GameSettings.Load(new Zorvan.Content.Data.AssetFolder(_dir), player, Log);
+
+        Assert.Equal("https://a.example/s", settings.links.storePage);
+        Assert.False(settings.analytics.HasCollector);
+        Assert.False(File.Exists(player), what);
+        var aside = player + ".damaged-1";
+        Assert.Equal(content, File.ReadAllText(aside));
+        var warning = Assert.Single(_lines.MessagesAt(LogLevel.Warning));
+        Assert.Contains(aside, warning, StringComparison.Ordinal);
+        Assert.Contains("shipped settings", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("http://c.example/e")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("not an address")]
+    public void A_refused_collector_in_the_players_file_leaves_analytics_local_and_the_rest_holds(string collector)
+    {
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "links": { "storePage": "https://a.example/s" }, "analytics": { "collector": "https://build.example/e" } }""");
+        var player = Path.Combine(_dir, "player.json");
+        var content = $$"""{ "links": { "storePage": "https://b.example/s" }, "analytics": { "collector": "{{collector}}", "batchSize": 5 } }""";
+        File.WriteAllText(player, content);
+
+        var settings = GameSettings.Load(new Zorvan.Content.Data.AssetFolder(_dir), player, Log);
+
+        Assert.Equal("https://b.example/s", settings.links.storePage);
+        Assert.Equal(5, settings.analytics.ResolvedBatchSize);
+        Assert.False(settings.analytics.HasCollector); // neither the refused one nor the build's
+        Assert.Equal(content, File.ReadAllText(player));
+        Assert.Contains("analytics.collector", Assert.Single(_lines.MessagesAt(LogLevel.Warning)), StringComparison.Ordinal);
+        using var sinks = AnalyticsSinks.Create(settings.analytics, _dir, Log, _ => null);
+        Assert.IsType<LocalEventLog>(Assert.Single(sinks.Sinks));
+    }
+
     [Fact]
     public void The_shipped_settings_name_no_collector()
     {

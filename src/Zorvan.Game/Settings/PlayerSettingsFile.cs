@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zorvan.Content.Data;
+using Zorvan.Engine;
+
+namespace Zorvan.Game.Settings;
+
+/// <summary>
+/// The player's own settings.json. It is the player's to edit, so a fault in it never stops the game: a file that
+/// cannot be used is moved aside as "settings.json.damaged-N" and the game runs on the shipped settings, saying so;
+/// a collector address that is refused is left out alone, so the other values hold and analytics stay on this machine.
+/// </summary>
+internal static class PlayerSettingsFile
+{
+    private const string CollectorPath = "analytics.collector";
+
+    /// <summary>The player's settings, or null when there are none to use.</summary>
+    public static GameSettings? Read(string path, Log log)
+    {
+        string text;
+        try
+        {
+            text = DataFile.ReadText(path, path);
+            return DataFile.Parse<GameSettings>(text, path);
+        }
+        catch (DataFileException e) when (e.Problems.Count > 0 && e.Problems.All(p => p.JsonPath == CollectorPath))
+        {
+            log.Warning($"{e.Message}; the collector is left out and analytics stay on this machine; the other settings of {path} hold");
+            return WithoutCollector(path);
+        }
+        catch (DataFileException e)
+        {
+            SetAside(path, e.Message, log);
+            return null;
+        }
+    }
+
+    // Read again with the collector written out: its other values were already found sound.
+    private static GameSettings WithoutCollector(string path)
+    {
+        var node = JsonNode.Parse(
+            DataFile.ReadText(path, path),
+            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        node["analytics"]!["collector"] = string.Empty; // empty, not absent: the build's collector must not stand in for it
+        return DataFile.Parse<GameSettings>(node.ToJsonString(), path);
+    }
+
+    private static void SetAside(string path, string problem, Log log)
+    {
+        var aside = AsideFiles.FreeName(path);
+        try
+        {
+            File.Move(path, aside);
+            log.Warning($"the player's settings cannot be used: {problem}; {path} was moved to {aside} and the game runs on the shipped settings");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the player's settings cannot be used: {problem}; {path} could not be moved aside ({e.Message}) and the game runs on the shipped settings");
+        }
+    }
+}
