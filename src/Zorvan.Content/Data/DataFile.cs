@@ -82,7 +82,7 @@ public static partial class DataFile
         var line = e.LineNumber is { } n ? $" (line {n + 1})" : "";
         var message = e.Message;
 
-        if (e.InnerException is InvalidOperationException)
+        if (e.InnerException is InvalidOperationException unreadable && unreadable.Message.Contains("UTF-16", StringComparison.Ordinal))
         {
             // An escaped lone surrogate ("\ud800") parses as JSON but no text can hold it.
             return new DataProblem(path, "holds text that cannot be read (half of a UTF-16 surrogate pair)" + line);

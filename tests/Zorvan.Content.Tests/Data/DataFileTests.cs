@@ -46,6 +46,7 @@ public sealed class DataFileTests
     {
         { Four("""{ "name": "d", "volume": 1.5 }"""), "sounds[3].volume: must be between 0 and 1" },
         { Four("""{ "name": "d", "volume": "loud" }"""), "sounds[3].volume: must be a number (line 1)" },
+        { Four("""{ "name": "d\ud800" }"""), "sounds[3].name: holds text that cannot be read" },
         { Four("""{ "name": "d", "volme": 0.5 }"""), "sounds[3].volme: is not a known field (line 1)" },
         { Four("""{ "volume": 0.5 }"""), "sounds[3].name: is required" },
         { Four("""{ "name": null }"""), "sounds[3].name: must not be null" },
