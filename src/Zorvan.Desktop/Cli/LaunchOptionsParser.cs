@@ -111,6 +111,7 @@ internal static class LaunchOptionsParser
         {
             windowed, fullscreen, size, dataDir, seed, mute, frames, screenshot, logLevel, demo, open,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new GameVersion();
         root.Options.Add(lang);
         root.Options.Add(noAnalytics);
         root.Options.Add(kiosk);

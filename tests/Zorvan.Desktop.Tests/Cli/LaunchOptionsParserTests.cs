@@ -195,4 +195,25 @@ public sealed class LaunchOptionsParserTests
         Assert.Contains("--lang", request.Output, StringComparison.Ordinal);
         Assert.Contains("--no-analytics", request.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Version_prints_the_one_number_the_build_props_give()
+    {
+        var props = new DirectoryInfo(AppContext.BaseDirectory);
+        while (props is not null && !File.Exists(Path.Combine(props.FullName, "Directory.Build.props")))
+        {
+            props = props.Parent;
+        }
+
+        Assert.NotNull(props);
+        var declared = System.Xml.Linq.XDocument.Load(Path.Combine(props!.FullName, "Directory.Build.props"))
+            .Descendants("Version").Single().Value;
+
+        var request = LaunchOptionsParser.Parse(new[] { "--version" });
+
+        Assert.False(request.ShouldRun);
+        Assert.Equal(0, request.ExitCode);
+        Assert.Equal(declared, request.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", declared);
+    }
 }
