@@ -1,61 +1,102 @@
 #!/usr/bin/env bash
-# Speaks the English voices of the game into assets/voices/en/ with espeak-ng, then trims, normalizes and
-# converts them with sox to 22050 Hz 16-bit mono WAV. Run it again after changing a word or the voice;
-# the files are committed so a machine without a speech synthesizer still speaks.
+# Speaks one language's voices of the game into assets/voices/LANG/, then trims, levels and converts them with
+# sox to 22050 Hz 16-bit mono WAV. Run it again after changing a word or a voice; the files are committed so a
+# machine without a speech synthesizer still speaks.
 #
-#   letter_a.wav … letter_z.wav      the letters, said by name, after 0.4 s of silence
+#   tools/make-voices.sh en|pt|es
+#
+# The words are in tools/voices/LANG.tsv (file name, then the text the synthesizer is given):
+#
+#   letter_a.wav … letter_z.wav      the letters, said by their names in that language, after 0.4 s of silence
 #   number_1.wav … number_25.wav     the numbers
-#   praise_<word>.wav                wow, cool, super, great, nice, yeah, good, fantastic
-#   fruit_<word>.wav                 melon, watermelon, orange, pineapple, after 0.15 s of silence
+#   praise_<word>.wav                wow, cool, super, great, nice, yeah, good, fantastic, in that language
+#   fruit_<word>.wav                 melon, watermelon, orange, pineapple, in that language, after 0.15 s of silence
 #
 # The game starts a letter 0.4 s and a fruit word 0.15 s into its clip; the silence in front is what it skips,
 # so the word is heard at once and none of it is cut.
 #
-# VOICE, PITCH (0-99) and SPEED (words a minute) change how it sounds.
+# Every word is brought to the same loudness: RMS_DB dBFS RMS over the spoken word, with its peak kept at or
+# below PEAK_DB dBFS (a word whose peaks would pass it is turned down instead, and the script names it).
+#
+# The voice of each language was chosen by measure (see assets/voices/README.md); ENGINE (espeak, festival or
+# flite), VOICE, PITCH and SPEED override it, and OUT writes elsewhere, to compare voices without touching the
+# committed set. tools/voice-stats.sh DIR prints the figures of a set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-VOICE="${VOICE:-en-us+f4}"
-PITCH="${PITCH:-74}"
-SPEED="${SPEED:-140}"
-OUT="assets/voices/en"
+lang="${1:-}"
+case "$lang" in
+  en) engine=espeak voice=en-us+f4 pitch=74 speed=140 ;;
+  pt) engine=espeak voice=pt-br+f4 pitch=74 speed=140 ;;
+  es) engine=espeak voice=es+f4 pitch=74 speed=140 ;;
+  *) echo "usage: tools/make-voices.sh en|pt|es  (the words are in tools/voices/LANG.tsv)" >&2; exit 2 ;;
+esac
+ENGINE="${ENGINE:-$engine}"
+VOICE="${VOICE:-$voice}"
+PITCH="${PITCH:-$pitch}"
+SPEED="${SPEED:-$speed}"
+OUT="${OUT:-assets/voices/$lang}"
+WORDS="tools/voices/$lang.tsv"
+RMS_DB="${RMS_DB:--20}"
+PEAK_DB="${PEAK_DB:--1}"
 
-for tool in espeak-ng sox; do
-  command -v "$tool" >/dev/null || { echo "make-voices: $tool is not installed (Debian: apt-get install espeak-ng sox)" >&2; exit 1; }
+case "$ENGINE" in
+  espeak) tools=(espeak-ng sox); package="espeak-ng sox" ;;
+  festival) tools=(text2wave sox); package="festival festvox-us-slt-hts sox" ;;
+  flite) tools=(flite sox); package="flite sox" ;;
+  *) echo "make-voices: ENGINE must be espeak, festival or flite, not '$ENGINE'" >&2; exit 2 ;;
+esac
+for tool in "${tools[@]}"; do
+  command -v "$tool" >/dev/null || { echo "make-voices: $tool is not installed (Debian: apt-get install $package)" >&2; exit 1; }
 done
+[ -f "$WORDS" ] || { echo "make-voices: $WORDS is missing" >&2; exit 1; }
 
 mkdir -p "$OUT"
 raw="$(mktemp -d)"
 trap 'rm -rf "$raw"' EXIT
 
-# speak NAME TEXT [LEAD]: one word into $OUT/NAME.wav, LEAD seconds of silence in front (default none)
-speak() {
-  local name="$1" text="$2" lead="${3:-0}"
-  espeak-ng -v "$VOICE" -p "$PITCH" -s "$SPEED" -a 160 -w "$raw/$name.wav" "$text"
-  # Trim silence at both ends (reverse, trim the start, reverse back), leave a breath of room, then
-  # resample and normalize to -1 dBFS so every word is equally loud. -R seeds the dither, so a rerun
-  # gives the same bytes and leaves git quiet.
-  sox -R "$raw/$name.wav" -r 22050 -c 1 -b 16 "$OUT/$name.wav" \
-    silence 1 0.01 -45d reverse silence 1 0.01 -45d reverse \
-    pad "$(awk -v lead="$lead" 'BEGIN { print 0.02 + lead }')" 0.04 norm -1
+# synth TEXT FILE: the synthesizer's own output, at its own rate
+synth() {
+  local text="$1" file="$2"
+  case "$ENGINE" in
+    espeak) espeak-ng -v "$VOICE" ${PITCH:+-p "$PITCH"} ${SPEED:+-s "$SPEED"} -a 120 -w "$file" "$text" ;;
+    festival) printf '%s\n' "$text" > "$raw/text"; text2wave -eval "(voice_$VOICE)" -o "$file" "$raw/text" ;;
+    flite) flite -voice "$VOICE" -t "$text" -o "$file" ;;
+  esac
 }
 
-for letter in {a..z}; do
-  speak "letter_$letter" "${letter^^}" 0.4
-done
+# stat FILE FIELD: one figure of sox's stats ("RMS lev dB", "Pk lev dB")
+stat() { sox "$1" -n stats 2>&1 | awk -v f="$2" 'index($0, f) == 1 { print $NF }'; }
 
-for number in $(seq 1 25); do
-  speak "number_$number" "$number"
-done
+# lead NAME: seconds of silence the game skips in front of that word
+lead() {
+  case "$1" in
+    letter_*) echo 0.4 ;;
+    fruit_*) echo 0.15 ;;
+    *) echo 0 ;;
+  esac
+}
 
-for word in wow cool super great nice yeah good fantastic; do
-  speak "praise_$word" "${word^}!"
-done
+count=0
+while IFS=$'\t' read -r -u 3 name text; do
+  [[ -z "$name" || "$name" == \#* ]] && continue
+  synth "$text" "$raw/$name.raw.wav"
+  # Mono at the game's rate as 32-bit float, so levelling below loses nothing; silence trimmed at both ends
+  # (reverse, trim the start, reverse back). -R seeds the dither, so a rerun gives the same bytes.
+  # Turned down before resampling, whose ringing would otherwise clip a word that reaches full scale.
+  sox -R "$raw/$name.raw.wav" -e floating-point -b 32 -c 1 "$raw/$name.word.wav" \
+    gain -6 rate -v 22050 silence 1 0.01 -51d reverse silence 1 0.01 -51d reverse
+  rms="$(stat "$raw/$name.word.wav" "RMS lev dB")"
+  peak="$(stat "$raw/$name.word.wav" "Pk lev dB")"
+  gain="$(awk -v r="$rms" -v p="$peak" -v tr="$RMS_DB" -v tp="$PEAK_DB" \
+    'BEGIN { g = tr - r; if (p + g > tp) g = tp - p; printf "%.2f", g }')"
+  if awk -v r="$rms" -v g="$gain" -v tr="$RMS_DB" 'BEGIN { exit !(r + g < tr - 0.05) }'; then
+    echo "make-voices: $name is $(awk -v r="$rms" -v g="$gain" -v tr="$RMS_DB" 'BEGIN { printf "%.1f", tr - r - g }') dB below the others: its peaks would pass $PEAK_DB dBFS" >&2
+  fi
+  sox -R "$raw/$name.word.wav" -b 16 "$OUT/$name.wav" \
+    gain "$gain" pad "$(awk -v lead="$(lead "$name")" 'BEGIN { print 0.02 + lead }')" 0.04
+  count=$((count + 1))
+done 3< "$WORDS"
 
-for word in melon watermelon orange pineapple; do
-  speak "fruit_$word" "$word" 0.15
-done
-
-count=$(find "$OUT" -name '*.wav' | wc -l)
 size=$(du -sh "$OUT" | cut -f1)
-echo "make-voices: $count voices in $OUT ($size) with $VOICE, pitch $PITCH, speed $SPEED"
+echo "make-voices: $count voices in $OUT ($size) with $ENGINE $VOICE${PITCH:+, pitch $PITCH}${SPEED:+, speed $SPEED}, at $RMS_DB dBFS RMS"
