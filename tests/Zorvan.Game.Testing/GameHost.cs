@@ -130,7 +130,7 @@ public sealed partial class GameHost : IDisposable
         var (modes, sounds, items, bugs, texts, settings) = SharedFiles.Value;
         host.Content = new GameContent(
             host.Options.Modes?.ToArray() ?? modes,
-            SoundListLoader.Build(sounds, Clips, host.Host.Log),
+            SoundListLoader.Build(sounds, host.Options.Clips ?? Clips, host.Host.Log),
             host.Options.Sprites,
             bugSets: host.Options.BugSets ?? bugs,
             items: host.Options.Items ?? items,
@@ -176,6 +176,7 @@ public sealed partial class GameHost : IDisposable
             Items = Options.Items,
             Modes = Options.Modes,
             Language = Options.Language,
+            Clips = Options.Clips,
             NoAnalytics = Options.NoAnalytics,
             Settings = Options.Settings,
             Sprites = Options.Sprites,
@@ -321,6 +322,10 @@ public sealed partial class GameHost : IDisposable
             foreach (var sound in Audio.Sounds.Concat(Audio.SymbolVoiceSounds))
             {
                 _soundByClip.TryAdd(sound.Clip.Name, sound.Name);
+                foreach (var spoken in sound.Spoken.Values)
+                {
+                    _soundByClip.TryAdd(spoken.Name, sound.Name);
+                }
             }
         }
     }

@@ -1,5 +1,6 @@
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
+using Zorvan.Game.Audio;
 using Zorvan.Game.Field;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Settings;
@@ -47,6 +48,9 @@ public sealed class GameHostOptions
 
     /// <summary>The rising items; null plays with the shipped assets/config/items.json.</summary>
     public RaisingItemFile? Items { get; init; }
+    /// <summary>Where the sound list takes its clips; silent clips of every shipped voice set unless given.</summary>
+    public ISoundClips? Clips { get; init; }
+
     /// <summary>The system language the platform reports, as an ISO 639-1 code.</summary>
     public string Language { get; init; } = "en";
 

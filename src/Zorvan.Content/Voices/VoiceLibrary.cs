@@ -12,6 +12,30 @@ public sealed class VoiceLibrary(string directory, ContentLog? log = null)
 
     public string Directory { get; } = directory;
 
+    /// <summary>
+    /// The languages that have a voice set: the folders of <see cref="Directory"/> holding at least one .wav, by
+    /// their names ("en", "es", "pt"), in ordinal order. None when the folder is missing.
+    /// </summary>
+    public IReadOnlyList<string> Languages()
+    {
+        if (!System.IO.Directory.Exists(Directory))
+        {
+            return [];
+        }
+
+        var found = new List<string>();
+        foreach (var folder in System.IO.Directory.EnumerateDirectories(Directory))
+        {
+            if (System.IO.Directory.EnumerateFiles(folder, "*.wav").Any())
+            {
+                found.Add(Path.GetFileName(folder));
+            }
+        }
+
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+
     public string PathOf(string name) => Path.Combine(Directory, name.Replace('/', Path.DirectorySeparatorChar) + ".wav");
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Zorvan.Content.Voices;
 using Zorvan.Engine;
+using Zorvan.Game.Localization;
 
 namespace Zorvan.Game.Audio;
 
@@ -11,6 +13,9 @@ public sealed class AudioManager : Behaviour
 {
     private Sound[] m_Sounds = [];
     private Sound[] _symbolVoiceSounds = [];
+    private IReadOnlyList<string> _voiceLanguages = [VoiceNames.English];
+    private readonly HashSet<Language> _reportedWithoutVoices = [];
+    private LocalizationManager? _followed;
 
     /// <summary>Music, effects and praise voices.</summary>
     public IReadOnlyList<Sound> Sounds => m_Sounds;
@@ -24,13 +29,102 @@ public sealed class AudioManager : Behaviour
         ArgumentNullException.ThrowIfNull(lists);
         m_Sounds = [.. lists.Sounds];
         _symbolVoiceSounds = [.. lists.SymbolVoiceSounds];
+        _voiceLanguages = lists.VoiceLanguages;
     }
 
-    /// <summary>Makes a player for every sound of both lists. A sound that already has one keeps it, so a second call adds nothing.</summary>
+    /// <summary>The language code of the voice set the voices speak from ("en", "pt", "es").</summary>
+    public string VoiceLanguage { get; private set; } = VoiceNames.English;
+
+    /// <summary>
+    /// Makes a player for every sound of both lists. A sound that already has one keeps it, so a second call adds
+    /// nothing. The voices then speak the language the texts use, and follow it when it changes.
+    /// </summary>
     public void Setup()
     {
         AddPlayers(m_Sounds);
         AddPlayers(_symbolVoiceSounds);
+        FollowLanguage(LocalizationManager.Instance);
+    }
+
+    /// <summary>
+    /// Lets every voice speak <paramref name="language"/>: its word from that language's voice set. A language
+    /// without a set speaks English, said once in the log. A voice that is playing stops, as any clip change does.
+    /// </summary>
+    public void SpeakIn(Language language)
+    {
+        var code = SetOf(language);
+        if (code is null)
+        {
+            if (_reportedWithoutVoices.Add(language))
+            {
+                Host.Log.Warning($"Voices: no voice set for {language}; the English voices speak");
+            }
+
+            code = VoiceNames.English;
+        }
+
+        VoiceLanguage = code;
+        Speak(m_Sounds);
+        Speak(_symbolVoiceSounds);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_followed is not null)
+        {
+            _followed.OnLanguageChanged -= OnLanguageChanged;
+            _followed = null;
+        }
+    }
+
+    private void FollowLanguage(LocalizationManager? localization)
+    {
+        if (localization is null || ReferenceEquals(localization, _followed))
+        {
+            return;
+        }
+
+        if (_followed is not null)
+        {
+            _followed.OnLanguageChanged -= OnLanguageChanged;
+        }
+
+        _followed = localization;
+        localization.OnLanguageChanged += OnLanguageChanged;
+        SpeakIn(localization.CurrentLanguage);
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (_followed is not null)
+        {
+            SpeakIn(_followed.CurrentLanguage);
+        }
+    }
+
+    // The set whose code names this language ("pt" is Portuguese); English when it has none of its own.
+    private string? SetOf(Language language)
+    {
+        foreach (var code in _voiceLanguages)
+        {
+            if (LanguageCodes.FromCode(code) == language)
+            {
+                return code;
+            }
+        }
+
+        return null;
+    }
+
+    private void Speak(Sound[] list)
+    {
+        foreach (var sound in list)
+        {
+            if (sound.IsSpoken && sound.Source is { } player)
+            {
+                player.Clip = sound.ClipIn(VoiceLanguage);
+            }
+        }
     }
 
     /// <summary>Plays the sound from the start at its own volume; null (and a warning) when the list has no such sound.</summary>
@@ -157,7 +251,7 @@ public sealed class AudioManager : Behaviour
             var player = new AudioPlayer
             {
                 PlayOnAwake = sound.PlayOnAwake,
-                Clip = sound.Clip,
+                Clip = sound.ClipIn(VoiceLanguage),
                 Volume = sound.Volume,
                 Pitch = sound.Pitch,
                 Loop = sound.Loop,

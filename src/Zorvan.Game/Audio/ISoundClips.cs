@@ -8,4 +8,7 @@ public interface ISoundClips
     AudioClip? Find(string recipe);
 
     AudioClip? Voice(string name);
+
+    /// <summary>The languages with a voice set ("en", "es", "pt"); a voice is looked for in each. English alone unless told.</summary>
+    IReadOnlyList<string> VoiceLanguages => [Content.Voices.VoiceNames.English];
 }

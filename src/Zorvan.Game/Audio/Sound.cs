@@ -11,9 +11,12 @@ public sealed class Sound
     private readonly AudioName _name;
     private readonly bool loop;
     private readonly bool playOnAwake;
+    private readonly IReadOnlyDictionary<string, AudioClip> _spoken;
     private AudioPlayer? _source;
 
-    public Sound(AudioName name, AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false, bool playOnAwake = false)
+    /// <param name="spoken">For a voice: its clip in each language that has a voice set, by language code.</param>
+    public Sound(AudioName name, AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false, bool playOnAwake = false,
+        IReadOnlyDictionary<string, AudioClip>? spoken = null)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (float.IsNaN(volume) || volume < 0f || volume > 1f)
@@ -32,9 +35,22 @@ public sealed class Sound
         _name = name;
         this.loop = loop;
         this.playOnAwake = playOnAwake;
+        _spoken = spoken ?? EmptySpoken;
     }
 
+    private static readonly IReadOnlyDictionary<string, AudioClip> EmptySpoken = new Dictionary<string, AudioClip>();
+
+    /// <summary>The clip it was made with; for a voice, the English word.</summary>
     public AudioClip Clip => clip;
+
+    /// <summary>A voice's clip in each language with a voice set, English included; empty for every other sound.</summary>
+    public IReadOnlyDictionary<string, AudioClip> Spoken => _spoken;
+
+    /// <summary>Whether the sound is a word that follows the language.</summary>
+    public bool IsSpoken => _spoken.Count > 0;
+
+    /// <summary>The clip to play in <paramref name="language"/>: a voice's word in it, else <see cref="Clip"/>.</summary>
+    public AudioClip ClipIn(string language) => _spoken.GetValueOrDefault(language) ?? clip;
 
     public AudioName Name => _name;
 

@@ -11,7 +11,10 @@ public sealed class SoundBookClips : ISoundClips
     public SoundBookClips(SoundBook book)
     {
         _book = book ?? throw new ArgumentNullException(nameof(book));
+        VoiceLanguages = book.Voices?.Languages() ?? [];
     }
+
+    public IReadOnlyList<string> VoiceLanguages { get; }
 
     public AudioClip? Find(string recipe) => _book.Find(recipe);
 

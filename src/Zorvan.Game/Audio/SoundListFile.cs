@@ -30,7 +30,7 @@ public sealed record SoundEntry : IValidated
     /// <summary>The name of an effect or music recipe in assets/audio/recipes.json.</summary>
     public string? Recipe { get; init; }
 
-    /// <summary>A recorded voice under assets/voices, e.g. "en/letter_a".</summary>
+    /// <summary>A recorded voice under assets/voices, e.g. "en/letter_a": the English word, spoken from the same file of the current language's set.</summary>
     public string? Voice { get; init; }
 
     public float Volume { get; init; } = 1f;

@@ -1,4 +1,5 @@
 using Zorvan.Content.Data;
+using Zorvan.Content.Voices;
 using Zorvan.Engine;
 
 namespace Zorvan.Game.Audio;
@@ -6,7 +7,8 @@ namespace Zorvan.Game.Audio;
 /// <summary>
 /// Turns assets/config/sounds.json into the audio manager's lists. A broken file stops start-up with a message naming
 /// the file and the field; an entry whose recipe or voice does not exist is left out with a warning, so it is
-/// reported as not found when played and the other sounds still work.
+/// reported as not found when played and the other sounds still work. A voice names its English word
+/// ("en/letter_a"); the same file name in every other language's folder is that word in the language.
 /// </summary>
 public static class SoundListLoader
 {
@@ -22,12 +24,18 @@ public static class SoundListLoader
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(clips);
         ArgumentNullException.ThrowIfNull(log);
+        var languages = VoiceLanguages(clips);
         return new SoundLists(
-            BuildList(file.Sounds, "sounds", clips, log),
-            BuildList(file.SymbolVoiceSounds, "symbolVoiceSounds", clips, log));
+            BuildList(file.Sounds, "sounds", clips, languages, log),
+            BuildList(file.SymbolVoiceSounds, "symbolVoiceSounds", clips, languages, log),
+            languages);
     }
 
-    private static Sound[] BuildList(IReadOnlyList<SoundEntry> entries, string listName, ISoundClips clips, Log log)
+    /// <summary>English first, the set the others fall back to, then every other language with a voice set, in ordinal order.</summary>
+    private static string[] VoiceLanguages(ISoundClips clips) =>
+        [VoiceNames.English, .. clips.VoiceLanguages.Where(l => l != VoiceNames.English).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)];
+
+    private static Sound[] BuildList(IReadOnlyList<SoundEntry> entries, string listName, ISoundClips clips, string[] languages, Log log)
     {
         var sounds = new List<Sound>(entries.Count);
         for (var i = 0; i < entries.Count; i++)
@@ -46,9 +54,43 @@ public static class SoundListLoader
                 continue;
             }
 
-            sounds.Add(new Sound(name, clip, entry.Volume, entry.Pitch, entry.Loop, entry.PlayOnAwake));
+            var spoken = entry.Voice is { } voice ? Spoken(voice, clip, clips, languages, $"{listName}[{i}] ({entry.Name})", log) : null;
+            sounds.Add(new Sound(name, clip, entry.Volume, entry.Pitch, entry.Loop, entry.PlayOnAwake, spoken));
         }
 
         return [.. sounds];
+    }
+
+    /// <summary>
+    /// An English word's clip in every language with a voice set; a set without that file gets the English clip
+    /// and a warning, so a missing word is still heard and never silently lost. Voices outside the English folder
+    /// are no word of a language: they stay as they are (null).
+    /// </summary>
+    private static Dictionary<string, AudioClip>? Spoken(string voice, AudioClip english, ISoundClips clips, string[] languages, string where, Log log)
+    {
+        if (VoiceNames.LanguageOf(voice) != VoiceNames.English)
+        {
+            return null;
+        }
+
+        var spoken = new Dictionary<string, AudioClip>(languages.Length, StringComparer.Ordinal) { [VoiceNames.English] = english };
+        foreach (var language in languages)
+        {
+            if (language == VoiceNames.English)
+            {
+                continue;
+            }
+
+            var name = VoiceNames.InLanguage(voice, language)!;
+            var clip = clips.Voice(name);
+            if (clip is null)
+            {
+                log.Warning($"{AssetFolder.DisplayName(SoundListFile.AssetPath)}: {where}: no recorded voice '{name}'; the English word '{voice}' is spoken in its place");
+            }
+
+            spoken[language] = clip ?? english;
+        }
+
+        return spoken;
     }
 }

@@ -207,7 +207,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         {
             Audio?.PlaySound(AudioName.BugStaticSplash5);
             // The ball has no voice of its own.
-            if (SpeaksFruitNames && splashVoiceName != AudioName.None)
+            if (splashVoiceName != AudioName.None)
             {
                 Audio?.PlaySound(splashVoiceName, 1f, 0.15f, isFromSymbolVoiceList: false);
             }
@@ -253,9 +253,6 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
             pools.BugSmashEffectWithSplash.Consume(this);
         }
     }
-
-    /// <summary>Fruit voices are recorded in English only, so only an English game says them.</summary>
-    private static bool SpeaksFruitNames => Localization.LocalizationManager.Instance?.IsEnglish() ?? true;
 
     private AudioManager? Audio => GameManager.Instance?.Fasade.AudioManager;
 

@@ -15,6 +15,28 @@ public sealed class VoiceLibraryTests
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void The_languages_are_the_folders_that_hold_voices()
+    {
+        using var dir = new TempDirectory();
+        foreach (var folder in new[] { "pt", "en", "empty", "es" })
+        {
+            Directory.CreateDirectory(Path.Combine(dir.Path, folder));
+        }
+
+        foreach (var language in new[] { "pt", "en", "es" })
+        {
+            using var wav = File.Create(Path.Combine(dir.Path, language, "letter_a.wav"));
+            WavFile.Write(wav, [0.5f, -0.5f], 22050);
+        }
+
+        File.WriteAllText(Path.Combine(dir.Path, "empty", "notes.txt"), "no voices here");
+        File.WriteAllText(Path.Combine(dir.Path, "stray.wav"), "");
+
+        Assert.Equal(["en", "es", "pt"], new VoiceLibrary(dir.Path).Languages());
+        Assert.Empty(new VoiceLibrary(Path.Combine(dir.Path, "missing")).Languages());
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("en/../../outside")]

@@ -124,6 +124,56 @@ public sealed class SoundListTests
             log.MessagesAt(LogLevel.Warning));
     }
 
+    [Fact]
+    public void An_english_voice_carries_its_word_in_every_set_and_a_missing_word_falls_back_to_english_with_a_warning()
+    {
+        var file = DataFile.Parse<SoundListFile>(
+            """
+            {
+              "sounds": [
+                { "name": "VoiceWow", "voice": "en/praise_wow" },
+                { "name": "ButtonClick", "recipe": "button_click_soft" }
+              ],
+              "symbolVoiceSounds": [
+                { "name": "VoiceLetterB_en", "voice": "en/letter_b" },
+                { "name": "VoiceLetterC_en", "voice": "letter_c" }
+              ]
+            }
+            """,
+            FileName);
+        var log = new MemoryLogSink();
+
+        var lists = SoundListLoader.Build(file, new Testing.SilentClips(["pt", "en", "es"], ["pt/letter_b"]), new Log(log));
+
+        Assert.Equal(["en", "es", "pt"], lists.VoiceLanguages);
+        var wow = lists.Sounds[0];
+        Assert.Equal(["en/praise_wow", "es/praise_wow", "pt/praise_wow"], wow.Spoken.OrderBy(p => p.Key).Select(p => p.Value.Name));
+        Assert.Equal("pt/praise_wow", wow.ClipIn("pt").Name);
+        Assert.Equal("en/praise_wow", wow.ClipIn("fr").Name);
+        Assert.False(lists.Sounds[1].IsSpoken);
+        var b = lists.SymbolVoiceSounds[0];
+        Assert.Same(b.Clip, b.ClipIn("pt"));
+        Assert.Equal("es/letter_b", b.ClipIn("es").Name);
+        // A voice outside a language's folder is no word of a language and stays as it is.
+        Assert.False(lists.SymbolVoiceSounds[1].IsSpoken);
+        Assert.Equal(
+            [FileName + ": symbolVoiceSounds[0] (VoiceLetterB_en): no recorded voice 'pt/letter_b'; the English word 'en/letter_b' is spoken in its place"],
+            log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_shipped_voices_speak_english_portuguese_and_spanish_without_a_missing_word()
+    {
+        var (lists, log) = LoadShipped();
+
+        Assert.Equal(["en", "es", "pt"], lists.VoiceLanguages);
+        var voices = lists.Sounds.Concat(lists.SymbolVoiceSounds).Where(s => s.IsSpoken).ToList();
+        Assert.Equal(26 + 25 + 8 + 4, voices.Count);
+        Assert.All(voices, s => Assert.Equal(["en", "es", "pt"], s.Spoken.Keys.Order()));
+        Assert.All(voices, s => Assert.Equal(3, s.Spoken.Values.Distinct().Count()));
+        Assert.Empty(log.MessagesAt(LogLevel.Warning));
+    }
+
     private static (SoundLists Lists, MemoryLogSink Log) LoadShipped()
     {
         var log = new MemoryLogSink();

@@ -97,7 +97,7 @@ public sealed class PlayerLanguageTests
     [InlineData("de", true)]
     [InlineData("pt", false)]
     [InlineData("es", false)]
-    public void The_fruit_voices_may_speak_only_in_English(string code, bool english)
+    public void Only_an_English_translation_counts_as_English(string code, bool english)
     {
         using var game = GameHost.Launch(new GameHostOptions { Language = code });
 

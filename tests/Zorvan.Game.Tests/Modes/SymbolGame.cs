@@ -9,13 +9,15 @@ namespace Zorvan.Game.Tests.Modes;
 /// <summary>A letter or number game, started the way a player's last choice starts it, and ways through its flows.</summary>
 internal static class SymbolGame
 {
-    public static GameHost Launch(ModeType mode, int width = 1280, int height = 720)
+    public static GameHost Launch(ModeType mode, int width = 1280, int height = 720, string language = "en", Zorvan.Game.Audio.ISoundClips? clips = null)
     {
         var game = GameHost.Launch(new GameHostOptions
         {
             ScreenWidth = width,
             ScreenHeight = height,
             StoredBefore = s => s.SetString(GameManager.GAME_MODE, mode.ToString()),
+            Language = language,
+            Clips = clips,
         });
         game.AdvanceUntil(() => game.UI.IsShowingGameView && ((BaseMode)game.Mode).FlowCounter == 1 && Alive(game).Count >= 8, 3f, "the first batch");
         Assert.Equal(mode, game.CurrentMode);
