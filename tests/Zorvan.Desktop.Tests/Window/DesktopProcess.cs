@@ -73,21 +73,37 @@ internal static class DesktopProcess
         return new RunningGame(Process.Start(start)!);
     }
 
-    /// <summary>A started game: its output is read as it comes, so it never blocks on a full pipe.</summary>
+    /// <summary>
+    /// A started game: its output is read as it comes, so it never blocks on a full pipe, and what it has written to
+    /// standard error so far can be read while it runs (a full disk leaves no log file to read).
+    /// </summary>
     internal sealed class RunningGame
     {
         private readonly Process _process;
         private readonly Task<string> _output;
         private readonly Task<string> _error;
+        private readonly System.Text.StringBuilder _errorSoFar = new();
 
         public RunningGame(Process process)
         {
             _process = process;
             _output = process.StandardOutput.ReadToEndAsync();
-            _error = process.StandardError.ReadToEndAsync();
+            _error = Task.Run(() => Pump(process.StandardError));
         }
 
         public int ProcessId => _process.Id;
+
+        /// <summary>Standard error as far as the game has written it.</summary>
+        public string ErrorSoFar
+        {
+            get
+            {
+                lock (_errorSoFar)
+                {
+                    return _errorSoFar.ToString();
+                }
+            }
+        }
 
         public bool HasExited => _process.HasExited;
 
@@ -106,6 +122,21 @@ internal static class DesktopProcess
 
                 return (_process.ExitCode, _output.Result, _error.Result);
             }
+        }
+
+        private async Task<string> Pump(StreamReader error)
+        {
+            var buffer = new char[4096];
+            int read;
+            while ((read = await error.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+            {
+                lock (_errorSoFar)
+                {
+                    _errorSoFar.Append(buffer, 0, read);
+                }
+            }
+
+            return ErrorSoFar;
         }
     }
 

@@ -5,7 +5,9 @@ namespace Zorvan.Desktop.Tests.Window;
 
 /// <summary>
 /// A still window draws nothing and an idle one draws at a calm rate, yet a press is answered in the very next picture;
-/// and the first picture of a start is kept for the next one.
+/// and the first picture of a start is kept for the next one. The frames are counted, not timed: how fast the calm rate
+/// and the held-back redraws go is <see cref="Zorvan.Desktop.Frames.CalmPresenter"/>'s and the redraw gate's own deterministic tests'
+/// business, so a slow, shared machine changes how many frames run, not what these tests see.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FrameAnswerTests
@@ -19,35 +21,36 @@ public sealed class FrameAnswerTests
         Skip.If(why is not null, why);
         using var temp = new TempFolder("zorvan-answer-");
         var dir = temp.Path;
-        var (frameLog, log, game, id) = StartPlaying(dir);
+        var (frameLog, game) = StartPlaying(dir);
 
-        // Pause, then home: the menu. Positions are the buttons' centres at 1280×720 (720/1680 of the reference layout).
-        Click(id, 1215, 60);
-        Thread.Sleep(700);
-        Click(id, 765, 334);
-        WaitForLog(log, "Current view :MainMenuView");
-        Act("mousemove", "--window", id, "1136", "80"); // over the menu's music button
-        Thread.Sleep(1500); // no input for longer than the full rate is held after it
+        // Pause, then home: the menu. The home button's centre at 1280×720 (720/1680 of the reference layout).
+        game.Key("Escape");
+        game.WaitForLog("pause: Esc opened the pause panel");
+        game.ClickUntilLog(765, 334, "Current view :MainMenuView");
+        GameSession.Act("mousemove", "--window", game.Window, "1136", "80"); // over the menu's music button
+        Thread.Sleep(1500); // the scene itself: no input for longer than the full rate is held after it
 
         var pressed = Now();
-        Act("click", "1");
-        Thread.Sleep(600);
-        WindowDriver.CloseWindow(id);
-        var (exitCode, _, error) = game.Finish();
+        GameSession.Act("click", "1");
+        Thread.Sleep(600); // frames enough after the press to count
+        WindowDriver.CloseWindow(game.Window);
+        var (exitCode, error) = game.Finish();
 
         Assert.True(exitCode == 0, error);
         var frames = File.ReadAllLines(frameLog).Skip(1).Select(Frame.Parse).ToList();
-        var before = frames.Where(f => f.Start > pressed - 0.5 && f.Start < pressed).ToList();
-        Assert.True(before.Count > 20, $"only {before.Count} frames ran in the half second before the press: the loop stalled");
-        var calm = before.Count(f => f.Presented);
-        Assert.True(calm >= 2, $"the pulsing play button was drawn {calm} times in half a second: it stood still");
-        Assert.True(calm <= 12, $"the idle menu was presented {calm} times in half a second, at the full rate rather than a calm one");
+        var at = frames.FindIndex(f => f.Start >= pressed); // the first frame that could read the press
+        Assert.True(at >= CalmFrames && frames.Count - at >= AfterFrames, $"{at} frames ran before the press and {frames.Count - at} after it: too few to count");
 
-        var after = frames.Where(f => f.Start >= pressed).ToList();
-        Assert.True(after.Take(2).Any(f => f.Presented), "the press was not answered within a frame: " + string.Join(", ", after.Take(2)));
+        // The last frames before it: the pulse changes every frame, yet is drawn only now and then.
+        var before = frames.GetRange(at - CalmFrames, CalmFrames);
+        var calm = before.Count(f => f.Presented);
+        Assert.True(calm >= 1, $"the pulsing play button was not drawn once in {CalmFrames} frames: it stood still");
+        Assert.True(calm <= CalmFrames * 3 / 4, $"the idle menu was presented in {calm} of {CalmFrames} frames, at the full rate rather than a calm one");
+
+        Assert.True(frames[at].Presented || frames[at + 1].Presented, $"the press was not answered within a frame: {frames[at]}, {frames[at + 1]}");
         // The press brings the full rate back: the pulse then changes, and is drawn, in nearly every frame.
-        var woken = after.Where(f => f.Start > pressed + 0.1 && f.Start < pressed + 0.4).ToList();
-        Assert.True(woken.Count >= 10 && woken.Count(f => f.Presented) >= woken.Count * 3 / 4, $"after the press only {woken.Count(f => f.Presented)} of {woken.Count} frames were presented");
+        var woken = frames.GetRange(at + 3, AfterFrames - 3);
+        Assert.True(woken.Count(f => f.Presented) >= woken.Count * 3 / 4, $"after the press only {woken.Count(f => f.Presented)} of {woken.Count} frames were presented");
         var prefs = File.ReadAllText(Path.Combine(dir, "data", "prefs.json"));
         Assert.Contains("\"Music_OFF\": -1", prefs, StringComparison.Ordinal); // the press did reach the music button
     }
@@ -59,18 +62,22 @@ public sealed class FrameAnswerTests
         Skip.If(why is not null, why);
         using var temp = new TempFolder("zorvan-paused-");
         var dir = temp.Path;
-        var (frameLog, log, game, id) = StartPlaying(dir);
-        Click(id, 1215, 60); // pause: the panel opens over the stopped field
-        Thread.Sleep(2500);
+        var (frameLog, game) = StartPlaying(dir);
+        game.Key("Escape"); // pause: the panel opens over the stopped field
+        game.WaitForLog("pause: Esc opened the pause panel");
+        Thread.Sleep(2500); // the scene itself: the panel left alone
         var until = Now();
-        WindowDriver.CloseWindow(id);
-        var (exitCode, _, error) = game.Finish();
+        WindowDriver.CloseWindow(game.Window);
+        var (exitCode, error) = game.Finish();
 
         Assert.True(exitCode == 0, error);
-        var frames = File.ReadAllLines(frameLog).Skip(1).Select(Frame.Parse).Where(f => f.Start > until - 1.5 && f.Start < until).ToList();
-        Assert.True(frames.Count > 40, $"only {frames.Count} frames ran in the last second and a half");
-        // Once a second the picture is drawn anew in case another window damaged it; nothing else should draw it.
-        Assert.True(frames.Count(f => f.Presented) <= 3, $"the still pause panel was presented {frames.Count(f => f.Presented)} times in 1.5 s");
+        var all = File.ReadAllLines(frameLog).Skip(1).Select(Frame.Parse).ToList();
+        var end = all.FindLastIndex(f => f.Start < until) + 1;
+        Assert.True(end >= StillFrames, $"only {end} frames ran before the window was closed");
+        var still = all.GetRange(end - StillFrames, StillFrames);
+        // Now and then the picture is drawn anew in case another window damaged it; nothing else should draw it.
+        var drawn = still.Count(f => f.Presented);
+        Assert.True(drawn <= StillFrames / 15, $"the still pause panel was presented in {drawn} of its last {StillFrames} frames");
     }
 
     [SkippableFact]
@@ -100,34 +107,25 @@ public sealed class FrameAnswerTests
         Assert.True(WaitFor(() => new FileInfo(kept).Length > 100), "the damaged picture was not replaced");
     }
 
+    /// <summary>Frames counted before the press: the menu has been still for all of them.</summary>
+    private const int CalmFrames = 30;
+
+    /// <summary>Frames counted after the press, all within the time the full rate is held after input at 30 frames a second or more.</summary>
+    private const int AfterFrames = 15;
+
+    /// <summary>The still pause panel's last frames counted.</summary>
+    private const int StillFrames = 90;
+
     /// <summary>A game in a data folder of its own, keeping its frame log, once play has begun.</summary>
-    private static (string FrameLog, string Log, DesktopProcess.RunningGame Game, string Window) StartPlaying(string dir)
+    private static (string FrameLog, GameSession Game) StartPlaying(string dir)
     {
         var frameLog = Path.Combine(dir, "frames.csv");
-        var log = Path.Combine(dir, "state", "zorvan.log");
-        var game = DesktopProcess.Start(
-            new[] { "--frames", "3600", "--data-dir", dir, "--size", "1280x720" },
-            environment: new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog });
-        var id = WindowDriver.WaitForWindow(game.ProcessId);
-        WaitForLog(log, "Current view :GameView");
-        return (frameLog, log, game, id);
+        var game = GameSession.StartPlaying(dir, new Dictionary<string, string> { ["ZORVAN_FRAME_LOG"] = frameLog }, "--frames", "3600", "--size", "1280x720");
+        return (frameLog, game);
     }
 
+    /// <summary>The frame log's clock: the press is found among the frames by when it was made.</summary>
     private static double Now() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
-
-    private static void Click(string id, int x, int y) =>
-        Act("mousemove", "--window", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
-
-    private static void Act(params string[] args) => Assert.NotNull(WindowDriver.Xdotool(args));
-
-    private static void WaitForLog(string log, string line) =>
-        Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains(line, StringComparison.Ordinal)), $"the log never said '{line}'");
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
 
     private static bool WaitFor(Func<bool> condition)
     {

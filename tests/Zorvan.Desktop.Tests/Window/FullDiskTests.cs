@@ -34,13 +34,13 @@ public sealed class FullDiskTests
         using (disk)
         {
             var game = GameSession.StartPlaying(disk!.Path);
-            Thread.Sleep(1500); // the start's own changes are saved
+            game.WaitForTheStartSaved();
             var before = game.ReadPreferences();
             Assert.Contains("\"Music_OFF\": 1", before, StringComparison.Ordinal);
 
             disk.Fill();
             game.SwitchMusicOffInThePausePanel();
-            Thread.Sleep(1500); // the autosave tries, and fails
+            game.WaitForError("could not save the store"); // the autosave tried, and failed
             game.Key("ctrl+q");
 
             var (code, error) = game.Finish();

@@ -98,6 +98,72 @@ internal sealed class GameSession
         Assert.Fail($"the log never said '{fragment}':\n{ReadLog()}");
     }
 
+    /// <summary>Waits until the game's standard error holds <paramref name="fragment"/>; fails after a generous minute.</summary>
+    public void WaitForError(string fragment)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            if (Game.ErrorSoFar.Contains(fragment, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Assert.False(Game.HasExited, $"the game ended before it said '{fragment}':\n{Game.ErrorSoFar}");
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail($"the game never said '{fragment}':\n{Game.ErrorSoFar}");
+    }
+
+    /// <summary>
+    /// Waits until the preferences file holds what the start of play writes (the music switch it re-applies), so what
+    /// is read afterwards is what the start saved.
+    /// </summary>
+    public void WaitForTheStartSaved()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            if (ReadPreferences().Contains("\"Music_OFF\": ", StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Assert.False(Game.HasExited, $"the game ended before it saved its start:\n{ReadLog()}");
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail($"the start's preferences were never saved:\n{ReadPreferences()}");
+    }
+
+    /// <summary>
+    /// Clicks at window pixels until the log holds <paramref name="fragment"/> <paramref name="times"/> times: a button
+    /// still sliding or growing into place takes the press only once it is there. Each try waits a while for the
+    /// answer, so a press taken late is not pressed twice.
+    /// </summary>
+    public void ClickUntilLog(int x, int y, string fragment, int times = 1)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            Click(x, y);
+            var answer = Stopwatch.StartNew();
+            while (answer.Elapsed < TimeSpan.FromSeconds(3))
+            {
+                if (CountIn(ReadLog(), fragment) >= times)
+                {
+                    return;
+                }
+
+                Assert.False(Game.HasExited, $"the game ended before the log said '{fragment}':\n{ReadLog()}");
+                Thread.Sleep(50);
+            }
+        }
+
+        Assert.Fail($"clicking ({x}, {y}) never made the log say '{fragment}':\n{ReadLog()}");
+    }
+
     private static int CountIn(string text, string fragment)
     {
         var n = 0;

@@ -73,12 +73,15 @@ public sealed class QuitAndPauseTests : IDisposable
         GameSession.Act("windowfocus", root!.Split('\n')[0].Trim());
         game.WaitForLog("pause: the window lost the focus; the pause panel is open");
         GameSession.Act("windowfocus", game.Window);
-        Thread.Sleep(1000);
+        // Esc after the focus came back closes the panel only if the focus left it open (else Esc would open it).
+        game.Key("Escape");
+        game.WaitForLog("pause: Esc closed the pause panel");
         game.Key("ctrl+q");
 
         var (code, error) = game.Finish();
         Assert.True(code == 0, $"exit code {code}:\n{error}");
-        Assert.DoesNotContain("closed the pause panel", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("pause: Esc opened the pause panel", error, StringComparison.Ordinal);
+        Assert.Single(error.Split('\n'), l => l.Contains("closed the pause panel", StringComparison.Ordinal));
     }
 
     [SkippableFact]
@@ -103,7 +106,7 @@ public sealed class QuitAndPauseTests : IDisposable
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
         var first = GameSession.StartPlaying(_data.Path);
-        Thread.Sleep(1500); // the first has saved what its start changed
+        first.WaitForTheStartSaved();
         var before = first.ReadPreferences();
 
         var (code, _, error) = DesktopProcess.Run(["--data-dir", _data.Path, "--frames", "60"]);

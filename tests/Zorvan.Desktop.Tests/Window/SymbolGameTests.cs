@@ -28,25 +28,22 @@ public sealed class SymbolGameTests : IDisposable
         var game = GameSession.StartPlaying(_data.Path, "--size", "1280x720", "--seed", "7");
 
         GoHome(game, 1);
-        game.Click(AbcX, AbcY);
-        game.WaitForLog("game: starting Abc");
+        game.ClickUntilLog(AbcX, AbcY, "game: starting Abc");
 
         // B's flow starts only after sixteen more smashed bugs, which blind clicks cannot find in time: B is typed
         // while A's flow runs and must do nothing.
         game.Key("b");
         TypeUntilCollected(game, 'a');
         game.Key("b");
-        Thread.Sleep(500);
-        Assert.DoesNotContain("symbols: typed B", game.ReadLog(), StringComparison.Ordinal);
-
         game.Key("Escape");
         game.WaitForLog("pause: Esc opened the pause panel");
+        // Keys are taken in order: once Esc has paused, B has been seen, and it did nothing.
+        Assert.DoesNotContain("symbols: typed B", game.ReadLog(), StringComparison.Ordinal);
         game.Key("Escape");
         game.WaitForLog("pause: Esc closed the pause panel");
 
         GoHome(game, 2);
-        game.Click(TimeX, TimeY);
-        game.WaitForLog("game: starting Time");
+        game.ClickUntilLog(TimeX, TimeY, "game: starting Time");
         game.Key("ctrl+q");
 
         var (code, error) = game.Finish();
@@ -66,10 +63,7 @@ public sealed class SymbolGameTests : IDisposable
         var opened = CountOf(game.ReadLog(), "pause: Esc opened the pause panel");
         game.Key("Escape");
         game.WaitForLog("pause: Esc opened the pause panel", opened + 1);
-        Thread.Sleep(300);
-        game.Click(HomeX, HomeY);
-        game.WaitForLog("Current view :MainMenuView", times);
-        Thread.Sleep(700); // the menu's buttons settle before a press
+        game.ClickUntilLog(HomeX, HomeY, "Current view :MainMenuView", times);
     }
 
     /// <summary>The letter's bug may still be on its way in: the key is pressed again until the log says it was smashed.</summary>
