@@ -17,7 +17,7 @@ public sealed class ArtBook
     public const float PixelsPerUnit = 128f;
 
     /// <summary>Changes whenever the cache layout or the packing does.</summary>
-    internal const int FormatVersion = 1;
+    internal const int FormatVersion = 2;
 
     private readonly Dictionary<string, Sprite> _sprites;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
@@ -52,10 +52,11 @@ public sealed class ArtBook
         }
 
         var key = KeyOf(recipes, options.MaxPageSize);
+        var layout = AtlasBuilder.Layout(recipes, options.MaxPageSize);
         var cache = options.CacheDirectory is null ? null : new ArtCache(Path.Combine(options.CacheDirectory, options.BookName));
         if (cache is not null)
         {
-            if (cache.TryLoad(key, recipes.Select(r => r.Name), out var cached, out var reason) && cached is not null)
+            if (cache.TryLoad(key, layout, out var cached, out var reason) && cached is not null)
             {
                 return FromAtlas(options.BookName, cached, fromCache: true, log);
             }
@@ -65,7 +66,7 @@ public sealed class ArtBook
 
         var progress = options.Progress;
         var share = cache is null ? 1.0 : 0.5; // writing the pages takes about as long as painting them
-        var atlas = AtlasBuilder.Build(recipes, options.MaxPageSize, progress is null ? null : (done, of) => progress(share * done / of));
+        var atlas = AtlasBuilder.Paint(layout, progress is null ? null : (done, of) => progress(share * done / of));
         // The glyph cache keeps every typeface the recipes opened, each its own mapping of the font file (20 MiB in all).
         SkiaSharp.SKGraphics.PurgeFontCache();
         if (cache is not null)

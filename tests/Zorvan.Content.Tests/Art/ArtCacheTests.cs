@@ -96,6 +96,17 @@ public sealed class ArtCacheTests : IDisposable
         { "index.json:page-outside", "lies outside the cache folder" },
         { "index.json:page-absolute", "lies outside the cache folder" },
         { "index.json:page-huge", "claims a size" },
+        { "index.json:page-nul", "lies outside the cache folder" },
+        { "index.json:device", "cannot be read" },
+        { "index.json:moved-sprite", "sprite 'red' is not where the recipes put it" },
+        { "index.json:resized-sprite", "sprite 'red' is not where the recipes put it" },
+        { "index.json:duplicate-sprite", "sprite 'red' is listed twice" },
+        { "index.json:extra-sprite", "sprite 'green' is not one the recipes make" },
+        { "index.json:extra-pages", "lists 101 pages where the recipes make 1" },
+        { "index.json:page-renamed", "is 'page-1.png', not page-0.png" },
+        { "index.json:page-resized", "where the recipes make" },
+        { "index.json:checksum", "page-0.png does not hold the pixels baked into it" },
+        { "page-0.png:solid", "page-0.png does not hold the pixels baked into it" },
     };
 
     [Theory]
@@ -188,6 +199,64 @@ public sealed class ArtCacheTests : IDisposable
             case "index.json:page-huge":
                 EditIndex(index, i => { i["Pages"]![0]!["Width"] = int.MaxValue; i["Pages"]![0]!["Height"] = int.MaxValue; });
                 break;
+            case "index.json:page-nul":
+                EditIndex(index, i => i["Pages"]![0]!["File"] = "page-0.png\0.png");
+                break;
+            case "index.json:device":
+                File.Delete(index);
+                File.CreateSymbolicLink(index, "/dev/zero");
+                break;
+            case "index.json:moved-sprite":
+                EditIndex(index, i => Sprite(i, "red")["X"] = (int)Sprite(i, "red")["X"]! + 1);
+                break;
+            case "index.json:resized-sprite":
+                EditIndex(index, i => Sprite(i, "red")["Width"] = (int)Sprite(i, "red")["Width"]! - 1);
+                break;
+            case "index.json:duplicate-sprite":
+                EditIndex(index, i => i["Sprites"]!.AsArray().Add(Sprite(i, "red").DeepClone()));
+                break;
+            case "index.json:extra-sprite":
+                EditIndex(index, i =>
+                {
+                    var green = Sprite(i, "red").DeepClone();
+                    green["Name"] = "green";
+                    i["Sprites"]!.AsArray().Add(green);
+                });
+                break;
+            case "index.json:extra-pages":
+                // Each a copy of the real page, so every one would decode: only the count gives them away.
+                EditIndex(index, i =>
+                {
+                    for (var n = 1; n <= 100; n++)
+                    {
+                        File.Copy(page, Path.Combine(BookDir, $"page-{n}.png"));
+                        var extra = i["Pages"]![0]!.DeepClone();
+                        extra["File"] = $"page-{n}.png";
+                        i["Pages"]!.AsArray().Add(extra);
+                    }
+                });
+                break;
+            case "index.json:page-renamed":
+                File.Move(page, Path.Combine(BookDir, "page-1.png"));
+                EditIndex(index, i => i["Pages"]![0]!["File"] = "page-1.png");
+                break;
+            case "index.json:page-resized":
+                EditIndex(index, i => i["Pages"]![0]!["Height"] = (int)i["Pages"]![0]!["Height"]! + 4);
+                break;
+            case "index.json:checksum":
+                EditIndex(index, i => i["Pages"]![0]!["Checksum"] = new string('0', 64));
+                break;
+            case "page-0.png:solid":
+                // A well-made PNG of the right size, in one colour: only its pixels differ.
+                using (var codec = SkiaSharp.SKCodec.Create(page))
+                using (var solid = new SkiaSharp.SKBitmap(codec.Info.Width, codec.Info.Height))
+                {
+                    solid.Erase(SkiaSharp.SKColors.Magenta);
+                    using var png = solid.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+                    File.WriteAllBytes(page, png.ToArray());
+                }
+
+                break;
             case "page-0.png":
                 File.WriteAllBytes(page, [1, 2, 3, 4, 5]);
                 break;
@@ -200,6 +269,9 @@ public sealed class ArtCacheTests : IDisposable
                 break;
         }
     }
+
+    private static JsonNode Sprite(JsonObject index, string name) =>
+        index["Sprites"]!.AsArray().First(s => (string?)s!["Name"] == name)!;
 
     // The key stays right, so only the reader's own checks can notice.
     private static void EditIndex(string path, Action<JsonObject> edit)

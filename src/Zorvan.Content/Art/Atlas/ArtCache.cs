@@ -14,12 +14,15 @@ internal sealed class ArtCache(string directory)
 
     /// <summary>Largest page an index may claim (16384²): anything larger is not one we baked.</summary>
     private const long MaxPagePixels = 16384L * 16384L;
+
+    /// <summary>Longest index read: ours take about 200 bytes a sprite, so this holds some forty thousand.</summary>
+    private const int MaxIndexBytes = 8 * 1024 * 1024;
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     public string Directory { get; } = directory;
 
-    /// <param name="names">The sprites the recipes make: a cache that lacks one is out of date, whatever its key says.</param>
-    public bool TryLoad(string key, IEnumerable<string> names, out BakedAtlas? atlas, out string reason)
+    /// <param name="expected">Where the recipes put every sprite: a cache that differs by one sprite or one page is not theirs.</param>
+    public bool TryLoad(string key, AtlasLayout expected, out BakedAtlas? atlas, out string reason)
     {
         atlas = null;
         RemoveStaleTemporaries();
@@ -32,9 +35,9 @@ internal sealed class ArtCache(string directory)
 
         try
         {
-            var index = JsonSerializer.Deserialize<CacheIndex>(File.ReadAllText(indexPath), JsonOptions);
+            var index = JsonSerializer.Deserialize<CacheIndex>(ReadIndex(indexPath), JsonOptions);
             if (index?.Pages is null || index.Sprites is null
-                || index.Pages.Any(p => p?.File is null) || index.Sprites.Any(s => s?.Name is null))
+                || index.Pages.Any(p => p?.File is null || p.Checksum is null) || index.Sprites.Any(s => s?.Name is null))
             {
                 reason = "index.json is empty or incomplete";
                 return false;
@@ -46,22 +49,17 @@ internal sealed class ArtCache(string directory)
                 return false;
             }
 
+            // Everything the index claims is checked before a single page is decoded: a page costs its size in memory.
+            reason = PagesProblem(index.Pages, expected.Pages) ?? SpritesProblem(index.Sprites, expected) ?? "";
+            if (reason.Length > 0)
+            {
+                return false;
+            }
+
             var pages = new List<PageImage>();
             foreach (var page in index.Pages)
             {
-                if (!IsInside(page.File))
-                {
-                    reason = $"page '{Zorvan.Engine.LogText.Safe(page.File)}' lies outside the cache folder";
-                    return false;
-                }
-
-                if (page.Width <= 0 || page.Height <= 0 || (long)page.Width * page.Height > MaxPagePixels)
-                {
-                    reason = $"page '{Zorvan.Engine.LogText.Safe(page.File)}' claims a size of {page.Width}x{page.Height}";
-                    return false;
-                }
-
-                var image = ReadPng(Path.Combine(Directory, page.File), page.Width, page.Height, out reason);
+                var image = ReadPng(Path.Combine(Directory, page.File), page.Width, page.Height, page.Checksum, out reason);
                 if (image is null)
                 {
                     return false;
@@ -70,27 +68,11 @@ internal sealed class ArtCache(string directory)
                 pages.Add(image);
             }
 
-            var entries = index.Sprites.Select(s => new AtlasEntry(s.Name, s.Page, s.X, s.Y, s.Width, s.Height, s.PivotX, s.PivotY)).ToList();
-            var outside = entries.FirstOrDefault(e => !Fits(e, pages));
-            if (outside is not null)
-            {
-                reason = $"sprite '{outside.Name}' lies outside its page";
-                return false;
-            }
-
-            var cached = entries.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-            var lost = names.FirstOrDefault(n => !cached.Contains(n));
-            if (lost is not null)
-            {
-                reason = $"sprite '{lost}' is not in the cache";
-                return false;
-            }
-
-            atlas = new BakedAtlas(pages, entries);
+            atlas = new BakedAtlas(pages, expected.Entries);
             reason = "";
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or System.Text.DecoderFallbackException)
         {
             reason = $"index.json cannot be read ({e.Message})";
             return false;
@@ -107,9 +89,10 @@ internal sealed class ArtCache(string directory)
         for (var i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
-            var file = $"page-{i}.png";
-            WriteAtomically(Path.Combine(Directory, file), stream => WritePng(page, stream));
-            pages.Add(new CachePage(file, page.Width, page.Height));
+            var file = PageFile(i);
+            using var png = EncodePng(page);
+            WriteAtomically(Path.Combine(Directory, file), stream => stream.Write(png.AsSpan()));
+            pages.Add(new CachePage(file, page.Width, page.Height, Checksum(DecodePixels(png, page.Width, page.Height))));
             written?.Invoke(i + 1, atlas.Pages.Count);
         }
 
@@ -119,7 +102,7 @@ internal sealed class ArtCache(string directory)
     }
 
     /// <summary>In long arithmetic: an index that says x = 2³¹ − 1 and width 2 must not wrap round to a fit.</summary>
-    internal static bool Fits(AtlasEntry e, IReadOnlyList<PageImage> pages) =>
+    internal static bool Fits(AtlasEntry e, IReadOnlyList<PageSize> pages) =>
         e.Page >= 0 && e.Page < pages.Count && e.X >= 0 && e.Y >= 0 && e.Width > 0 && e.Height > 0
         && (long)e.X + e.Width <= pages[e.Page].Width && (long)e.Y + e.Height <= pages[e.Page].Height
         && float.IsFinite(e.PivotX) && float.IsFinite(e.PivotY);
@@ -127,7 +110,8 @@ internal sealed class ArtCache(string directory)
     /// <summary>A page named by the index must be a file directly in the cache folder: no "../", no absolute path.</summary>
     internal bool IsInside(string file)
     {
-        if (string.IsNullOrEmpty(file) || Path.IsPathRooted(file) || file.Contains('/') || file.Contains('\\') || file is "." or "..")
+        // A NUL or another control character is in no name we write, and a path holding one cannot even be asked about.
+        if (string.IsNullOrEmpty(file) || file.Any(char.IsControl) || Path.IsPathRooted(file) || file.Contains('/') || file.Contains('\\') || file is "." or "..")
         {
             return false;
         }
@@ -135,6 +119,102 @@ internal sealed class ArtCache(string directory)
         var full = Path.GetFullPath(Path.Combine(Directory, file));
         return string.Equals(Path.GetDirectoryName(full), Path.GetFullPath(Directory).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
     }
+
+    private static string PageFile(int page) => $"page-{page.ToString(System.Globalization.CultureInfo.InvariantCulture)}.png";
+
+    /// <summary>The pages must be the very ones the recipes make: named in order, of the layout's sizes, no more.</summary>
+    private string? PagesProblem(List<CachePage> pages, IReadOnlyList<PageSize> expected)
+    {
+        foreach (var page in pages)
+        {
+            if (!IsInside(page.File))
+            {
+                return $"page '{Zorvan.Engine.LogText.Safe(page.File)}' lies outside the cache folder";
+            }
+
+            if (page.Width <= 0 || page.Height <= 0 || (long)page.Width * page.Height > MaxPagePixels)
+            {
+                return $"page '{Zorvan.Engine.LogText.Safe(page.File)}' claims a size of {page.Width}x{page.Height}";
+            }
+        }
+
+        if (pages.Count != expected.Count)
+        {
+            return $"index.json lists {pages.Count} pages where the recipes make {expected.Count}";
+        }
+
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].File != PageFile(i))
+            {
+                return $"page {i} of index.json is '{Zorvan.Engine.LogText.Safe(pages[i].File)}', not {PageFile(i)}";
+            }
+
+            if (pages[i].Width != expected[i].Width || pages[i].Height != expected[i].Height)
+            {
+                return $"{PageFile(i)} claims a size of {pages[i].Width}x{pages[i].Height} where the recipes make {expected[i].Width}x{expected[i].Height}";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every sprite once, where the recipes put it, and none the recipes do not make.</summary>
+    private static string? SpritesProblem(List<CacheSprite> sprites, AtlasLayout expected)
+    {
+        var sizes = expected.Pages;
+        var listed = new Dictionary<string, CacheSprite>(StringComparer.Ordinal);
+        foreach (var s in sprites)
+        {
+            var entry = new AtlasEntry(s.Name, s.Page, s.X, s.Y, s.Width, s.Height, s.PivotX, s.PivotY);
+            if (!Fits(entry, sizes))
+            {
+                return $"sprite '{Zorvan.Engine.LogText.Safe(s.Name)}' lies outside its page";
+            }
+
+            if (!listed.TryAdd(s.Name, s))
+            {
+                return $"sprite '{Zorvan.Engine.LogText.Safe(s.Name)}' is listed twice";
+            }
+        }
+
+        foreach (var e in expected.Entries)
+        {
+            if (!listed.Remove(e.Name, out var s))
+            {
+                return $"sprite '{e.Name}' is not in the cache";
+            }
+
+            if (new AtlasEntry(s.Name, s.Page, s.X, s.Y, s.Width, s.Height, s.PivotX, s.PivotY) != e)
+            {
+                return $"sprite '{e.Name}' is not where the recipes put it";
+            }
+        }
+
+        return listed.Count == 0 ? null : $"sprite '{Zorvan.Engine.LogText.Safe(listed.Keys.First())}' is not one the recipes make";
+    }
+
+    /// <summary>Reads the index, refusing one longer than any index of ours (a device or a runaway file).</summary>
+    private static string ReadIndex(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            if (buffer.Length + n > MaxIndexBytes)
+            {
+                throw new IOException($"it is longer than the {MaxIndexBytes} bytes an index may be");
+            }
+
+            buffer.Write(chunk, 0, n);
+        }
+
+        return new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private static string Checksum(byte[] pixels) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(pixels));
 
     /// <summary>
     /// Temporary files of a bake that was cut short (power lost, process killed): removed unless the process that
@@ -185,7 +265,7 @@ internal sealed class ArtCache(string directory)
         }
     }
 
-    private static PageImage? ReadPng(string path, int width, int height, out string reason)
+    private static PageImage? ReadPng(string path, int width, int height, string checksum, out string reason)
     {
         if (!File.Exists(path))
         {
@@ -210,11 +290,26 @@ internal sealed class ArtCache(string directory)
             return null;
         }
 
+        if (Checksum(pixels) != checksum)
+        {
+            reason = $"{Path.GetFileName(path)} does not hold the pixels baked into it";
+            return null;
+        }
+
         reason = "";
         return new PageImage(width, height, pixels);
     }
 
-    private static void WritePng(PageImage page, Stream stream)
+    /// <summary>The pixels a reader of <paramref name="png"/> gets: what the checksum is taken of, at the bake as at the load.</summary>
+    private static byte[] DecodePixels(SKData png, int width, int height)
+    {
+        using var codec = SKCodec.Create(png) ?? throw new IOException("the PNG encoder wrote a page its decoder cannot read");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var result = codec.GetPixels(info, out byte[] pixels);
+        return result == SKCodecResult.Success ? pixels : throw new IOException($"a page just written cannot be decoded ({result})");
+    }
+
+    private static SKData EncodePng(PageImage page)
     {
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -226,9 +321,8 @@ internal sealed class ArtCache(string directory)
 
             // Light compression: the default level costs several times as long for a few percent of disk. Encoded into
             // memory first: a full disk's error thrown from inside Skia's native write callback would end the process.
-            using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+            return pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
                 ?? throw new IOException("the PNG encoder refused the page");
-            stream.Write(png.AsSpan());
         }
         finally
         {
@@ -258,7 +352,8 @@ internal sealed class ArtCache(string directory)
 
     private sealed record CacheIndex(string Key, List<CachePage> Pages, List<CacheSprite> Sprites);
 
-    private sealed record CachePage(string File, int Width, int Height);
+    /// <param name="Checksum">SHA-256 of the page's pixels as decoded, in hex: a page replaced by another of the same size shows.</param>
+    private sealed record CachePage(string File, int Width, int Height, string Checksum);
 
     private sealed record CacheSprite(string Name, int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY);
 }

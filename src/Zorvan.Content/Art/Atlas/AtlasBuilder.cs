@@ -9,7 +9,11 @@ internal static class AtlasBuilder
     /// <summary>Empty pixels between neighbouring cells.</summary>
     public const int Padding = 2;
 
-    public static BakedAtlas Build(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize, Action<int, int>? painted = null)
+    public static BakedAtlas Build(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize, Action<int, int>? painted = null) =>
+        Paint(Layout(recipes, maxPageSize), painted);
+
+    /// <summary>Packs the recipes by their sizes: the pages and the sprites' places, with nothing painted.</summary>
+    public static AtlasLayout Layout(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)
     {
         var huge = recipes.FirstOrDefault(r => !Fits(r.Width, r.Height, maxPageSize));
         if (huge is not null)
@@ -36,13 +40,27 @@ internal static class AtlasBuilder
 
         var placed = order.Select(r => (Recipe: r, Slot: packer.Place(r.Width + (2 * Extrude), r.Height + (2 * Extrude)))).ToList();
 
-        var pages = new List<AtlasPage>();
+        var sizes = new List<PageSize>(packer.PageCount);
         for (var page = 0; page < packer.PageCount; page++)
         {
-            var height = Math.Min(maxPageSize, RoundUp(packer.UsedHeight(page), 4));
-            pages.Add(new AtlasPage(maxPageSize, height));
+            sizes.Add(new PageSize(maxPageSize, Math.Min(maxPageSize, RoundUp(packer.UsedHeight(page), 4))));
         }
 
+        var entries = new List<AtlasEntry>(placed.Count);
+        foreach (var (recipe, slot) in placed)
+        {
+            var pivot = recipe.Pivot;
+            entries.Add(new AtlasEntry(recipe.Name, slot.Page, slot.X + Extrude, slot.Y + Extrude, recipe.Width, recipe.Height, pivot.X, pivot.Y));
+        }
+
+        return new AtlasLayout(sizes, entries, placed);
+    }
+
+    /// <summary>Paints every sprite of <paramref name="layout"/> straight into its page.</summary>
+    public static BakedAtlas Paint(AtlasLayout layout, Action<int, int>? painted = null)
+    {
+        var placed = layout.Placed;
+        var pages = layout.Pages.Select(size => new AtlasPage(size.Width, size.Height)).ToList();
         try
         {
             var done = 0;
@@ -54,7 +72,7 @@ internal static class AtlasBuilder
                     pages[slot.Page].Blit(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, bitmap.RowBytes, slot.X + Extrude, slot.Y + Extrude, Extrude);
                 }
 
-                painted?.Invoke(Interlocked.Increment(ref done), recipes.Count);
+                painted?.Invoke(Interlocked.Increment(ref done), placed.Count);
             });
         }
         catch (AggregateException e)
@@ -64,14 +82,7 @@ internal static class AtlasBuilder
             throw;
         }
 
-        var entries = new List<AtlasEntry>(placed.Count);
-        foreach (var (recipe, slot) in placed)
-        {
-            var pivot = recipe.Pivot;
-            entries.Add(new AtlasEntry(recipe.Name, slot.Page, slot.X + Extrude, slot.Y + Extrude, recipe.Width, recipe.Height, pivot.X, pivot.Y));
-        }
-
-        return new BakedAtlas(pages.Select(p => new PageImage(p.Width, p.Height, p.Pixels)).ToList(), entries);
+        return new BakedAtlas(pages.Select(p => new PageImage(p.Width, p.Height, p.Pixels)).ToList(), layout.Entries);
     }
 
     private static bool Fits(int width, int height, int pageSize) =>
