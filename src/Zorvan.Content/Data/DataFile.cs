@@ -65,6 +65,7 @@ public static partial class DataFile
         {
             var check = new DataCheck();
             validated.Validate(check);
+            DataRanges.Check(value, check);
             if (check.HasProblems)
             {
                 throw new DataFileException(displayName, check.Problems);

@@ -51,15 +51,18 @@ public sealed record RaisingItemRecord : IValidated
     public required string SplashSprite { get; init; }
 
     /// <summary>World units per second.</summary>
+    [ValueRange(0.05, 50)]
     public required float MovementSpeed { get; init; }
 
     /// <summary>Drawn size in world units.</summary>
+    [ValueRange(0.05, 20)]
     public required Vector2 Size { get; init; }
 
     /// <summary>Tint of its smash.</summary>
     public required Color Color { get; init; }
 
     /// <summary>Points for a tap; -1 scores nothing.</summary>
+    [ValueRange(-1, 1000)]
     public required int Score { get; init; }
 
     /// <summary>Spoken when it is smashed; None for a silent smash.</summary>
@@ -82,9 +85,6 @@ public sealed record RaisingItemRecord : IValidated
         check.Field("idle").Require(Enum.IsDefined(Idle), "is not an idle animation");
         check.NotEmpty("sprite", Sprite);
         check.NotEmpty("splashSprite", SplashSprite);
-        check.Positive("movementSpeed", MovementSpeed);
-        check.Field("size").Require(Size.X > 0f && Size.Y > 0f && float.IsFinite(Size.X) && float.IsFinite(Size.Y), "must be two sizes greater than 0");
-        check.Field("score").Require(Score >= -1, "must be -1 (no score) or more");
     }
 
     /// <summary>The parameters the field uses, with the sprites found by name (null where the book has none).</summary>

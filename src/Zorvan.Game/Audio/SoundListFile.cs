@@ -33,8 +33,10 @@ public sealed record SoundEntry : IValidated
     /// <summary>A recorded voice under assets/voices, e.g. "en/letter_a": the English word, spoken from the same file of the current language's set.</summary>
     public string? Voice { get; init; }
 
+    [ValueRange(0, 1)]
     public float Volume { get; init; } = 1f;
 
+    [ValueRange(0.1, 4)]
     public float Pitch { get; init; } = 1f;
 
     public bool Loop { get; init; }
@@ -60,7 +62,5 @@ public sealed record SoundEntry : IValidated
         var hasRecipe = !string.IsNullOrWhiteSpace(Recipe);
         var hasVoice = !string.IsNullOrWhiteSpace(Voice);
         check.Require(hasRecipe != hasVoice, hasRecipe ? "has both a recipe and a voice; give one" : "needs a recipe or a voice");
-        check.Between("volume", Volume, 0, 1);
-        check.Between("pitch", Pitch, 0.1, 4);
     }
 }

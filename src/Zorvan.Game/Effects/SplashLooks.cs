@@ -7,8 +7,10 @@ namespace Zorvan.Game.Effects;
 /// <summary>The static splash's two sizes for one kind, in world units before the small-bug enlargement.</summary>
 public sealed class StaticSplashSize
 {
+    [ValueRange(0.05, 50)]
     public float variant1 { get; init; } = 4f;
 
+    [ValueRange(0.05, 50)]
     public float variant2 { get; init; } = 4f;
 }
 
@@ -30,10 +32,13 @@ public sealed class SplashLooks : IValidated
     public StaticSplashSize defaultStaticSplashSize { get; init; } = new();
 
     /// <summary>The size of a small bug's static splash is this many times its table value.</summary>
+    [ValueRange(0.05, 10)]
     public float smallBugStaticSplashFactor { get; init; } = 1.1f;
 
+    [ValueRange(0.05, 50)]
     public float bigBugStaticSplashSize { get; init; } = 8f;
 
+    [ValueRange(0.05, 50)]
     public Dictionary<BugType, float> bigBugStaticSplashSizes { get; init; } = [];
 
     public Color AnimatedSplashColorOf(BugType type) =>
@@ -59,7 +64,5 @@ public sealed class SplashLooks : IValidated
             field.Field(nameof(StaticSplashSize.variant2)).Require(size.variant2 > 0f, "must be more than 0");
         }
 
-        check.Field(nameof(smallBugStaticSplashFactor)).Require(smallBugStaticSplashFactor > 0f, "must be more than 0");
-        check.Field(nameof(bigBugStaticSplashSize)).Require(bigBugStaticSplashSize > 0f, "must be more than 0");
     }
 }

@@ -18,10 +18,13 @@ public sealed class Localization : IValidated
     public string? font { get; init; }
 
     /// <summary>0 keeps the element's size.</summary>
+    [ValueRange(0, 400)]
     public int fontSize { get; init; }
 
+    [ValueRange(-100, 100)]
     public float characterSpacing { get; init; }
 
+    [ValueRange(-100, 100)]
     public float lineSpacing { get; init; }
 
     public bool isUpper { get; init; }
@@ -44,6 +47,5 @@ public sealed class Localization : IValidated
     public void Validate(DataCheck check)
     {
         check.Field("key").Require(!string.IsNullOrWhiteSpace(key), "must name the text");
-        check.Field("fontSize").Require(fontSize is >= 0 and <= 400, "must be between 0 (keep the element's) and 400");
     }
 }

@@ -31,6 +31,7 @@ public sealed class ModeConfig : IValidated
     public BugType letterBaseBugReplacer { get; init; }
 
     /// <summary>Handed to every start-of-flow routine; no routine paces itself by it.</summary>
+    [ValueRange(0, 60)]
     public float generationDelay { get; init; }
 
     public AudioName modeBackgroundSoundName { get; init; }
@@ -48,7 +49,6 @@ public sealed class ModeConfig : IValidated
         check.Field(nameof(modeType)).Require(modeType != ModeType.None, "must name a mode, not None");
         check.Field(nameof(smallBugs)).Require(smallBugs is { Length: > 0 }, "must list at least one bug: its length is the flow's size");
         check.Field(nameof(bigBugs)).Require(bigBugs is { Length: > 0 }, "must list at least one bug for the flows' big-bug ends");
-        check.NotNegative(nameof(generationDelay), generationDelay);
         check.Field(nameof(modeBackgroundSoundName)).Require(modeBackgroundSoundName != AudioName.None, "must name the mode's music");
         rules.Validate(check.Field(nameof(rules)));
         check.Field(nameof(rules)).Field(nameof(ModeRules.restoredAs)).Require(rules.restoredAs != modeType, "names the mode itself; leave it out to restore the mode");

@@ -37,6 +37,7 @@ public sealed class ModeRules : IValidated
     public RaisingItemType[] fruitKinds { get; init; } = [];
 
     /// <summary>The first flow a fruit may rise in.</summary>
+    [ValueRange(1, 1000)]
     public int firstFruitFlow { get; init; } = 3;
 
     /// <summary>Fruits rise only in odd flows (3, 5, 7 …) rather than in every flow from the first.</summary>
@@ -52,12 +53,14 @@ public sealed class ModeRules : IValidated
     public BugType[] smallBugCycle { get; init; } = [];
 
     /// <summary>Seconds of real time before the field is refilled after a bomb.</summary>
+    [ValueRange(0, 60)]
     public float refillAfterBombSeconds { get; init; } = 2f;
 
     /// <summary>In a letter or number mode: the kind that replaces a smashed bug that carried the symbol.</summary>
     public BugType symbolBugReplacer { get; init; } = BugType.GreenFun;
 
     /// <summary>In a letter or number mode: seconds into its clip a symbol's voice starts (past the silence in front).</summary>
+    [ValueRange(0, 10)]
     public float symbolVoiceStartSeconds { get; init; }
 
     /// <summary>
@@ -69,9 +72,6 @@ public sealed class ModeRules : IValidated
     public void Validate(DataCheck check)
     {
         check.Field(nameof(smallBugCycle)).Require(rulesObject != "Endless" || smallBugCycle.Length > 0, "must list the kinds new bugs take in turn");
-        check.Field(nameof(firstFruitFlow)).Require(firstFruitFlow >= 1, "must be a flow number, 1 or more");
-        check.Field(nameof(refillAfterBombSeconds)).Require(refillAfterBombSeconds >= 0f, "must not be negative");
-        check.Field(nameof(symbolVoiceStartSeconds)).Require(symbolVoiceStartSeconds >= 0f, "must not be negative");
         check.Field(nameof(fruitKinds)).Require(fruitKinds.All(k => !RaisingItemController.HasBombEffect(k)), "must list fruits or the ball, not an item that clears the field");
         check.Field(nameof(rulesObject)).Require(ModeRulesets.Has(rulesObject),
             $"must name the rules object that runs the mode, one of {string.Join(", ", ModeRulesets.Names)}");

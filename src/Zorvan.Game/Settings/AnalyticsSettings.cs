@@ -20,12 +20,15 @@ public sealed class AnalyticsSettings : IValidated
     public string? keyVariable { get; init; }
 
     /// <summary>As the file gives it, or null; <see cref="ResolvedBatchSize"/> is the value in use.</summary>
+    [ValueRange(1, 500)]
     public int? batchSize { get; init; }
 
     /// <summary>As the file gives it, or null; <see cref="ResolvedFlushSeconds"/> is the value in use.</summary>
+    [ValueRange(0.05, 3600)]
     public float? flushSeconds { get; init; }
 
     /// <summary>As the file gives it, or null; <see cref="ResolvedMaxQueuedEvents"/> is the value in use.</summary>
+    [ValueRange(10, 100000)]
     public int? maxQueuedEvents { get; init; }
 
     [JsonIgnore]
@@ -70,9 +73,6 @@ public sealed class AnalyticsSettings : IValidated
                 $"must be the name of an environment variable such as ZORVAN_ANALYTICS_KEY, not '{keyVariable}'");
         }
 
-        check.Field("batchSize").Require(batchSize is null or (>= 1 and <= 500), "must be between 1 and 500 events");
-        check.Field("flushSeconds").Require(flushSeconds is null or (>= 0.05f and <= 3600f), "must be between 0.05 and 3600 seconds");
-        check.Field("maxQueuedEvents").Require(maxQueuedEvents is null or (>= 10 and <= 100000), "must be between 10 and 100000 events");
     }
 
     private static bool IsLoopback(Uri uri) =>

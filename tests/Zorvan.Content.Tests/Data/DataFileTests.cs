@@ -16,6 +16,7 @@ public sealed class DataFileTests
     {
         public required string Name { get; init; }
 
+        [ValueRange(0, 1)]
         public float Volume { get; init; } = 1;
 
         public Kind Kind { get; init; }
@@ -25,7 +26,6 @@ public sealed class DataFileTests
         public void Validate(DataCheck check)
         {
             check.NotEmpty("name", Name);
-            check.Between("volume", Volume, 0, 1);
         }
     }
 

@@ -45,9 +45,9 @@ public sealed class ItemDataTests
     public static TheoryData<string, string, string> Breaks => new()
     {
         // text replaced in the shipped file, with what; the message names this field
-        { "\"movementSpeed\": 1.2", "\"movementSpeed\": 0", "items[0].movementSpeed: must be greater than 0" },
-        { "\"size\": [1.4, 1.4]", "\"size\": [1.4, -1]", "items[1].size: must be two sizes" },
-        { "\"score\": 10, \"splashVoiceName\": \"VoiceMelonSplash\"", "\"score\": -2, \"splashVoiceName\": \"VoiceMelonSplash\"", "items[1].score: must be -1" },
+        { "\"movementSpeed\": 1.2", "\"movementSpeed\": 0", "items[0].movementSpeed: must be between 0.05 and 50" },
+        { "\"size\": [1.4, 1.4]", "\"size\": [1.4, -1]", "items[1].size: must be two numbers between 0.05 and 20" },
+        { "\"score\": 10, \"splashVoiceName\": \"VoiceMelonSplash\"", "\"score\": -2, \"splashVoiceName\": \"VoiceMelonSplash\"", "items[1].score: must be between -1 and 1000" },
         { "\"type\": \"Watermelon\"", "\"type\": \"Melon\"", "has no record for Watermelon" },
         { "\"type\": \"Diamond\"", "\"type\": \"Ruby\"", "items[8].type: must be one of" },
         { "\"sprite\": \"item/Heart\"", "\"sprite\": \"\"", "items[7].sprite: must not be empty" },

@@ -7,6 +7,7 @@ public sealed record EffectRecipe : IValidated
 {
     public required string Name { get; init; }
 
+    [ValueRange(0, 4)]
     public float Gain { get; init; } = 1f;
 
     public required IReadOnlyList<Tone> Tones { get; init; }
@@ -14,7 +15,6 @@ public sealed record EffectRecipe : IValidated
     public void Validate(DataCheck check)
     {
         check.NotEmpty("name", Name);
-        check.Between("gain", Gain, 0, 4);
         check.Items("tones", Tones);
         if (Tones is { Count: 0 })
         {

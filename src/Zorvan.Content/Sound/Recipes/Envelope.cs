@@ -7,12 +7,16 @@ public sealed record Envelope : IValidated
 {
     public static readonly Envelope Default = new();
 
+    [ValueRange(0, 10)]
     public float Attack { get; init; } = 0.005f;
 
+    [ValueRange(0, 10)]
     public float Decay { get; init; } = 0.05f;
 
+    [ValueRange(0, 1)]
     public float Sustain { get; init; } = 0.7f;
 
+    [ValueRange(0, 10)]
     public float Release { get; init; } = 0.08f;
 
     /// <summary>The level <paramref name="t"/> seconds after the note starts, for a note held <paramref name="gate"/> seconds.</summary>
@@ -32,12 +36,9 @@ public sealed record Envelope : IValidated
         return after >= Release ? 0f : Held(gate) * (1f - (after / Release));
     }
 
+    // Every value is a number, bounded by its range.
     public void Validate(DataCheck check)
     {
-        check.Between("attack", Attack, 0, 10);
-        check.Between("decay", Decay, 0, 10);
-        check.Between("sustain", Sustain, 0, 1);
-        check.Between("release", Release, 0, 10);
     }
 
     private float Held(float t)

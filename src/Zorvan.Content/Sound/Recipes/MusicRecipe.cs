@@ -8,13 +8,17 @@ public sealed record MusicRecipe : IValidated
     public required string Name { get; init; }
 
     /// <summary>Beats per minute.</summary>
+    [ValueRange(20, 400)]
     public float Tempo { get; init; } = 120f;
 
+    [ValueRange(1, 16)]
     public int StepsPerBeat { get; init; } = 4;
 
     /// <summary>Steps in the loop.</summary>
+    [ValueRange(1, 4096)]
     public int Length { get; init; } = 16;
 
+    [ValueRange(0, 4)]
     public float Gain { get; init; } = 0.8f;
 
     public required IReadOnlyDictionary<string, Instrument> Instruments { get; init; }
@@ -26,10 +30,6 @@ public sealed record MusicRecipe : IValidated
     public void Validate(DataCheck check)
     {
         check.NotEmpty("name", Name);
-        check.Between("tempo", Tempo, 20, 400);
-        check.Between("stepsPerBeat", StepsPerBeat, 1, 16);
-        check.Between("length", Length, 1, 4096);
-        check.Between("gain", Gain, 0, 4);
         if (Instruments is null)
         {
             check.Field("instruments").Fail("is missing");

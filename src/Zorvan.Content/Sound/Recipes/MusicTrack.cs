@@ -14,12 +14,12 @@ public sealed record MusicTrack : IValidated
 
     public required string Steps { get; init; }
 
+    [ValueRange(0, 1)]
     public float Volume { get; init; } = 1f;
 
     public void Validate(DataCheck check)
     {
         check.NotEmpty("instrument", Instrument);
-        check.Between("volume", Volume, 0, 1);
         if (!StepPattern.TryParse(Steps, out _, out var error))
         {
             check.Field("steps").Fail(error);

@@ -7,6 +7,7 @@ public sealed record SoundRecipeBook : IValidated
 {
     public const string AssetPath = "audio/recipes.json";
 
+    [ValueRange(8000, 96000)]
     public int SampleRate { get; init; } = 44100;
 
     public IReadOnlyList<EffectRecipe> Effects { get; init; } = [];
@@ -15,7 +16,6 @@ public sealed record SoundRecipeBook : IValidated
 
     public void Validate(DataCheck check)
     {
-        check.Between("sampleRate", SampleRate, 8000, 96000);
         check.Items("effects", Effects);
         check.Items("music", Music);
         check.Unique("effects", Effects, e => e.Name);

@@ -15,20 +15,28 @@ public sealed class BugRecordFile : IValidated
 
     public required BugType kind { get; init; }
 
+    [ValueRange(0.05, 50)]
     public float movementSpeed { get; init; }
 
+    [ValueRange(0.01, 10)]
     public float rotationDuration { get; init; }
 
+    [ValueRange(0.05, 20)]
     public Vector2 size { get; init; }
 
+    [ValueRange(-50, 200)]
     public float zoomSizePercent { get; init; }
 
+    [ValueRange(-90, 500)]
     public float dieSizePercent { get; init; }
 
+    [ValueRange(0.05, 20)]
     public Vector2 colliderSize { get; init; }
 
+    [ValueRange(1, 9)]
     public int orderingLayerIndex { get; init; }
 
+    [ValueRange(-1, 1000)]
     public int scoreAmount { get; init; }
 
     public Color color { get; init; } = Color.White;
@@ -39,8 +47,10 @@ public sealed class BugRecordFile : IValidated
     /// <summary>Frames "{walkClip}/0" … of the looping walk.</summary>
     public string walkClip { get; init; } = "";
 
+    [ValueRange(1, 32)]
     public int walkFrames { get; init; } = DefaultFrames;
 
+    [ValueRange(1, 60)]
     public float walkFps { get; init; } = 10f;
 
     /// <summary>Frames of the clip shown while the bool parameter <see cref="groundedParameter"/> is set (a flyer on the ground).</summary>
@@ -53,8 +63,10 @@ public sealed class BugRecordFile : IValidated
 
     public string? dieAnimationParameter { get; init; }
 
+    [ValueRange(0, 32)]
     public int dieAnimationsCount { get; init; }
 
+    [ValueRange(0, 30)]
     public float dieAnimationsDuration { get; init; }
 
     public string? splashSprite { get; init; }
@@ -67,8 +79,10 @@ public sealed class BugRecordFile : IValidated
     /// <summary>The frames of an animated splash ("{splashClip}/0" …); left out, the smash shows a splash picture.</summary>
     public string? splashClip { get; init; }
 
+    [ValueRange(1, 32)]
     public int splashClipFrames { get; init; } = 6;
 
+    [ValueRange(1, 60)]
     public float splashClipFps { get; init; } = 14f;
 
     public string? bubbleSprite { get; init; }
@@ -100,8 +114,6 @@ public sealed class BugRecordFile : IValidated
     public void Validate(DataCheck check)
     {
         check.Field(nameof(kind)).Require(Enum.IsDefined(kind), "must name a kind");
-        check.Positive(nameof(movementSpeed), movementSpeed);
-        check.Positive(nameof(rotationDuration), rotationDuration);
         PositiveVector(check, nameof(size), size);
         PositiveVector(check, nameof(colliderSize), colliderSize);
 
@@ -112,14 +124,7 @@ public sealed class BugRecordFile : IValidated
             check.Field(nameof(colliderSize)).Fail("must be at least as wide as it is long ([x, y] with x ≥ y), so the feelers start in front of the bug");
         }
 
-        check.Between(nameof(zoomSizePercent), zoomSizePercent, -50, 200);
-        check.Between(nameof(orderingLayerIndex), orderingLayerIndex, 1, 9);
-        check.Between(nameof(scoreAmount), scoreAmount, -1, 1000);
         check.NotEmpty(nameof(walkClip), walkClip);
-        check.Between(nameof(walkFrames), walkFrames, 1, 32);
-        check.Between(nameof(walkFps), walkFps, 1, 60);
-        check.NotNegative(nameof(dieAnimationsDuration), dieAnimationsDuration);
-        check.NotNegative(nameof(dieAnimationsCount), dieAnimationsCount);
         if (string.IsNullOrEmpty(dieClip) != string.IsNullOrEmpty(dieAnimationParameter))
         {
             check.Field(string.IsNullOrEmpty(dieClip) ? nameof(dieClip) : nameof(dieAnimationParameter))
@@ -168,8 +173,6 @@ public sealed class BugRecordFile : IValidated
             check.Field(nameof(megaBugTiles)).Item(i).Require(!string.IsNullOrWhiteSpace(megaBugTiles[i]), "must name a sprite");
         }
 
-        check.Between(nameof(splashClipFps), splashClipFps, 1, 60);
-        check.Between(nameof(splashClipFrames), splashClipFrames, 1, 32);
         check.Items(nameof(sizeMultiplier), sizeMultiplier);
     }
 
@@ -185,13 +188,13 @@ public sealed class BugRecordFile : IValidated
 /// <summary>A size multiplier for a share of a kind's bugs.</summary>
 public sealed class BugSizeMultiplierFile : IValidated
 {
+    [ValueRange(0, 100)]
     public int percent { get; init; }
 
+    [ValueRange(0.05, 10)]
     public float multiplier { get; init; } = 1f;
 
     public void Validate(DataCheck check)
     {
-        check.Between(nameof(percent), percent, 0, 100);
-        check.Positive(nameof(multiplier), multiplier);
     }
 }

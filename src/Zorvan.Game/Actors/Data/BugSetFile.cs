@@ -34,27 +34,17 @@ public sealed class BugOverrideFile : IValidated
 {
     public required BugType kind { get; init; }
 
+    [ValueRange(0.05, 50)]
     public float? movementSpeed { get; init; }
 
+    [ValueRange(0.01, 10)]
     public float? rotationDuration { get; init; }
 
+    [ValueRange(-1, 1000)]
     public int? scoreAmount { get; init; }
 
+    // Every value is a number, bounded by its range.
     public void Validate(DataCheck check)
     {
-        if (movementSpeed is { } speed)
-        {
-            check.Positive(nameof(movementSpeed), speed);
-        }
-
-        if (rotationDuration is { } turn)
-        {
-            check.Positive(nameof(rotationDuration), turn);
-        }
-
-        if (scoreAmount is { } score)
-        {
-            check.Between(nameof(scoreAmount), score, -1, 1000);
-        }
     }
 }

@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Zorvan.Content.Data;
+
+/// <summary>
+/// Checks every number of a loaded record against its <see cref="ValueRangeAttribute"/>, through nested records,
+/// lists and maps, and reports each one outside under its JSON path ("kinds[2].movementSpeed").
+/// </summary>
+public static class DataRanges
+{
+    public static void Check(object record, DataCheck check)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(check);
+        CheckRecord(record, check);
+    }
+
+    /// <summary>The properties a data file fills: public, settable, not left out of the JSON.</summary>
+    public static IEnumerable<PropertyInfo> DataProperties(Type type) =>
+        type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.CanRead && p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0 && p.GetCustomAttribute<JsonIgnoreAttribute>() is null);
+
+    /// <summary>Whether values of <paramref name="type"/> are numbers a range bounds (a number, maybe nullable, or a 2D vector).</summary>
+    public static bool IsNumber(Type type)
+    {
+        var t = Nullable.GetUnderlyingType(type) ?? type;
+        return t == typeof(float) || t == typeof(double) || t == typeof(int) || t == typeof(long) || t == typeof(Vector2);
+    }
+
+    /// <summary>What a list's items or a map's values are; null when <paramref name="type"/> holds no such items.</summary>
+    public static Type? ItemType(Type type)
+    {
+        if (type == typeof(string))
+        {
+            return null;
+        }
+
+        if (type.IsArray)
+        {
+            return type.GetElementType();
+        }
+
+        var dictionary = FindGeneric(type, typeof(IReadOnlyDictionary<,>)) ?? FindGeneric(type, typeof(IDictionary<,>));
+        if (dictionary is not null)
+        {
+            return dictionary.GetGenericArguments()[1];
+        }
+
+        return FindGeneric(type, typeof(IEnumerable<>))?.GetGenericArguments()[0];
+    }
+
+    /// <summary>Whether <paramref name="type"/> is one of this game's records, whose own properties are checked in turn.</summary>
+    public static bool IsRecord(Type type) =>
+        type.IsClass && type != typeof(string) && type.Namespace?.StartsWith("Zorvan", StringComparison.Ordinal) == true && ItemType(type) is null;
+
+    private static void CheckRecord(object record, DataCheck check)
+    {
+        foreach (var property in DataProperties(record.GetType()))
+        {
+            var value = property.GetValue(record);
+            if (value is null)
+            {
+                continue;
+            }
+
+            var field = check.Field(NameOf(property));
+            var range = property.GetCustomAttribute<ValueRangeAttribute>();
+            if (IsNumber(property.PropertyType))
+            {
+                CheckNumber(value, range, field, property);
+            }
+            else
+            {
+                CheckValue(value, range, field, property);
+            }
+        }
+    }
+
+    private static void CheckValue(object value, ValueRangeAttribute? range, DataCheck field, PropertyInfo property)
+    {
+        if (value is IDictionary map)
+        {
+            foreach (DictionaryEntry entry in map)
+            {
+                CheckItem(entry.Value, range, field.Field(Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? ""), property);
+            }
+        }
+        else if (value is IEnumerable items and not string)
+        {
+            var i = 0;
+            foreach (var item in items)
+            {
+                CheckItem(item, range, field.Item(i++), property);
+            }
+        }
+        else if (IsRecord(value.GetType()))
+        {
+            CheckRecord(value, field);
+        }
+    }
+
+    private static void CheckItem(object? item, ValueRangeAttribute? range, DataCheck at, PropertyInfo property)
+    {
+        if (item is null)
+        {
+            return;
+        }
+
+        if (IsNumber(item.GetType()))
+        {
+            CheckNumber(item, range, at, property);
+        }
+        else if (IsRecord(item.GetType()))
+        {
+            CheckRecord(item, at);
+        }
+    }
+
+    private static void CheckNumber(object value, ValueRangeAttribute? range, DataCheck at, PropertyInfo property)
+    {
+        if (range is null)
+        {
+            // A fault of the game's own code, which a test over every record type catches first.
+            at.Fail($"has no range ({property.DeclaringType?.Name}.{property.Name} needs a {nameof(ValueRangeAttribute)})");
+            return;
+        }
+
+        if (value is Vector2 v)
+        {
+            if (!(In(v.X, range) && In(v.Y, range)))
+            {
+                at.Fail($"must be two numbers between {Text(range.Min)} and {Text(range.Max)}");
+            }
+
+            return;
+        }
+
+        if (!In(Convert.ToDouble(value, CultureInfo.InvariantCulture), range))
+        {
+            at.Fail($"must be between {Text(range.Min)} and {Text(range.Max)}");
+        }
+    }
+
+    // Written so NaN and the infinities a float takes for 1e39 fail too.
+    private static bool In(double value, ValueRangeAttribute range) => value >= range.Min && value <= range.Max;
+
+    private static string NameOf(PropertyInfo property) =>
+        property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? JsonNamingPolicy.CamelCase.ConvertName(property.Name);
+
+    private static string Text(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static Type? FindGeneric(Type type, Type generic)
+    {
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == generic)
+        {
+            return type;
+        }
+
+        return type.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == generic);
+    }
+}
