@@ -134,7 +134,7 @@ public sealed partial class GameHost : IDisposable
             host.Options.Sprites,
             bugSets: host.Options.BugSets ?? bugs,
             items: host.Options.Items ?? items,
-            texts: texts,
+            texts: host.Options.Texts ?? texts,
             settings: host.Options.Settings ?? settings)
         {
             Splashes = SharedSplashes.Value,
@@ -174,6 +174,7 @@ public sealed partial class GameHost : IDisposable
             SkipSplash = Options.SkipSplash,
             BugSets = Options.BugSets,
             Items = Options.Items,
+            Texts = Options.Texts,
             Modes = Options.Modes,
             Language = Options.Language,
             Clips = Options.Clips,

@@ -48,6 +48,9 @@ public sealed class GameHostOptions
 
     /// <summary>The rising items; null plays with the shipped assets/config/items.json.</summary>
     public RaisingItemFile? Items { get; init; }
+
+    /// <summary>The translations, as <see cref="Zorvan.Game.Localization.LocalizationSet.Load"/> reads them; null plays with the shipped ones.</summary>
+    public Zorvan.Game.Localization.LocalizationSet? Texts { get; init; }
     /// <summary>Where the sound list takes its clips; silent clips of every shipped voice set unless given.</summary>
     public ISoundClips? Clips { get; init; }
 

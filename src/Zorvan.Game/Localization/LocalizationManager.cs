@@ -8,9 +8,6 @@ namespace Zorvan.Game.Localization;
 /// </summary>
 public sealed class LocalizationManager : Behaviour
 {
-    /// <summary>The languages with a translation of their own; every other one shows the default translation.</summary>
-    public static readonly Language[] TranslatedLanguages = [Language.English, Language.Portuguese, Language.Spanish];
-
     // A text that is missing is reported once, not at every refresh.
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
@@ -24,6 +21,12 @@ public sealed class LocalizationManager : Behaviour
     public static LocalizationConfig? CurrentLocalization { get; private set; }
 
     public Action? OnLanguageChanged { get; set; }
+
+    /// <summary>
+    /// The languages with a translation of their own, one per file of assets/localization (the default first); every
+    /// other language shows the default translation. Everything that offers or checks a language reads this list.
+    /// </summary>
+    public IReadOnlyList<Language> Languages { get; private set; } = [Language.English];
 
     /// <summary>The language of the translation in use (the default one's for a language without its own).</summary>
     public Language CurrentLanguage { get; private set; } = Language.Unknown;
@@ -47,6 +50,7 @@ public sealed class LocalizationManager : Behaviour
     {
         m_DefautLocalizationConfigs = set.Default;
         m_LocalizationConfigs = set.Others.ToArray();
+        Languages = set.Languages;
     }
 
     protected override void Awake()
@@ -192,7 +196,7 @@ public sealed class LocalizationManager : Behaviour
     private void SelectTranslation(Language language)
     {
         CurrentLanguage = language;
-        if (Array.IndexOf(TranslatedLanguages, language) >= 0 && Find(language) is { } own)
+        if (Find(language) is { } own)
         {
             CurrentLocalization = own;
             return;

@@ -19,6 +19,7 @@ public sealed class LocalizationSet
         }
 
         Others = others ?? throw new ArgumentNullException(nameof(others));
+        Languages = [Default.language, .. Others.Select(o => o.language)];
     }
 
     /// <summary>An English translation with no texts: every element keeps the text it was built with.</summary>
@@ -27,6 +28,9 @@ public sealed class LocalizationSet
     public LocalizationConfig Default { get; }
 
     public IReadOnlyList<LocalizationConfig> Others { get; }
+
+    /// <summary>The languages the game offers, one per translation file: English first, then the others in file order.</summary>
+    public IReadOnlyList<Language> Languages { get; }
 
     /// <summary>The translation of <paramref name="language"/>, or null.</summary>
     public LocalizationConfig? Of(Language language)

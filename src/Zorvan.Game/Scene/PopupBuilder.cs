@@ -15,9 +15,6 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 internal static class PopupBuilder
 {
-    /// <summary>The languages the popups carry their own content for.</summary>
-    private static readonly Language[] ContentLanguages = [Language.English, Language.Portuguese, Language.Spanish];
-
     private static readonly Vector2 TabletPanel = new(1300f, 900f);
     private static readonly Vector2 PhonePanel = new(1700f, 720f);
 
@@ -33,7 +30,7 @@ internal static class PopupBuilder
         var rate = art.Pill(Panel(panel.Transform, "RateButton", BottomCentre, new Vector2(-230f, 95f), new Vector2(440f, 150f), Palette.PlayButton));
         var later = art.Pill(Panel(panel.Transform, "LaterButton", BottomCentre, new Vector2(270f, 95f), new Vector2(340f, 150f), Palette.Button));
         var entries = new List<RateWindowLanguageEntry>();
-        foreach (var lang in ContentLanguages)
+        foreach (var lang in ContentLanguages())
         {
             var title = Wrapped(Label(panel.Transform, "Title" + lang, TextIn(lang, "rate_title", "Do you like Zorvan?"), 76f, Palette.DarkText, TextAlignment.Top, padding: 50f));
             var text = Wrapped(Label(panel.Transform, "Text" + lang, TextIn(lang, "rate_text", "Ask a grown-up to give us some stars!"), 56f, Palette.DarkText, TextAlignment.Center, padding: 60f));
@@ -47,6 +44,7 @@ internal static class PopupBuilder
         window._btnRate = rate.AddComponent<Button>();
         window._btnLater = later.AddComponent<Button>();
         window._languageEntries = entries.ToArray();
+        window.SUPPORTING_LANGUAGES_LIST = Supporting();
         window._links = links;
         window.Setup(camera);
         return window;
@@ -59,6 +57,7 @@ internal static class PopupBuilder
         var popup = root.AddComponent<InfoPopup>();
         popup._tablet = BuildInfoForm(root.Transform, "Tablet", TabletPanel, columns: 3, art);
         popup._phone = BuildInfoForm(root.Transform, "Phone", PhonePanel, columns: 5, art);
+        popup.SUPPORTING_LANGUAGES_LIST = Supporting();
 
         var close = art.Pill(Button(root.Transform, "CloseButton", "X", Centre, Vector2.Zero, new Vector2(130f, 130f), Palette.Alarm, () => { }).Button);
         popup._btnClose = close.GetComponent<Button>()!;
@@ -87,9 +86,7 @@ internal static class PopupBuilder
             return label;
         }
 
-        popup._infoTextEn = Description(Language.English);
-        popup._infoTextPt = Description(Language.Portuguese);
-        popup._infoTextSp = Description(Language.Spanish);
+        popup._infoTexts = ContentLanguages().Select(lang => (lang, Description(lang))).ToArray();
 
         var get = Button(panel.Transform, "GetNowButton", "Get it", BottomCentre, new Vector2(-210f, 95f), new Vector2(400f, 150f), Palette.PlayButton, () => { });
         art.Pill(get.Button);
@@ -132,7 +129,7 @@ internal static class PopupBuilder
         var subs = new List<InfoPopupSubContent>();
         string[] captionKeys = ["info_social", "info_video", "info_email", "info_share", "info_privacy"];
         string[] captionFallbacks = ["Our page", "Videos", "Write to us", "Share", "Privacy"];
-        foreach (var lang in ContentLanguages)
+        foreach (var lang in ContentLanguages())
         {
             var content = Fill(panel.Transform, "Content" + lang);
             Wrapped(Label(content.Transform, "Title", TextIn(lang, "info_title", "Hello, grown-ups!"), 80f, Palette.DarkText, TextAlignment.Top, padding: 40f));
@@ -190,6 +187,12 @@ internal static class PopupBuilder
         label.AutoSizeMin = label.FontSize * 0.5f;
         return label;
     }
+
+    /// <summary>The languages the popups carry their own content for: the game's, one per translation file.</summary>
+    private static IReadOnlyList<Language> ContentLanguages() => LocalizationManager.Instance?.Languages ?? [Language.English];
+
+    /// <summary>The popups' languages besides English, which is every popup's fallback.</summary>
+    private static Language[] Supporting() => ContentLanguages().Where(l => l != Language.English).ToArray();
 
     /// <summary>A text in <paramref name="lang"/>'s own translation, else English, else the built-in words.</summary>
     private static string TextIn(Language lang, string key, string fallback)

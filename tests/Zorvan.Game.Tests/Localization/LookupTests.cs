@@ -51,17 +51,24 @@ public sealed class LookupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ar", Language.English, "Hello")] // a translation of its own, but not one the game offers
+    [InlineData("ar", Language.Arabic, "مرحبا")] // a file of its own is all a language needs
     [InlineData("de", Language.English, "Hello")]
     [InlineData("sw", Language.English, "Hello")]
     [InlineData("es", Language.Spanish, "Hola")]
-    public void Only_English_Portuguese_and_Spanish_choose_their_own_translation(string code, Language current, string hello)
+    [InlineData("en", Language.English, "Hello")]
+    public void A_language_with_a_translation_of_its_own_shows_it_and_any_other_the_English_one(string code, Language current, string hello)
     {
         var manager = Manager(code);
 
         Assert.Equal(current, manager.CurrentLanguage);
         Assert.Equal(hello, manager.GetLocalization("hello").value);
         Assert.Equal(current == Language.English, manager.IsEnglish());
+    }
+
+    [Fact]
+    public void The_languages_offered_are_those_with_a_translation_English_first()
+    {
+        Assert.Equal([Language.English, Language.Spanish, Language.Arabic], Manager("de").Languages);
     }
 
     [Fact]
@@ -81,7 +88,7 @@ public sealed class LookupTests : IDisposable
 
     [Theory]
     [InlineData("en", "> Hello")]
-    [InlineData("ar", "> Hello")] // Arabic is not offered: the English one, left to right
+    [InlineData("de", "> Hello")] // no German translation: the English one, left to right
     public void A_left_to_right_translation_puts_the_prefix_before_the_text(string code, string expected)
     {
         Manager(code);

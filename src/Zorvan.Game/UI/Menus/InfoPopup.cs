@@ -30,7 +30,8 @@ public sealed record InfoPopupForm(SceneObject content, Button btnFB, Button btn
 /// </summary>
 public sealed class InfoPopup : Behaviour
 {
-    public static readonly Language[] SUPPORTING_LANGUAGES_LIST = [Language.Portuguese, Language.Spanish];
+    /// <summary>The languages besides English the popup has content for; the builder gives it the game's.</summary>
+    public IReadOnlyList<Language> SUPPORTING_LANGUAGES_LIST { get; internal set; } = [];
 
     /// <summary>Below this width ÷ height (of the game camera's viewport) the tablet form shows.</summary>
     public const float TabletAspect = 1.85f;

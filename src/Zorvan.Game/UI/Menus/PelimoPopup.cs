@@ -15,9 +15,8 @@ public sealed class PelimoPopup : Behaviour
     internal SceneObject _content = null!;
     internal Button _btnGetNow = null!;
     internal Button _btnLater = null!;
-    internal TextLabel _infoTextEn = null!;
-    internal TextLabel _infoTextPt = null!;
-    internal TextLabel _infoTextSp = null!;
+    /// <summary>The description in every language the game offers, English among them.</summary>
+    internal (Language Lang, TextLabel Text)[] _infoTexts = [];
     internal LinkSettings _links = new();
 
     public Action? OnPopupClosed { get; set; }
@@ -31,7 +30,7 @@ public sealed class PelimoPopup : Behaviour
     public SceneObject LaterButton => _btnLater.SceneObject;
 
     /// <summary>The description shown now.</summary>
-    public TextLabel ShownText => _infoTextSp.SceneObject.ActiveSelf ? _infoTextSp : _infoTextPt.SceneObject.ActiveSelf ? _infoTextPt : _infoTextEn;
+    public TextLabel ShownText => _infoTexts.First(t => t.Text.SceneObject.ActiveSelf).Text;
 
     private static AudioManager Audio => GameManager.Instance.Fasade.AudioManager;
 
@@ -58,10 +57,13 @@ public sealed class PelimoPopup : Behaviour
         var scale = r > 1.9f ? 0.9f : r > 1.35f ? 0.95f : 1.1f;
         _content.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
+        // The current language's description, else the English one; only that one shows.
         var language = LocalizationManager.Instance?.CurrentLanguage ?? Language.English;
-        _infoTextSp.SceneObject.SetActive(language == Language.Spanish);
-        _infoTextPt.SceneObject.SetActive(language == Language.Portuguese);
-        _infoTextEn.SceneObject.SetActive(language is not (Language.Spanish or Language.Portuguese));
+        var shown = Array.Exists(_infoTexts, t => t.Lang == language) ? language : Language.English;
+        foreach (var (lang, text) in _infoTexts)
+        {
+            text.SceneObject.SetActive(lang == shown);
+        }
         _btnGetNow.SceneObject.SetActive(OutsideLinks.IsConfigured(_links.siblingAppPage));
     }
 

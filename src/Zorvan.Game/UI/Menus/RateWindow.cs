@@ -20,7 +20,8 @@ public sealed class RateWindow : Behaviour
     /// <summary>The window may open while its show count is at most this.</summary>
     public const int MAX_SHOW_COUNT = 4;
 
-    public static readonly Language[] SUPPORTING_LANGUAGES_LIST = [Language.Portuguese, Language.Spanish];
+    /// <summary>The languages besides English the window has texts for; the builder gives it the game's.</summary>
+    public IReadOnlyList<Language> SUPPORTING_LANGUAGES_LIST { get; internal set; } = [];
 
     // Scene references.
     internal Camera? _gameCamera;
