@@ -130,7 +130,7 @@ public partial class BugController : Behaviour
         _turning = false;
         _frozenByGameOver = false;
 
-        var scale = BugSizing.For(m_IsBigBug, bug.isSubBugOfMegaPlus, BugField.CurrentMode, Host.Screen.Aspect);
+        var scale = BugSizing.For(m_IsBigBug, bug.isSubBugOfMegaPlus, BugField.CurrentSizes, Host.Screen.Aspect);
         m_MovementSpeed = bug.movementSpeed * scale.Speed;
         m_RotationDuration = bug.rotationDuration / scale.Speed;
 

@@ -20,6 +20,10 @@ public static class BugField
 
     internal static ModeType CurrentMode => Game is { } game ? game.CurrentGameMode : ModeType.Classic;
 
+    /// <summary>The current mode's bug sizes; Classic's in a world without a game.</summary>
+    internal static ModeSizes CurrentSizes =>
+        (Game is { } game ? game.Fasade?.GameplayController?.TryFindConfig(game.CurrentGameMode)?.look.sizes : null) ?? ModeSizes.WithoutAGame;
+
     private static GameManager? Game => GameManager.Instance;
 
     internal static void MoveToDeadContainer(Transform transform) => SetAsDead?.Invoke(transform);

@@ -7,18 +7,23 @@ public readonly record struct BugScale(float Size, float Speed);
 
 /// <summary>
 /// How much larger and how fast a bug is drawn and walks for the mode and the screen: long phone screens get
-/// larger bugs, the letter and number modes slower ones, Baby slower and a little larger still.
+/// larger bugs; each mode's file gives its own factors (the letter and number modes' bugs are slower, Baby's
+/// slower and a little larger still).
 /// </summary>
 public static class BugSizing
 {
     /// <summary>Width ÷ height from which a screen counts as a long phone screen.</summary>
     public const float PhoneAspect = 1.7f;
 
-    public static BugScale For(bool isBigBug, bool isSubBugOfMegaPlus, ModeType mode, float aspect)
+    /// <summary>
+    /// r and s for a bug in a mode of <paramref name="sizes"/> on a screen of <paramref name="aspect"/>; the kind's
+    /// factors are the same in every mode, the mode's come from its file.
+    /// </summary>
+    public static BugScale For(bool isBigBug, bool isSubBugOfMegaPlus, ModeSizes sizes, float aspect)
     {
+        ArgumentNullException.ThrowIfNull(sizes);
         var r = isBigBug ? 1.0f : 1.122f;
-        var k = mode is ModeType.Abc or ModeType.Numbers ? 0.68f : 0.85f;
-        var classicOrBaby = mode is ModeType.Classic or ModeType.Baby;
+        var k = sizes.speed;
         if (aspect >= PhoneAspect)
         {
             r *= 1.1f;
@@ -29,16 +34,12 @@ public static class BugSizing
 
             if (isSubBugOfMegaPlus)
             {
-                if (classicOrBaby)
-                {
-                    r *= 1.1f;
-                }
-
+                r *= sizes.phoneSubBugScale;
                 r *= 0.9f;
             }
-            else if (classicOrBaby && !isBigBug)
+            else if (!isBigBug)
             {
-                r *= 1.05f;
+                r *= sizes.phoneSmallBugScale;
             }
 
             if (isBigBug)
@@ -51,35 +52,20 @@ public static class BugSizing
                 r *= 1.1f;
             }
 
-            if (mode is ModeType.Time or ModeType.Endless)
-            {
-                r *= 1.1f;
-            }
-            else if (mode == ModeType.Baby)
-            {
-                r *= 1.03f;
-                k *= 0.9f;
-            }
+            r *= sizes.phoneScale;
+        }
+        else if (isBigBug)
+        {
+            k *= 0.9f;
         }
         else
         {
-            if (isBigBug)
-            {
-                k *= 0.9f;
-            }
-            else
-            {
-                r *= 1.0815f;
-                k *= 0.85f;
-            }
-
-            if (mode == ModeType.Baby)
-            {
-                r *= 1.03f;
-                k *= 0.9f;
-            }
+            r *= 1.0815f;
+            k *= 0.85f;
         }
 
+        r *= sizes.scale;
+        k *= sizes.slowdown;
         return new BugScale(r, isBigBug ? k : k * 0.9f);
     }
 }

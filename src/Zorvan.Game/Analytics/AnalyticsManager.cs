@@ -11,17 +11,6 @@ namespace Zorvan.Game.Analytics;
 /// </summary>
 public static partial class AnalyticsManager
 {
-    private static readonly Dictionary<ModeType, string> ModeNames = new()
-    {
-        [ModeType.Classic] = "Classic",
-        [ModeType.Baby] = "Baby",
-        [ModeType.Time] = "Time",
-        [ModeType.Endless] = "Endless",
-        [ModeType.Fun] = "Funny",
-        [ModeType.Abc] = "Abc",
-        [ModeType.Numbers] = "Math",
-    };
-
     private static IAnalyticsClient? _client;
     private static IAnalyticsClient? app;
     private static EngineHost? _host;
@@ -86,7 +75,12 @@ public static partial class AnalyticsManager
 
     public static bool IsInitialized() => app is not null;
 
-    public static string GetGameModeEventName(ModeType modeType) => ModeNames.GetValueOrDefault(modeType, "Unknown");
+    /// <summary>The mode's name in analytics events, as its file gives it.</summary>
+    public static string GetGameModeEventName(ModeConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        return config.look.analyticsName;
+    }
 
     public static void LogEvent(string name) => Send(name, []);
 

@@ -169,7 +169,11 @@ public sealed partial class ModeController : Behaviour, IGameplay
     }
 
     /// <summary>The configuration of <paramref name="modeType"/>.</summary>
-    internal ModeConfig FindConfig(ModeType modeType)
+    internal ModeConfig FindConfig(ModeType modeType) => TryFindConfig(modeType)
+        ?? throw new InvalidOperationException($"no mode configuration for {modeType}: every mode needs one under assets/config/modes/");
+
+    /// <summary>The configuration of <paramref name="modeType"/>, or null in a world built without the mode files.</summary>
+    internal ModeConfig? TryFindConfig(ModeType modeType)
     {
         foreach (var config in _gameModes)
         {
@@ -179,7 +183,7 @@ public sealed partial class ModeController : Behaviour, IGameplay
             }
         }
 
-        throw new InvalidOperationException($"no mode configuration for {modeType}: every mode needs one under assets/config/modes/");
+        return null;
     }
 
     private TextLabel TimerText()

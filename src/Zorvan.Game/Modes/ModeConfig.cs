@@ -43,6 +43,9 @@ public sealed class ModeConfig : IValidated
     /// <summary>What sets this mode's game apart.</summary>
     public ModeRules rules { get; init; } = new();
 
+    /// <summary>How the mode shows itself: menu button, top bar, analytics name, bug sizes.</summary>
+    public required ModeLook look { get; init; }
+
     /// <summary>What the rules assume of every mode's file; a file that breaks it stops the game at start-up.</summary>
     public void Validate(DataCheck check)
     {
@@ -51,6 +54,7 @@ public sealed class ModeConfig : IValidated
         check.Field(nameof(bigBugs)).Require(bigBugs is { Length: > 0 }, "must list at least one bug for the flows' big-bug ends");
         check.Field(nameof(modeBackgroundSoundName)).Require(modeBackgroundSoundName != AudioName.None, "must name the mode's music");
         rules.Validate(check.Field(nameof(rules)));
+        look.Validate(check.Field(nameof(look)));
         check.Field(nameof(rules)).Field(nameof(ModeRules.restoredAs)).Require(rules.restoredAs != modeType, "names the mode itself; leave it out to restore the mode");
         // Only a mode with bomb flows builds the replaced small bugs that a refill after a bomb reads.
         check.Field(nameof(bugAndReplacerList)).Require(rules.bombFlows || bugAndReplacerList.Length == 0,

@@ -23,6 +23,8 @@ public static class ModeConfigLoader
 
         var files = Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToArray();
         var byMode = new Dictionary<ModeType, string>();
+        var byPlace = new Dictionary<(string Row, int Order), string>();
+        var byAnalyticsName = new Dictionary<string, string>(StringComparer.Ordinal);
         var configs = new List<ModeConfig>();
         foreach (var file in files)
         {
@@ -33,7 +35,20 @@ public static class ModeConfigLoader
                 throw new DataFileException(AssetFolder.DisplayName(relative), "modeType", $"{config.modeType} is already configured by {first}");
             }
 
-            byMode[config.modeType] = AssetFolder.DisplayName(relative);
+            var name = AssetFolder.DisplayName(relative);
+            if (byPlace.TryGetValue((config.look.menuRow, config.look.menuOrder), out var sharing))
+            {
+                throw new DataFileException(name, "look.menuOrder", $"{config.look.menuRow} row, place {config.look.menuOrder}, is already taken by {sharing}");
+            }
+
+            if (byAnalyticsName.TryGetValue(config.look.analyticsName, out var named))
+            {
+                throw new DataFileException(name, "look.analyticsName", $"\"{config.look.analyticsName}\" already names the mode of {named} in analytics");
+            }
+
+            byMode[config.modeType] = name;
+            byPlace[(config.look.menuRow, config.look.menuOrder)] = name;
+            byAnalyticsName[config.look.analyticsName] = name;
             configs.Add(config);
         }
 

@@ -157,7 +157,7 @@ internal static class GameSceneBuilder
         var views = uiObject.AddComponent<ViewController>();
         var ui = uiObject.AddComponent<UIManager>();
         var gameView = GameViewBuilder.Build(gameCanvas, ui, sprites);
-        var menu = MainMenuBuilder.Build(menuCanvas, ui, sprites);
+        var menu = MainMenuBuilder.Build(menuCanvas, ui, content.Modes, sprites);
         ui._hintListView = HintPagesBuilder.Build(host, camera, sprites);
         views.m_GameView = gameView;
         views.m_MainMenu = menu;

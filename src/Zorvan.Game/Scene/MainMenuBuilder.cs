@@ -16,7 +16,7 @@ internal static class MainMenuBuilder
     public static readonly Vector2 PlayButtonSize = new(600f, 600f);
     public static readonly Vector2 RoundButtonSize = new(190f, 190f);
 
-    public static MainMenuView Build(Canvas canvas, UIManager uiManager, Func<string, Sprite?> sprites)
+    public static MainMenuView Build(Canvas canvas, UIManager uiManager, IReadOnlyList<Modes.ModeConfig> modes, Func<string, Sprite?> sprites)
     {
         var root = Fill(canvas.Transform, "MainMenu", Palette.MenuBackground);
         root.GetComponent<Image>()!.TakesPresses = true; // the menu covers the field: nothing below it is pressed
@@ -30,7 +30,7 @@ internal static class MainMenuBuilder
 
         var middle = Fill(root.Transform, "MiddleHolder");
         menu._middleHolder = middle.RectTransform!;
-        menu._modeButtonsController = ModeRowsBuilder.Build(root, middle.Transform, sprites, out var top, out var bottom);
+        menu._modeButtonsController = ModeRowsBuilder.Build(root, middle.Transform, modes, sprites, out var top, out var bottom);
         menu._topButtons = top;
         menu._bottomButtons = bottom;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Localization;
@@ -10,46 +9,40 @@ using static Zorvan.Game.UI.InterfaceKit;
 namespace Zorvan.Game.Scene;
 
 /// <summary>
-/// The seven mode buttons in two rows — Classic, Baby, Time, Endless above; Fun, Abc, Numbers below — each its
-/// own picture over its label. The top row hangs from the top right, the bottom row stands on the bottom right.
+/// The mode buttons in two rows, each its own picture over its label, placed as every mode's file says (its row and
+/// its place in it). The top row hangs from the top right, the bottom row stands on the bottom right.
 /// </summary>
 internal static class ModeRowsBuilder
 {
-    /// <summary>The modes of the rows, in the order the player sees them, with their pictures and label keys.</summary>
-    public static readonly (ModeType Mode, ModeIcon Icon, string Key)[] RowModes =
-    [
-        (ModeType.Classic, ModeIcon.Classic, ScreenTexts.ModeClassic),
-        (ModeType.Baby, ModeIcon.Baby, ScreenTexts.ModeBaby),
-        (ModeType.Time, ModeIcon.Time, ScreenTexts.ModeTime),
-        (ModeType.Endless, ModeIcon.Endless, ScreenTexts.ModeEndless),
-        (ModeType.Fun, ModeIcon.Fun, ScreenTexts.ModeFun),
-        (ModeType.Abc, ModeIcon.Abc, ScreenTexts.ModeAbc),
-        (ModeType.Numbers, ModeIcon.Numbers, ScreenTexts.ModeNumbers),
-    ];
-
-    public const int TopRowCount = 4;
     public static readonly Vector2 ButtonSize = new(300f, 280f);
     public const float Spacing = 30f;
 
-    public static GameModeButtonsController Build(SceneObject owner, Transform parent, Func<string, Sprite?> sprites, out RectTransform top, out RectTransform bottom)
+    /// <summary>The modes of a row, from the left.</summary>
+    public static ModeConfig[] RowOf(IEnumerable<ModeConfig> modes, string row) =>
+        modes.Where(m => m.look.menuRow == row).OrderBy(m => m.look.menuOrder).ToArray();
+
+    public static GameModeButtonsController Build(SceneObject owner, Transform parent, IReadOnlyList<ModeConfig> modes, Func<string, Sprite?> sprites, out RectTransform top, out RectTransform bottom)
     {
         var controller = owner.AddComponent<GameModeButtonsController>();
-        top = Row(parent, "TopButtons", TopRowCount, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
-        bottom = Row(parent, "BottomButtons", RowModes.Length - TopRowCount, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        var buttons = new ModeButton[RowModes.Length];
-        for (var i = 0; i < RowModes.Length; i++)
+        var topModes = RowOf(modes, ModeLook.TopRow);
+        var bottomModes = RowOf(modes, ModeLook.BottomRow);
+        top = Row(parent, "TopButtons", topModes.Length, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
+        bottom = Row(parent, "BottomButtons", bottomModes.Length, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        var rows = topModes.Concat(bottomModes).ToArray();
+        var buttons = new ModeButton[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
         {
             var index = i;
-            var (mode, icon, key) = RowModes[i];
-            var button = Panel(i < TopRowCount ? top : bottom, "Mode" + mode, TopLeft, Vector2.Zero, ButtonSize);
+            var (mode, look) = (rows[i].modeType, rows[i].look);
+            var button = Panel(i < topModes.Length ? top : bottom, "Mode" + mode, TopLeft, Vector2.Zero, ButtonSize);
             var hit = button.AddComponent<Image>();
             hit.Color = new Color(1f, 1f, 1f, 0f); // the whole card takes the press, picture and label alike
             button.AddComponent<Button>().OnClick.AddListener(() => controller.OnModeButtonPressed(index));
-            Picture(button.Transform, "Icon", sprites(ScreenArt.ModeIconName(icon)), TopCentre, new Vector2(0f, 0f), new Vector2(225f, 225f), Palette.ModeButton)
+            Picture(button.Transform, "Icon", sprites(look.icon), TopCentre, new Vector2(0f, 0f), new Vector2(225f, 225f), Palette.ModeButton)
                 .SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-            var label = Label(button.Transform, "Label", LocalizationManager.Text(key, mode.ToString()), 58f, Palette.DarkText, TextAlignment.Bottom);
+            var label = Label(button.Transform, "Label", LocalizationManager.Text(look.textKey, mode.ToString()), 58f, Palette.DarkText, TextAlignment.Bottom);
             label.WordWrap = false;
-            buttons[i] = new ModeButton(mode, button, label, key);
+            buttons[i] = new ModeButton(mode, button, label, look.textKey);
         }
 
         controller._modeButtons = buttons;

@@ -47,7 +47,7 @@ public sealed class BugRecordLoaderTests
         var records = BugRecordLoader.LoadRecords(Real, BugSprites.None);
         var foreign = Enum.GetValues<BugType>().Where(static k => k is >= BugType.BugSP_N2 and <= BugType.BugFR_Y2).ToHashSet();
         Assert.Equal(Enum.GetValues<BugType>().Where(k => !foreign.Contains(k)), records.Keys.Order());
-        var phone = BugSizing.For(false, false, ModeType.Classic, 16f / 9f);
+        var phone = BugSizing.For(false, false, Zorvan.Game.Testing.GameHost.ShippedModes.Single(static m => m.modeType == ModeType.Classic).look.sizes, 16f / 9f);
         foreach (var (kind, record) in records.Where(static r => BugKinds.FamilyOf(r.Key) is BugFamily.Plain or BugFamily.Pink && !r.Value.Bug.isSubBugOfMegaPlus))
         {
             Assert.InRange(17.8f / (record.Bug.movementSpeed * phone.Speed), 6f, 9.5f);

@@ -19,7 +19,7 @@ public sealed class BugSteeringTests
         using var world = new BugWorld(1920, 1080);
         var record = BugWorld.Records[kind];
         var bug = world.Spawn<BugController>(kind, Vector2.Zero, 0f);
-        var scale = BugSizing.For(big, false, Zorvan.Game.Modes.ModeType.Classic, 1920f / 1080f);
+        var scale = BugSizing.For(big, false, Zorvan.Game.Testing.GameHost.ShippedModes.Single(static m => m.modeType == Zorvan.Game.Modes.ModeType.Classic).look.sizes, 1920f / 1080f);
         Assert.Equal(big, bug.IsBigBug);
         Assert.Equal(record.movementSpeed * scale.Speed, bug.m_MovementSpeed, 5);
         Assert.Equal(record.rotationDuration / scale.Speed, bug.m_RotationDuration, 5);

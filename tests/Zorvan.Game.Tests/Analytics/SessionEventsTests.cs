@@ -221,10 +221,14 @@ public sealed class SessionEventsTests
 
     [Theory]
     [InlineData(ModeType.Classic, "Classic")]
+    [InlineData(ModeType.Baby, "Baby")]
+    [InlineData(ModeType.Time, "Time")]
+    [InlineData(ModeType.Endless, "Endless")]
     [InlineData(ModeType.Fun, "Funny")]
+    [InlineData(ModeType.Abc, "Abc")]
     [InlineData(ModeType.Numbers, "Math")]
-    [InlineData(ModeType.None, "Unknown")]
-    public void Modes_have_their_analytics_names(ModeType mode, string name) => Assert.Equal(name, GetGameModeEventName(mode));
+    public void Modes_have_their_analytics_names(ModeType mode, string name) =>
+        Assert.Equal(name, GetGameModeEventName(GameHost.ShippedModes.Single(m => m.modeType == mode)));
 
     /// <summary>Answers its readiness check from a thread of its own and notes where collection was switched on.</summary>
     private sealed class ThreadedClient : IAnalyticsClient

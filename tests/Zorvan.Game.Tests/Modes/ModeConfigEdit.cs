@@ -28,5 +28,6 @@ internal static class ModeConfigEdit
             blackBugGameOverSoundName = c.blackBugGameOverSoundName,
             redBugGameOverSoundName = c.redBugGameOverSoundName,
             rules = rules ?? c.rules,
+            look = c.look,
         };
 }

@@ -49,6 +49,17 @@ public sealed class ModeConfigTests : IDisposable
         { "abc.json", "\"BugA\",|", "must hold exactly one BugA" },
         { "numbers.json", "\"BugAbc1\",|\"BugA\",", "(found 2)" },
         { "numbers.json", "\"symbolVoiceStartSeconds\": 0|\"symbolVoiceStartSeconds\": -0.4", "rules.symbolVoiceStartSeconds" },
+        // how a mode shows itself: every field given, none a silent default
+        { "fun.json", "\"analyticsName\": \"Funny\",|", "look.analyticsName" },
+        { "time.json", "\"timer\": true,|", "look.timer" },
+        { "baby.json", "\"icon\": \"screen/mode/baby\",|", "look.icon" },
+        { "classic.json", "\"phoneSubBugScale\": 1.1|\"phoneSubBugScal\": 1.1", "phoneSubBugScal" },
+        { "endless.json", "\"menuRow\": \"top\"|\"menuRow\": \"middle\"", "look.menuRow" },
+        { "endless.json", "\"textKey\": \"mode_endless\"|\"textKey\": \" \"", "look.textKey" },
+        { "abc.json", "\"timer\": false|\"timer\": true", "look.timer" },
+        { "numbers.json", "\"speed\": 0.68|\"speed\": 0", "look.sizes.speed" },
+        { "numbers.json", "\"menuOrder\": 2|\"menuOrder\": 1", "look.menuOrder" },
+        { "time.json", "\"analyticsName\": \"Time\"|\"analyticsName\": \"Classic\"", "look.analyticsName" },
     };
 
     [Theory]

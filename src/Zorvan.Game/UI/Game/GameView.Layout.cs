@@ -11,18 +11,6 @@ namespace Zorvan.Game.UI.Game;
 /// <summary>The top bar by mode and the backgrounds behind the field.</summary>
 public sealed partial class GameView
 {
-    /// <summary>What the top bar shows in each mode (the solidity holder is shown in none).</summary>
-    private static readonly Dictionary<ModeType, (bool TopBar, bool Timer)> TopBarByMode = new()
-    {
-        [ModeType.Classic] = (true, false),
-        [ModeType.Baby] = (true, false),
-        [ModeType.Fun] = (true, false),
-        [ModeType.Time] = (true, true),
-        [ModeType.Endless] = (false, false),
-        [ModeType.Abc] = (false, false),
-        [ModeType.Numbers] = (false, false),
-    };
-
     /// <summary>The next background fades in over the current one, wrapping after the last.</summary>
     public void ShowNextBg()
     {
@@ -74,16 +62,18 @@ public sealed partial class GameView
         }
     }
 
+    /// <summary>The top bar as the mode's file says (the solidity holder is shown in none).</summary>
     private void ArrangeTopBar(ModeType mode)
     {
         m_TopUI.SetActive(true);
         m_SoliditiHolder.SetActive(false);
-        var (topBar, timer) = TopBarByMode.GetValueOrDefault(mode, (true, false));
+        var look = Manager.Fasade.GameplayController.FindConfig(mode).look;
+        var (topBar, timer) = (look.topBar, look.timer);
         _scoreHolder.ChildAlignment = ChildAlignment.MiddleRight;
         m_TimerHolder.SetActive(timer);
         if (timer)
         {
-            _timeBestScoreText.Text = ScoreController.GetScoreByMode(ModeType.Time).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _timeBestScoreText.Text = ScoreController.GetScoreByMode(mode).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         m_TopUI.SetActive(topBar);

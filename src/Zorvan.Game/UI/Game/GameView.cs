@@ -356,7 +356,7 @@ public sealed partial class GameView : Behaviour, IView
     /// <summary>The panel's home button: leave the game for the menu.</summary>
     public void OnEndGameClicked()
     {
-        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_HOME_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(Manager.CurrentGameMode));
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_HOME_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(Manager.Fasade.GameplayController.FindConfig(Manager.CurrentGameMode)));
         Host.Clock.TimeScale = 1f;
         Audio.PlaySound(AudioName.ButtonClick, false);
         Manager.RaiseGameplayHomeButtonClicked();

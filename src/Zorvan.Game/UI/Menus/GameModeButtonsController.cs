@@ -43,7 +43,7 @@ public sealed class GameModeButtonsController : Behaviour
         var m = _modeButtons[index].CurrentMode;
         OnModeButtonClick?.Invoke(m);
         GameManager.Instance.Fasade.AudioManager.PlaySound(AudioName.ButtonClick, false);
-        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_ICON_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(m));
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_GAME_ICON_CLICK, AnalyticsManager.EVENT_PARAM_NAME_GAME_MODE, AnalyticsManager.GetGameModeEventName(GameManager.Instance.Fasade.GameplayController.FindConfig(m)));
         Relabel();
         CurrentMode = m;
         OnUpdate?.Invoke(m);
