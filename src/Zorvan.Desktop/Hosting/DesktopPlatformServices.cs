@@ -42,7 +42,7 @@ internal sealed class DesktopPlatformServices : PlatformServices
     public override bool IsKiosk => IsKioskMode;
 
     public override NetworkReachability InternetReachability =>
-        NetworkProbe.HasRoute() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        RouteWatch.Shared.HasRoute() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
     /// <summary>A window has no sensor: a wide one is held landscape, a tall one portrait.</summary>
     public override DeviceOrientation Orientation
