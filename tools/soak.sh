@@ -5,8 +5,9 @@
 #
 #   tools/soak.sh [MINUTES] [OUTPUT_DIR]      (default 60 minutes, output in artifacts/soak)
 #
-# Exit code: 0 when the run had no exception, exited cleanly, kept reporting to the end and grew its resident memory by at most 5 % over its level
-# after the first minute; 1 otherwise.
+# Exit code: 0 when the run had no exception, exited cleanly, kept reporting to the end and grew its resident memory by at most 2 % over its level
+# after the first minute; 1 otherwise. Where the memory lies (the C heap and arenas, the collector's heap, code and
+# files) is kept at the first minute and at the end (smaps-*.txt), and its growth by kind is reported.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 minutes="${1:-60}"
@@ -62,6 +63,8 @@ while kill -0 "$pid" 2>/dev/null; do
   main="$(awk '{print $3}' "/proc/$pid/task/$pid/stat" 2>/dev/null):$(cat "/proc/$pid/task/$pid/wchan" 2>/dev/null)"
   ticks=$(awk '{print $14 + $15}' "/proc/$pid/stat" 2>/dev/null)
   [ -n "$rss" ] && echo "$now,$rss,$main,$ticks" >>"$out/rss.csv"
+  if [ ! -s "$out/smaps-1min.txt" ] && [ "$now" -ge 60 ]; then cp "/proc/$pid/smaps" "$out/smaps-1min.txt" 2>/dev/null; fi
+  cp "/proc/$pid/smaps" "$out/smaps-end.txt" 2>/dev/null
   reports=$(grep -c 'soak: at' "$out/stderr.log" 2>/dev/null)
   if [ "$reports" != "$last_reports" ]; then last_reports=$reports; last_change=$now; fi
   if [ "$captured" = 0 ] && [ $(( now - last_change )) -ge 100 ]; then capture_stall "$now"; captured=1; fi
@@ -102,7 +105,30 @@ if stalled:
     print(f"soak: the game's own reports stopped at {last_report} s of {seconds} s: its frames stopped running"
           + " (where its threads were: stall*.txt)")
 # Memory handed back later is no fault; only growth is.
-ok = code == "0" and exceptions == 0 and after and last <= 5 and growth <= 5 and not stalled
+# Growth by kind of mapping, from the first minute to the end: which part of the process grew.
+def kinds(path):
+    sizes, kind = {}, None
+    try:
+        for line in open(path):
+            parts = line.split()
+            if re.match(r"^[0-9a-f]+-[0-9a-f]+$", parts[0]):
+                name = parts[5] if len(parts) > 5 else ""
+                kind = ("C heap (main)" if name == "[heap]" else "anonymous (C arenas, collector, stacks)" if name == ""
+                        else "code and data of libraries" if name.endswith(".so") or ".so." in name else "JIT code" if "doublemapper" in name
+                        else "other files and mappings")
+            elif parts[0] == "Rss:" and kind:
+                sizes[kind] = sizes.get(kind, 0) + int(parts[1])
+    except OSError:
+        return None
+    return sizes
+first_kinds, end_kinds = kinds(f"{out}/smaps-1min.txt"), kinds(f"{out}/smaps-end.txt")
+if first_kinds and end_kinds:
+    print("soak: resident KiB by kind, at 1 min -> at the end:")
+    for k in sorted(set(first_kinds) | set(end_kinds)):
+        a, b = first_kinds.get(k, 0), end_kinds.get(k, 0)
+        print(f"soak:   {k:<42} {a:>8} -> {b:>8} ({b - a:+d})")
+limit = 2.0
+ok = code == "0" and exceptions == 0 and after and last <= limit and growth <= limit and not stalled
 print("soak: " + ("PASS" if ok else "FAIL") + f" (details in {out})")
 sys.exit(0 if ok else 1)
 PY

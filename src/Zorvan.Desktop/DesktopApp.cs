@@ -107,7 +107,7 @@ internal sealed class DesktopApp
             });
             recorder = StartRecording(host, seed, log);
             StoreAutosave.Attach(host);
-            SoakReport.AttachIf(_options.Autoplay, host);
+            SoakReport.AttachIf(_options.Autoplay, host, MemoryUpkeep.Attach(host));
             var saved = host;
             X11ConnectionWatch.Install(() =>
             {

@@ -14,6 +14,12 @@ internal static partial class MemoryTrim
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap();
+    }
+
+    /// <summary>The C allocator's free space handed back, without a collection (also once a minute: <see cref="MemoryUpkeep"/>).</summary>
+    public static void NativeHeap()
+    {
         if (OperatingSystem.IsLinux())
         {
             try

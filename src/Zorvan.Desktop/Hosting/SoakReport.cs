@@ -4,19 +4,23 @@ namespace Zorvan.Desktop.Hosting;
 
 /// <summary>
 /// Under <c>--autoplay</c>, a line in the log every <see cref="IntervalSeconds"/> of real time with what a long run
-/// must keep flat: scene objects, live behaviours, the managed heap and the collections so far. tools/soak.sh reads it.
+/// must keep flat: scene objects, live behaviours, the managed heap, the collections and their pauses so far, and
+/// the memory upkeep's rounds. tools/soak.sh reads it.
 /// </summary>
 internal sealed class SoakReport : IFrameSystem
 {
     public const double IntervalSeconds = 30;
 
+    private readonly MemoryUpkeep _upkeep;
     private double _next = IntervalSeconds;
 
-    public static void AttachIf(bool autoplay, EngineHost host)
+    private SoakReport(MemoryUpkeep upkeep) => _upkeep = upkeep;
+
+    public static void AttachIf(bool autoplay, EngineHost host, MemoryUpkeep upkeep)
     {
         if (autoplay)
         {
-            host.AddFrameSystem(FramePhase.EndOfFrame, new SoakReport());
+            host.AddFrameSystem(FramePhase.EndOfFrame, new SoakReport(upkeep));
         }
     }
 
@@ -42,7 +46,8 @@ internal sealed class SoakReport : IFrameSystem
         _next = host.Clock.RealTime + IntervalSeconds;
         host.Log.Info(
             $"soak: at {host.Clock.RealTime:F0} s: {CountObjects(host)} objects, {host.LiveBehaviours} behaviours, "
-            + $"{GC.GetTotalMemory(false) / 1024} KiB managed heap, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+            + $"{GC.GetTotalMemory(false) / 1024} KiB managed heap, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, "
+            + $"paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all, {_upkeep.Rounds} upkeep rounds (longest {_upkeep.LongestMilliseconds:F1} ms)");
     }
 
     private static int Count(Transform t)
