@@ -12,7 +12,8 @@ namespace Zorvan.Fuzz;
 internal sealed class ArtIndexReader : IFuzzReader
 {
     private const string Book = "fuzz";
-    private IReadOnlyList<string> _names = [];
+    private const int MaxPageSize = 512;
+    private AtlasLayout? _layout;
     private string _key = "";
     private string _cache = "";
 
@@ -28,9 +29,9 @@ internal sealed class ArtIndexReader : IFuzzReader
     {
         var recipes = ItemArt.Recipes();
         var root = scratch.Fresh("art");
-        ArtBook.Bake(recipes, new ArtBookOptions { CacheDirectory = root, BookName = Book, MaxPageSize = 512, Log = _ => { } });
+        ArtBook.Bake(recipes, new ArtBookOptions { CacheDirectory = root, BookName = Book, MaxPageSize = MaxPageSize, Log = _ => { } });
         _cache = Path.Combine(root, Book);
-        _names = recipes.Select(r => r.Name).ToList();
+        _layout = AtlasBuilder.Layout(recipes, MaxPageSize);
         using var index = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_cache, "index.json")));
         _key = index.RootElement.GetProperty("Key").GetString() ?? "";
     }
@@ -38,6 +39,6 @@ internal sealed class ArtIndexReader : IFuzzReader
     public string Read(byte[] input, Scratch scratch)
     {
         File.WriteAllBytes(Path.Combine(_cache, "index.json"), input);
-        return new ArtCache(_cache).TryLoad(_key, _names, out _, out var reason) ? "used" : $"refused: {reason}";
+        return new ArtCache(_cache).TryLoad(_key, _layout!, out _, out var reason) ? "used" : $"refused: {reason}";
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Zorvan.Content.Data;
+using Zorvan.Engine;
 using Zorvan.Game.Settings;
 
 namespace Zorvan.Fuzz;
@@ -25,14 +26,8 @@ internal sealed class PlayerSettingsReader : IFuzzReader
     {
         var path = Path.Combine(scratch.Fresh("settings"), GameSettings.PlayerFileName);
         File.WriteAllBytes(path, input);
-        try
-        {
-            GameSettings.Load(_assets!, path);
-            return "read";
-        }
-        catch (DataFileException e)
-        {
-            return $"refused: {e.Message}";
-        }
+        // A file the game cannot use is set aside and the build's settings hold: nothing may be thrown.
+        GameSettings.Load(_assets!, path, new Log());
+        return File.Exists(path) ? "read" : "set aside";
     }
 }
