@@ -65,6 +65,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"\\ud800\": 1}")] // and in a key
     [InlineData("{\"a\": \"x\\udc00\"}")] // a low surrogate with nothing before it
     [InlineData("{\"a\": \"\\ud800\\ud800\"}")] // two high surrogates
+    [InlineData("{\"GAME_MODE\": \"Classic\", \"ses\\ud800sion_count\": 41}")] // found by the fuzzer: mid-key, after a good key
+    [InlineData("\uFEFF{\"a\": 1.5, \"b\\ud800b\": 1, \"c\": true}")] // found by the fuzzer: among keys the store leaves out
     public void DamagedFile_IsMovedAsideWithAWarning_AndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);

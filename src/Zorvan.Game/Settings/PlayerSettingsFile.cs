@@ -25,8 +25,14 @@ internal static class PlayerSettingsFile
         }
         catch (DataFileException e) when (e.Problems.Count > 0 && e.Problems.All(p => p.JsonPath == CollectorPath))
         {
-            log.Warning($"{e.Message}; the collector is left out and analytics stay on this machine; the other settings of {path} hold");
-            return WithoutCollector(path);
+            if (WithoutCollector(path) is { } rest)
+            {
+                log.Warning($"{e.Message}; the collector is left out and analytics stay on this machine; the other settings of {path} hold");
+                return rest;
+            }
+
+            SetAside(path, e.Message, log);
+            return null;
         }
         catch (DataFileException e)
         {
@@ -35,14 +41,29 @@ internal static class PlayerSettingsFile
         }
     }
 
-    // Read again with the collector written out: its other values were already found sound.
-    private static GameSettings WithoutCollector(string path)
+    /// <summary>
+    /// Read again with the collector written out, its other values having been found sound; null when the fault at
+    /// the collector's place is the file's own (no value there at all, a broken word), so the file is not JSON.
+    /// </summary>
+    private static GameSettings? WithoutCollector(string path)
     {
-        var node = JsonNode.Parse(
-            DataFile.ReadText(path, path),
-            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
-        node["analytics"]!["collector"] = string.Empty; // empty, not absent: the build's collector must not stand in for it
-        return DataFile.Parse<GameSettings>(node.ToJsonString(), path);
+        try
+        {
+            var node = JsonNode.Parse(
+                DataFile.ReadText(path, path),
+                documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (node?["analytics"] is not JsonObject analytics)
+            {
+                return null;
+            }
+
+            analytics["collector"] = string.Empty; // empty, not absent: the build's collector must not stand in for it
+            return DataFile.Parse<GameSettings>(node.ToJsonString(), path);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or DataFileException)
+        {
+            return null;
+        }
     }
 
     private static void SetAside(string path, string problem, Log log)

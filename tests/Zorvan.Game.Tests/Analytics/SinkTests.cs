@@ -204,6 +204,9 @@ public sealed class SinkTests : IDisposable
     [InlineData("an unknown field", """{ "linkz": { "storePage": "https://b.example/s" } }""")]
     [InlineData("a bad address beside a bad collector", """{ "links": { "storePage": "ftp://b.example/s" }, "analytics": { "collector": "http://c.example/e" } }""")]
     [InlineData("half a surrogate pair", """{ "links": { "storePage": "https://b.example/\ud800" } }""")]
+    [InlineData("a broken word where the collector stands (found by the fuzzer)", """{ "analytics": { "collector": nulm, "batchSize": 20 } }""")]
+    [InlineData("no value where the collector stands", """{ "analytics": { "collector": } }""")]
+    [InlineData("a cut-off file after the collector", """{ "analytics": { "collector": "http://c.example/e" """)]
     public void A_damaged_players_settings_file_is_set_aside_and_the_shipped_settings_hold(string what, string content)
     {
         File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "links": { "storePage": "https://a.example/s" } }""");
