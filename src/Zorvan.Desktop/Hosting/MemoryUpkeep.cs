@@ -25,6 +25,9 @@ internal sealed class MemoryUpkeep : IFrameSystem
     /// <summary>The longest round so far, in milliseconds (the soak's report shows it).</summary>
     public double LongestMilliseconds { get; private set; }
 
+    /// <summary>The latest round, in milliseconds (the first is longer: its code is compiled then).</summary>
+    public double LastMilliseconds { get; private set; }
+
     public static MemoryUpkeep Attach(EngineHost host)
     {
         var upkeep = new MemoryUpkeep();
@@ -42,7 +45,8 @@ internal sealed class MemoryUpkeep : IFrameSystem
         _next = host.Clock.RealTime + IntervalSeconds;
         var start = MonotonicClock.Now;
         _upkeep();
-        LongestMilliseconds = Math.Max(LongestMilliseconds, (MonotonicClock.Now - start) * 1000);
+        LastMilliseconds = (MonotonicClock.Now - start) * 1000;
+        LongestMilliseconds = Math.Max(LongestMilliseconds, LastMilliseconds);
         Rounds++;
     }
 

@@ -47,7 +47,7 @@ internal sealed class SoakReport : IFrameSystem
         host.Log.Info(
             $"soak: at {host.Clock.RealTime:F0} s: {CountObjects(host)} objects, {host.LiveBehaviours} behaviours, "
             + $"{GC.GetTotalMemory(false) / 1024} KiB managed heap, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, "
-            + $"paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all, {_upkeep.Rounds} upkeep rounds (longest {_upkeep.LongestMilliseconds:F1} ms)");
+            + $"paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all, {_upkeep.Rounds} upkeep rounds (last {_upkeep.LastMilliseconds:F1} ms, longest {_upkeep.LongestMilliseconds:F1} ms)");
     }
 
     private static int Count(Transform t)
