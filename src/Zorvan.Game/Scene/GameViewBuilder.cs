@@ -19,6 +19,11 @@ internal static class GameViewBuilder
     public static readonly Vector2 TimerHolderSize = new(270f, 190f);
     public static readonly Vector2 SettingsButtonSize = new(220f, 220f);
 
+    /// <summary>Drawing order of the view's canvases on the interface layer: veil, top bar, then panel.</summary>
+    public const int UiOrderVeil = 0;
+    public const int UiOrderTopBar = 1;
+    public const int UiOrderPanel = 2;
+
     public static GameView Build(Canvas canvas, UIManager uiManager, Func<string, Sprite?> sprites)
     {
         var root = Fill(canvas.Transform, "GameView");
@@ -29,7 +34,6 @@ internal static class GameViewBuilder
 
         GameBackgroundsBuilder.Build(view, root.Transform, canvas.Camera, sprites);
         view._gameSymbolBoard = SymbolBoardBuilder.Build(root.Transform, view, canvas.Camera, sprites);
-        BuildTopBar(view, root.Transform, sprites);
         view._megaBugProgressBar = ProgressBarBuilder.Build(root.Transform, sprites);
         BuildScoreTemplates(view, root.Transform, sprites);
 
@@ -38,9 +42,21 @@ internal static class GameViewBuilder
         Localize(Label(overlay.Transform, "GameOverText", "Game over", 220f, Palette.Text), "game_over");
         view.m_GameOverOverlay = overlay;
 
-        view._btnSettings = FieldButton(root.Transform, "SettingsButton", sprites(GameArt.PauseButton), "II", TopRight, new Vector2(-40f, -30f), SettingsButtonSize, Palette.Button, PhysicsLayers.TapMask);
+        // Above every bug and item, whatever layer the view's own canvas is on: the veil that dims the paused field,
+        // then the top bar and the pause button, then the panel and the popups.
+        var ui = canvas.Host.SortingLayers.IndexOf(SceneLayers.UI);
+        var veil = Fill(NestedCanvas(root.Transform, "PauseVeilCanvas", canvas.Camera, ui, UiOrderVeil).Transform, "PauseVeil", Palette.PauseVeil);
+        veil.GetComponent<Image>()!.TakesPresses = false;
+        veil.SetActive(false);
+        view._pauseVeil = veil;
 
-        var above = NestedCanvas(root.Transform, "PanelCanvas", canvas.Camera, canvas.Host.SortingLayers.IndexOf(SceneLayers.UI));
+        var top = NestedCanvas(root.Transform, "TopBarCanvas", canvas.Camera, ui, UiOrderTopBar);
+        BuildTopBar(view, top.Transform, sprites);
+        view._btnSettings = FieldButton(top.Transform, "SettingsButton", sprites(GameArt.PauseButton), "II", TopRight, new Vector2(-40f, -30f), SettingsButtonSize, Palette.Button, PhysicsLayers.TapMask);
+        view._pausePicture = sprites(GameArt.PauseButton);
+        view._resumePicture = sprites(GameArt.PlayButton);
+
+        var above = NestedCanvas(root.Transform, "PanelCanvas", canvas.Camera, ui, UiOrderPanel);
         var popupOverlay = Fill(above.Transform, "PopupOverlay", Palette.Overlay);
         view._popupOverlay = popupOverlay;
         view._settingsPanel = SettingsPanelBuilder.Build(above.Transform, sprites);

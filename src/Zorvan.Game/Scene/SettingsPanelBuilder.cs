@@ -17,11 +17,18 @@ internal static class SettingsPanelBuilder
     public static readonly Vector2 ButtonSize = new(175f, 175f);
     public static readonly Vector2 CloseSize = new(190f, 190f);
 
+    /// <summary>
+    /// The whole plate is drawn this much larger than its layout, so that on a 4:3 screen, where the canvas is smallest
+    /// against the window's short side, each button's disc is still a tenth of that side: big enough for a small finger.
+    /// </summary>
+    public const float PlateScale = 1.3f;
+
     public static GameSettingsPanel Build(Transform parent, Func<string, Sprite?> sprites)
     {
         var holder = Fill(parent, "SettingsPanel");
         var panel = holder.AddComponent<GameSettingsPanel>();
         var body = Panel(holder.Transform, "Content", Centre, new Vector2(0f, 60f), new Vector2(800f, 180f));
+        body.Transform.LocalScale = new Vector3(PlateScale, PlateScale, 1f);
         var bg = body.AddComponent<Image>();
         bg.Sprite = sprites(ScreenArt.SettingsPanel);
         bg.Color = bg.Sprite is null ? Palette.Panel : Color.White;

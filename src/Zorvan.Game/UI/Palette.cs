@@ -11,6 +11,9 @@ internal static class Palette
     public static readonly Color Alarm = new(1f, 0.25f, 0.2f, 1f);
     public static readonly Color Bar = new(0.18f, 0.14f, 0.32f, 0.55f);
     public static readonly Color Overlay = new(0.1f, 0.05f, 0.2f, 0.55f);
+
+    /// <summary>Dims the paused field: still seen, plainly asleep.</summary>
+    public static readonly Color PauseVeil = new(0.08f, 0.05f, 0.18f, 0.5f);
     public static readonly Color Panel = new(0.98f, 0.93f, 0.78f, 1f);
     public static readonly Color Button = new(1f, 0.62f, 0.18f, 1f);
     public static readonly Color ModeButton = new(0.33f, 0.62f, 0.95f, 1f);

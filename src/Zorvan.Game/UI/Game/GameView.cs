@@ -58,6 +58,9 @@ public sealed partial class GameView : Behaviour, IView
     internal SceneObject _timeBestScoreContent = null!;
     internal TextLabel _timeBestScoreText = null!;
     internal GameButton _btnSettings = null!;
+    internal SceneObject _pauseVeil = null!;
+    internal Sprite? _pausePicture;
+    internal Sprite? _resumePicture;
     internal TextLabel _scoresText = null!;
     internal HorizontalLayoutGroup _scoreHolder = null!;
     internal SceneObject _scoreWhiteHearts = null!;
@@ -93,6 +96,12 @@ public sealed partial class GameView : Behaviour, IView
     public bool IsTimerAlarmOn => m_TimerAnimator.IsAlarm;
 
     public bool IsSettingsPanelOpen => isSettingsPanelOpend;
+
+    /// <summary>The veil that dims the field while the game is paused.</summary>
+    public SceneObject PauseVeil => _pauseVeil;
+
+    /// <summary>The picture the pause button shows now: pause while playing, play while paused.</summary>
+    public Sprite? SettingsButtonPicture => _btnSettings.SceneObject.GetComponent<Image>()?.Sprite;
 
     public bool IsSettingsButtonShown => _btnSettings.SceneObject.ActiveSelf;
 
@@ -188,7 +197,7 @@ public sealed partial class GameView : Behaviour, IView
         isSettingsPanelOpend = false;
         _btnSettings.SceneObject.SetActive(true);
         _settingsPanel.Setup(m_UIManager);
-        _settingsPanel.SceneObject.SetActive(false);
+        ShowPaused(false);
         _settingsPanel.OnHome = OnEndGameClicked;
         _settingsPanel.OnInfo = OnInfoClicked;
         _settingsPanel.OnClose = OnSettingsClicked;
@@ -204,7 +213,7 @@ public sealed partial class GameView : Behaviour, IView
         if (isSettingsPanelOpend)
         {
             isSettingsPanelOpend = false;
-            _settingsPanel.SceneObject.SetActive(false);
+            ShowPaused(false);
             Host.Clock.TimeScale = 1f;
             Manager.PauseGame(false, false);
             // Un-pausing plays the mode's music again, but that game is over: its music stays off.
@@ -396,7 +405,22 @@ public sealed partial class GameView : Behaviour, IView
             _settingsPanel.UpdateContent(true);
         }
 
-        _settingsPanel.SceneObject.SetActive(isSettingsPanelOpend);
+        ShowPaused(isSettingsPanelOpend);
+    }
+
+    /// <summary>The panel, the veil over the field and the pause button's picture all say the same thing.</summary>
+    private void ShowPaused(bool paused)
+    {
+        _settingsPanel.SceneObject.SetActive(paused);
+        _pauseVeil.SetActive(paused);
+        if (_btnSettings.SceneObject.GetComponent<Image>() is { } image && (paused ? _resumePicture : _pausePicture) is { } picture)
+        {
+            image.Sprite = picture;
+        }
+        else if (_btnSettings.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<TextLabel>() is { } caption)
+        {
+            caption.Text = paused ? "\u25B6" : "II";
+        }
     }
 
     private void HideSettingsButton() => _btnSettings.SceneObject.SetActive(false);
