@@ -18,6 +18,9 @@ internal static class ItemTemplates
     public const string StickerSpritePrefix = "sticker/";
     public const float StickerSize = 0.5f;
 
+    /// <summary>Warm and bright against the sky, the colour of "hurry".</summary>
+    public static readonly Color EscapeGlowColor = new(1f, 0.42f, 0.18f, 0.8f);
+
     public static SceneObject RaisingItem(EngineHost host, RaisingItemFile items, Func<string, Sprite?> sprites)
     {
         var template = new SceneObject(host, "RaisingItemTemplate") { Tag = ItemTag, Layer = PhysicsLayers.RaisingItem };
@@ -50,6 +53,18 @@ internal static class ItemTemplates
         controller.m_Pictures = pictures;
         controller.m_PictureTypes = types;
         controller._bombIdleAnim = idle;
+
+        // Behind the picture: the warm glow of a fruit about to float away.
+        var glow = new SceneObject("EscapeGlow", template.Transform);
+        var glowRenderer = glow.AddComponent<SpriteRenderer>();
+        glowRenderer.SortingLayer = layer;
+        glowRenderer.SortingOrder = RaisingItemController.SORTING_ORDER - 1;
+        glowRenderer.Sprite = sprites(Content.Art.Screens.ScreenArt.PlayGlow);
+        glowRenderer.Color = EscapeGlowColor;
+        glow.SetActive(false);
+        var warning = template.AddComponent<EscapeWarning>();
+        warning.m_Item = controller;
+        warning.m_Glow = glowRenderer;
         return template;
     }
 

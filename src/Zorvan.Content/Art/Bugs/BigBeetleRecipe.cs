@@ -8,7 +8,8 @@ namespace Zorvan.Content.Art.Bugs;
 /// <param name="Studs">Bumps along each side of the shell's rim.</param>
 /// <param name="Frown">Brows: 0 none, &gt; 0 a stern "don't touch" look.</param>
 /// <param name="Pointed">A shield-shaped shell pointed at the back, marked with chevrons instead of round spots.</param>
-public sealed record BigBeetleLook(BugLook Colors, string? Sheen = null, int Studs = 0, float Frown = 0f, bool Pointed = false);
+/// <param name="Grumpy">Half-shut eyes and a turned-down mouth instead of the smile: the bug that must not be touched.</param>
+public sealed record BigBeetleLook(BugLook Colors, string? Sheen = null, int Studs = 0, float Frown = 0f, bool Pointed = false, bool Grumpy = false);
 
 /// <summary>
 /// A big chunky beetle: a wide collar plate, a broad shell with four round spots, thick legs. With
@@ -123,6 +124,12 @@ public sealed record BigBeetleRecipe(string Name, BigBeetleLook Look, int Frame,
         {
             CritterParts.DizzyFace(canvas, ink, eyes, 0.95f);
             canvas.Restore();
+            return;
+        }
+
+        if (Look.Grumpy)
+        {
+            CritterParts.GrumpyFace(canvas, ink, Ink.Lighten(head, 0.12f), eyes, 0.95f);
             return;
         }
 

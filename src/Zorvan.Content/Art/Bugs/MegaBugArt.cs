@@ -21,7 +21,8 @@ public static class MegaBugArt
         ("OrangeMega", new MegaBuild(new BugLook("#FF8A1A", "#FFF0B8", "#FF7A00"), MegaHorn.Trident, MegaArmour.Bands, ShellWidth: 160, ShellHeight: 112)),
         ("RedMega", new MegaBuild(new BugLook("#E8343C", "#FFD34A", "#D42A33"), MegaHorn.Jaws, MegaArmour.Studs, Spikes: 3)),
         ("BlueMega", new MegaBuild(new BugLook("#2F86FF", "#C4F1FF", "#1F6FE6"), MegaHorn.Shield, MegaArmour.Ridges, Spikes: 5, ShellWidth: 140, ShellHeight: 122)),
-        ("BlackMega", new MegaBuild(new BugLook("#2C2442", "#A77BFF", "#3A3056"), MegaHorn.Crown, MegaArmour.Plates, Spikes: 4, Sheen: "#B07CFF", Frown: 0.7f)),
+        // Deep violet, not black: it is there to be tapped twenty times, and must never be taken for the black bug that ends the game.
+        ("BlackMega", new MegaBuild(new BugLook("#4A3790", "#C4A2FF", "#5A46A6"), MegaHorn.Crown, MegaArmour.Plates, Spikes: 4, Sheen: "#B58AFF")),
     ];
 
     private static readonly (string Kind, BugLook Look, string[] Babies)[] Mothers =

@@ -29,7 +29,8 @@ public static class PlainBugArt
 
     private static readonly BigBeetleLook RedBig = new(new BugLook("#F2363C", "#FFE08A", "#FF5A4F"), Studs: 0);
 
-    private static readonly BigBeetleLook Black = new(new BugLook("#2E2640", "#8E5BFF", "#3A3050"), Sheen: "#B07CFF", Studs: 4, Frown: 0.6f, Pointed: true);
+    // Coal black with grey marks and a cold steel sheen, never the purple of the beetles a child should tap, and cross.
+    private static readonly BigBeetleLook Black = new(new BugLook("#1B1A21", "#55535F", "#2A2831"), Sheen: "#667089", Studs: 4, Pointed: true, Grumpy: true);
 
     public static IReadOnlyList<SpriteRecipe> Recipes()
     {

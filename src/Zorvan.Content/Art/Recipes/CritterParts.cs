@@ -123,6 +123,59 @@ internal static class CritterParts
         }
     }
 
+    /// <summary>
+    /// A cross face in the frame of <see cref="Face(SKCanvas, SKColor)"/>: eyes half shut under heavy lids that slope to the middle, thick
+    /// brows drawn down into a V and a mouth turned down — "don't touch me", to a child who cannot read.
+    /// </summary>
+    public static void GrumpyFace(SKCanvas canvas, SKColor ink, SKColor lid, SKPoint eyes, float scale)
+    {
+        canvas.Save();
+        canvas.Translate(eyes.X, eyes.Y);
+        canvas.Scale(scale);
+        canvas.Translate(-128, -66);
+        using var white = Ink.Fill(SKColors.White);
+        using var rim = Ink.Stroke(ink, 3);
+        using var pupil = Ink.Fill(new SKColor(28, 22, 44));
+        using var lidFill = Ink.Fill(lid);
+        using var lidEdge = Ink.Stroke(ink, 4);
+        using var brow = Ink.Stroke(ink, 8);
+        brow.StrokeCap = SKStrokeCap.Round;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = new SKPoint(128 + (side * 16), 66);
+            var oval = new SKRect(eye.X - 12, eye.Y - 14, eye.X + 12, eye.Y + 14);
+            canvas.DrawOval(oval, white);
+            canvas.DrawCircle(eye.X - (side * 2), eye.Y + 5, 6.5f, pupil);
+            // The lid covers the top of the eye, lower on the side nearer the nose.
+            using var cover = Ink.Path(b =>
+            {
+                b.MoveTo(eye.X - (side * 14), eye.Y + 2);
+                b.LineTo(eye.X + (side * 14), eye.Y - 6);
+                b.LineTo(eye.X + (side * 14), eye.Y - 20);
+                b.LineTo(eye.X - (side * 14), eye.Y - 20);
+                b.Close();
+            });
+            canvas.Save();
+            using var clip = Ink.Path(b => b.AddOval(oval));
+            canvas.ClipPath(clip, antialias: true);
+            canvas.DrawPath(cover, lidFill);
+            canvas.DrawLine(eye.X - (side * 14), eye.Y + 2, eye.X + (side * 14), eye.Y - 6, lidEdge);
+            canvas.Restore();
+            canvas.DrawOval(oval, rim);
+            canvas.DrawLine(eye.X - (side * 12), eye.Y - 12, eye.X + (side * 10), eye.Y - 24, brow);
+        }
+
+        using var frown = Ink.Stroke(ink, 5);
+        frown.StrokeCap = SKStrokeCap.Round;
+        using var mouth = Ink.Path(b =>
+        {
+            b.MoveTo(114, 98);
+            b.QuadTo(128, 86, 142, 98);
+        });
+        canvas.DrawPath(mouth, frown);
+        canvas.Restore();
+    }
+
     /// <summary>A dazed face in the frame of <see cref="Face(SKCanvas, SKColor)"/>: crossed-out eyes and a wobbly mouth.</summary>
     public static void DizzyFace(SKCanvas canvas, SKColor ink, SKPoint eyes, float scale)
     {

@@ -113,7 +113,15 @@ internal static class SpiderPainter
             }
         }
 
-        FunFace.At(canvas, new SKColor(20, 14, 30), 128, 118, 1.2f, look);
+        if (dizzy)
+        {
+            FunFace.At(canvas, new SKColor(20, 14, 30), 128, 118, 1.2f, look);
+            return;
+        }
+
+        // Tapping the big spider loses the game: it looks cross, not friendly. (The house face's eyes sit 14 units
+        // above its centre, so at 1.2 they are at 118 - 16.8.)
+        CritterParts.GrumpyFace(canvas, new SKColor(20, 14, 30), Ink.Lighten(fur, 0.15f), new SKPoint(128, 101.2f), 1.2f);
     }
 
     /// <summary>Little stars circling a dizzy head.</summary>
