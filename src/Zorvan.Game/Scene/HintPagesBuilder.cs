@@ -9,13 +9,19 @@ namespace Zorvan.Game.Scene;
 
 /// <summary>
 /// The help's two picture pages, on a canvas above everything: "tap the bugs" (a finger on a bug, a splat where one
-/// was, four bugs around) and "not the black one" (the black bug under a "no" sign, the finger on a bright bug).
+/// was, four bugs around) and "not the black one" (the black bug under a "no" sign, the finger on a bright bug, and a
+/// fruit that must not float away).
 /// </summary>
 internal static class HintPagesBuilder
 {
     public static readonly Vector2 SideBugSize = new(120f, 120f);
     public static readonly Vector2 TopPictureSize = new(400f, 400f);
     public static readonly Vector2 BottomPictureSize = new(320f, 320f);
+    public static readonly Vector2 FloatsAwayPosition = new(90f, 30f);
+    public static readonly Vector2 FloatsAwaySize = new(780f, 510f);
+
+    /// <summary>The popups' white pill darkened, so white words read on it over the bright meadow.</summary>
+    public static readonly Color CaptionPlateTint = new(0.28f, 0.2f, 0.45f, 0.85f);
 
     public static HintListView Build(EngineHost host, Camera camera, Func<string, Sprite?> sprites)
     {
@@ -63,7 +69,41 @@ internal static class HintPagesBuilder
         Picture(tapOther.Transform, "Bug", sprites("bug/Green/walk/0"), Centre, Vector2.Zero, new Vector2(260f, 260f), new Color(0.3f, 0.8f, 0.4f, 1f));
         Finger(tapOther.Transform, sprites, new Vector2(30f, -10f));
         Sparkles(tapOther.Transform, sprites);
+        FloatsAway(page.SceneObject.Transform, sprites);
         return page;
+    }
+
+    /// <summary>
+    /// Bottom left of the "not the black one" page: a melon drifting up out of its fading trail, the finger catching
+    /// it, and the words under it — the other way a game is lost.
+    /// </summary>
+    private static void FloatsAway(Transform page, Func<string, Sprite?> sprites)
+    {
+        var group = Panel(page, "FruitFloatsAway", Vector2.Zero, FloatsAwayPosition, FloatsAwaySize);
+        group.RectTransform!.Pivot = Vector2.Zero;
+        var fruit = Panel(group.Transform, "Fruit", TopCentre, Vector2.Zero, new Vector2(FloatsAwaySize.X, 340f));
+        fruit.RectTransform!.Pivot = new Vector2(0.5f, 1f);
+        var melon = sprites("item/Melon");
+        (float Y, float Size, float Alpha)[] trail = [(-130f, 130f, 0.2f), (-70f, 165f, 0.4f)];
+        foreach (var (y, size, alpha) in trail)
+        {
+            Picture(fruit.Transform, "Trail" + y, melon, Centre, new Vector2(0f, y), new Vector2(size, size), new Color(1f, 0.85f, 0.3f, 1f)).Color = new Color(1f, 1f, 1f, alpha);
+        }
+
+        // The glow a fruit wears in play when it is about to float away.
+        Picture(fruit.Transform, "Glow", sprites(ScreenArt.PlayGlow), Centre, new Vector2(0f, 30f), new Vector2(340f, 340f)).Color = ItemTemplates.EscapeGlowColor;
+        Picture(fruit.Transform, "Melon", melon, Centre, new Vector2(0f, 30f), new Vector2(230f, 230f), new Color(1f, 0.85f, 0.3f, 1f));
+        Finger(fruit.Transform, sprites, new Vector2(60f, 60f));
+
+        var plate = Panel(group.Transform, "CaptionPlate", BottomCentre, Vector2.Zero, new Vector2(FloatsAwaySize.X, 170f));
+        plate.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        var plateImage = plate.AddComponent<Image>();
+        plateImage.Sprite = sprites(GameArt.PopupButton);
+        plateImage.Color = plateImage.Sprite is null ? Palette.Bar : CaptionPlateTint;
+        plateImage.TakesPresses = false;
+        var caption = Label(plate.Transform, "Caption", "A fruit that floats away ends the game", 54f, Palette.Text, padding: 18f);
+        caption.WordWrap = true;
+        Localize(caption, "hint_fruit_floats_away");
     }
 
     private static (HintPage Page, Transform Left, Transform Middle, Transform Right) Page(Transform strip, string name, HintType type, Func<string, Sprite?> sprites)

@@ -75,6 +75,47 @@ public sealed class HelpPagesTests
         Assert.All(Pictures(first.Transform), p => Assert.InRange(ScreenFixture.ScreenRect(p).XMax, 0f, width + 0.5f));
     }
 
+    [Theory]
+    [InlineData("en", "A fruit that floats away ends the game")]
+    [InlineData("pt", "Uma fruta que voa para longe acaba o jogo")]
+    [InlineData("es", "Una fruta que se va volando termina el juego")]
+    [InlineData("de", "A fruit that floats away ends the game")]
+    public void The_black_bug_page_also_shows_a_fruit_floating_away_in_the_players_language(string language, string expected)
+    {
+        using var game = Testing.GameHost.Launch(new Testing.GameHostOptions { Language = language });
+        game.AdvanceUntil(() => game.UI.IsShowingGameView, 1f, "the first play");
+        game.UI.HintListView!.Show();
+        game.Step();
+        var page = game.UI.HintListView!.Pages.Single(p => p.Type == HintType.AvoidBlack);
+        var group = page.Transform.Find("FruitFloatsAway");
+        Assert.NotNull(group?.Find("Fruit/Melon"));
+        Assert.Equal(expected, group!.Find("CaptionPlate/Caption")!.SceneObject.GetComponent<Zorvan.Engine.TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 720)]
+    [InlineData(2560, 1080)]
+    public void The_floating_fruit_stays_on_its_page_clear_of_the_pages_other_pictures(int width, int height)
+    {
+        using var game = ScreenFixture.Launch(width, height);
+        var help = game.UI.HintListView!;
+        help.Show();
+        game.Step();
+        var page = help.Pages.Single(p => p.Type == HintType.AvoidBlack);
+        var group = page.Transform.Find("FruitFloatsAway")!.SceneObject;
+        var rect = ScreenFixture.ScreenRect(group);
+        var left = page.Transform.LocalPosition.X * width / help.PageWidth;
+        Assert.InRange(rect.XMin - left, 0f, width);
+        Assert.InRange(rect.XMax - left, 0f, width + 0.5f);
+        Assert.InRange(rect.YMin, 0f, height);
+        Assert.InRange(rect.YMax, 0f, height + 0.5f);
+        var others = new[] { page.MiddleContent.SceneObject, page.LeftContent.SceneObject }
+            .SelectMany(c => c.Transform.Children).Select(c => c.SceneObject).Where(o => o.ActiveSelf);
+        Assert.All(others, o => Assert.False(ScreenFixture.Overlaps(rect, ScreenFixture.ScreenRect(o)), $"{o.Name} overlaps the floating fruit at {width}x{height}"));
+    }
+
     private static IEnumerable<Zorvan.Engine.SceneObject> Pictures(Zorvan.Engine.Transform t)
     {
         if (t.SceneObject.GetComponent<Zorvan.Engine.Image>() is not null)
