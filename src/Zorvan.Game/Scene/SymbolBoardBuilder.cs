@@ -17,6 +17,7 @@ internal static class SymbolBoardBuilder
 {
     public const string StripSprite = ScreenArt.SymbolStrip;
     public const string BoxSprite = ScreenArt.SymbolBox;
+    public const string ConfettiSprite = "particle/confetti";
 
     /// <summary>The strip's width in its own units: the row from the first settled copy to the last symbol, and margins.</summary>
     public const float BoardWidth = 2160f;
@@ -56,7 +57,39 @@ internal static class SymbolBoardBuilder
         board._letterBoardPropertiesList = [new LanguageLetterBoardProperties(Language.English, letters)];
         board._numberBoardProperties = BuildBoard(strip.Transform, "NumberBoard", NumbersMode.NUMBERS_ORDERING, sprites, ink);
         strip.AddComponent<SymbolKeyboard>();
+        board._celebration = BuildCelebration(strip, parent, camera, sprites);
         return board;
+    }
+
+    public const int ConfettiPieces = 70;
+    public static readonly Vector2 ConfettiSize = new(46f, 46f);
+
+    private static readonly Color[] ConfettiColors =
+    [
+        new(1f, 0.35f, 0.45f, 1f), new(1f, 0.8f, 0.2f, 1f), new(0.35f, 0.75f, 1f, 1f),
+        new(0.45f, 0.9f, 0.4f, 1f), new(0.75f, 0.5f, 1f, 1f), new(1f, 0.6f, 0.25f, 1f),
+    ];
+
+    /// <summary>The celebration runs on the strip; its confetti falls on a canvas of its own above everything of the game.</summary>
+    private static SymbolCelebration BuildCelebration(SceneObject strip, Transform parent, Camera? camera, Func<string, Sprite?> sprites)
+    {
+        var host = strip.Host;
+        var canvas = NestedCanvas(parent, "CelebrationCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.UI), GameViewBuilder.UiOrderPanel + 1);
+        var area = Fill(canvas.Transform, "Confetti");
+        var pieces = new List<RectTransform>(ConfettiPieces);
+        var sprite = sprites(ConfettiSprite);
+        for (var i = 0; i < ConfettiPieces; i++)
+        {
+            var piece = Picture(area.Transform, "Piece" + i, sprite, Centre, Vector2.Zero, ConfettiSize, ConfettiColors[i % ConfettiColors.Length]);
+            piece.Color = ConfettiColors[i % ConfettiColors.Length];
+            pieces.Add(piece.SceneObject.RectTransform!);
+        }
+
+        area.SetActive(false);
+        var celebration = strip.AddComponent<SymbolCelebration>();
+        celebration.m_Area = area.RectTransform!;
+        celebration.m_Confetti = pieces;
+        return celebration;
     }
 
     /// <summary>

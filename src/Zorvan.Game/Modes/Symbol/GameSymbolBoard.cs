@@ -63,6 +63,9 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
     /// <summary>The strip's full width in its own units, row and margins.</summary>
     internal float m_BoardWidth = 2160f;
 
+    /// <summary>The party over the whole screen once the last symbol is in.</summary>
+    internal SymbolCelebration? _celebration;
+
     private SymbolBoardProperties? _letterBoardProperties;
     private bool _isInitialized;
     private IReadOnlyList<RectTransform> _symbolList = [];
@@ -102,6 +105,8 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
     public IReadOnlyList<RectTransform> StaticSymbols => _staticSymbolList;
 
     public IReadOnlyList<RectTransform> FlyingSymbols => _symbolList;
+
+    public SymbolCelebration? Celebration => _celebration;
 
     public RectTransform? HighlightBox => _currentSymbolBg;
 
@@ -150,6 +155,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
     /// <summary>Prepares the strip for a new game: shown with its row dimmed in the letter and number modes, hidden elsewhere.</summary>
     public void Reset()
     {
+        _celebration?.Stop();
         Setup();
         _mode = Manager.CurrentGameMode;
         var board = BoardOf(_mode);
@@ -248,6 +254,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
     /// <summary>Stops the pending end of the game, forgets the current copy and stops every animation of the strip.</summary>
     public void Remove()
     {
+        _celebration?.Stop();
         if (_modeCompleteAnimCompletionChecker is not null)
         {
             StopRoutine(_modeCompleteAnimCompletionChecker);
@@ -507,6 +514,7 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
         }
 
         _modeCompleteAnimCompletionChecker = StartRoutine(EndAfterCompletion());
+        _celebration?.Celebrate(_symbolList);
     }
 
     private IEnumerator EndAfterCompletion()
