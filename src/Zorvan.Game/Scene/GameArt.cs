@@ -22,6 +22,7 @@ public static class GameArt
     public const string HomeButton = "ui/button/home";
     public const string PlayButton = "ui/button/play";
     public const string ReplayButton = "ui/button/replay";
+    public const string CloseButton = "ui/button/close";
     public const string PopupPanel = "ui/popup/panel";
     public const string PopupButton = "ui/popup/button";
 
@@ -52,6 +53,7 @@ public static class GameArt
         new RoundButtonRecipe(HomeButton, ButtonIcon.Home, "#9B6BFF"),
         new RoundButtonRecipe(PlayButton, ButtonIcon.Play),
         new RoundButtonRecipe(ReplayButton, ButtonIcon.Replay, "#2FA8F0"),
+        new RoundButtonRecipe(CloseButton, ButtonIcon.Close, "#F2545B", 160),
         // The popups' plate, and a white pill each of their buttons tints with its own colour. In this book: the
         // screens' book has no room left within its budget.
         new PlaqueRecipe(PopupPanel, 400, 232, Rim: "#FF8A3D", FaceTop: "#FFFDF4", FaceBottom: "#FFEFCF", Corner: 0.16f),

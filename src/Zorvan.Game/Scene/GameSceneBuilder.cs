@@ -57,7 +57,7 @@ internal static class GameSceneBuilder
         }
 
         var ui = BuildInterface(host, camera, content);
-        ShortcutsBuilder.Build(host, camera, ui, content);
+        ShortcutsBuilder.Build(host, camera, ui, content, content.Sprites);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
@@ -140,7 +140,7 @@ internal static class GameSceneBuilder
     {
         var canvas = InterfaceKit.CreateCanvas(host, "PopupCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
         var links = content.Settings.links;
-        var art = new PopupBuilder.Art(content.Sprites(GameArt.PopupPanel), content.Sprites(GameArt.PopupButton));
+        var art = new PopupBuilder.Art(content.Sprites(GameArt.PopupPanel), content.Sprites(GameArt.PopupButton), content.Sprites(GameArt.CloseButton));
         gameView._rateWindow = PopupBuilder.BuildRateWindow(canvas.Transform, camera, links, art);
         gameView._infoPopup = PopupBuilder.BuildInfoPopup(canvas.Transform, links, art);
         menu._pelimoPopup = PopupBuilder.BuildPelimoPopup(canvas.Transform, links, art);

@@ -50,6 +50,8 @@ internal static class PopupBuilder
         return window;
     }
 
+    public static readonly Vector2 CloseSize = new(150f, 150f);
+
     public static InfoPopup BuildInfoPopup(Transform parent, LinkSettings links, Art art)
     {
         var root = Fill(parent, "InfoPopup", Palette.Overlay);
@@ -59,7 +61,10 @@ internal static class PopupBuilder
         popup._phone = BuildInfoForm(root.Transform, "Phone", PhonePanel, columns: 5, art);
         popup.SUPPORTING_LANGUAGES_LIST = Supporting();
 
-        var close = art.Pill(Button(root.Transform, "CloseButton", "X", Centre, Vector2.Zero, new Vector2(130f, 130f), Palette.Alarm, () => { }).Button);
+        // The round button of the other screens, with a cross: a child knows it from the pause panel and the menu.
+        var close = art.CloseRound is { } round
+            ? IconButton(root.Transform, "CloseButton", round, "X", Centre, Vector2.Zero, CloseSize, Palette.Alarm, () => { })
+            : art.Pill(Button(root.Transform, "CloseButton", "X", Centre, Vector2.Zero, CloseSize, Palette.Alarm, () => { }).Button);
         popup._btnClose = close.GetComponent<Button>()!;
         popup._btnClose.OnClick.RemoveAllListeners();
 
@@ -151,7 +156,7 @@ internal static class PopupBuilder
     }
 
     /// <summary>The popups' rounded plate and the white pill their buttons are tinted from; plain colours without them.</summary>
-    public sealed record Art(Sprite? PanelPlate, Sprite? ButtonPill)
+    public sealed record Art(Sprite? PanelPlate, Sprite? ButtonPill, Sprite? CloseRound = null)
     {
         /// <summary>The panel drawn as its plate, which has its own colours.</summary>
         public SceneObject Plate(SceneObject panel)

@@ -13,14 +13,24 @@ internal static class ShortcutsBuilder
 {
     public const string HintText = "Touch to play";
 
-    public static void Build(EngineHost host, Camera camera, UIManager ui, GameContent content)
+    /// <summary>Above the popups and the help: nothing of the show may be drawn over the plate that says how to end it.</summary>
+    public const int AttractSortingOrder = 50;
+
+    public static readonly Vector2 PlateSize = new(1050f, 230f);
+
+    public static void Build(EngineHost host, Camera camera, UIManager ui, GameContent content, Func<string, Sprite?> sprites)
     {
         var canvas = CreateCanvas(host, "AttractCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        canvas.SortingOrder = AttractSortingOrder;
         // Nearly clear: it is there to take the press that ends the show, not to hide the game.
         var overlay = Fill(canvas.Transform, "AttractOverlay", Palette.Overlay with { A = 0.08f });
-        var band = Panel(overlay.Transform, "AttractHintBand", BottomCentre, new Vector2(0f, 60f), new Vector2(900f, 150f), Palette.Bar);
-        band.GetComponent<Image>()!.TakesPresses = false;
-        var hint = Label(band.Transform, "AttractHint", HintText, 96f, Palette.Text);
+        // The popups' plate: solid, rimmed and round-cornered like every other panel of the game.
+        var band = Panel(overlay.Transform, "AttractHintBand", BottomCentre, new Vector2(0f, 60f), PlateSize);
+        var plate = band.AddComponent<Image>();
+        plate.Sprite = sprites(GameArt.PopupPanel);
+        plate.Color = plate.Sprite is null ? Palette.Panel : Color.White;
+        plate.TakesPresses = false;
+        var hint = Label(band.Transform, "AttractHint", HintText, 100f, Palette.DarkText);
 
         var obj = new SceneObject(host, "Shortcuts");
         obj.SetActive(false);

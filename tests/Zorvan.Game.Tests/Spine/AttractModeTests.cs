@@ -35,6 +35,22 @@ public sealed class AttractModeTests
     }
 
     [Fact]
+    public void The_hint_is_on_the_games_plate_and_nothing_of_the_show_is_drawn_over_it()
+    {
+        using var game = AtMenu(new GameHostOptions { Sprites = Screens.ScreenFixture.AnySprite });
+        game.Advance(AttractMode.IdleSeconds + 0.5f);
+        Assert.True(game.Attract.IsPlaying);
+        // A game's worth of splashes, scores and popups may be on screen; the plate and its words stay on top.
+        game.UI.OpenHelpView();
+        game.Advance(3f);
+
+        var items = game.Host.RenderList.Items.ToArray();
+        var plate = Array.FindIndex(items, i => i.Sprite?.Name == Zorvan.Game.Scene.GameArt.PopupPanel && i.SortingOrder == Zorvan.Game.Scene.ShortcutsBuilder.AttractSortingOrder);
+        Assert.True(plate >= 0, "the hint's plate is not drawn");
+        Assert.All(items[(plate + 1)..], i => Assert.Equal(Zorvan.Game.Scene.ShortcutsBuilder.HintText, i.Text?.Text));
+    }
+
+    [Fact]
     public void A_hovering_mouse_at_the_menu_keeps_the_show_from_starting()
     {
         using var game = AtMenu();
