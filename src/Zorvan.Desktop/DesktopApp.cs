@@ -75,7 +75,7 @@ internal sealed class DesktopApp
         {
             if (seen is null && _replay is null)
             {
-                BakeProgressScreen.ShowWhileBaking(prepared, baking);
+                BakeProgressScreen.ShowWhileBaking(prepared, baking, log);
             }
 
             var font = prepared.GetAwaiter().GetResult();

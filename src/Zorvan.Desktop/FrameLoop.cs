@@ -57,7 +57,7 @@ internal sealed class FrameLoop
         _player = player;
         _quit = quit;
         _shortcuts = new InputShortcuts(player is null ? host.Keys : null, quit, options.Kiosk);
-        _kioskExit = options.Kiosk ? new KioskExit(quit) : null;
+        _kioskExit = options.Kiosk ? new KioskExit(quit, drawer.Fonts) : null;
         _firstPicture = firstPicture;
         _timeline = timeline;
         if (firstSeen is { } seen)

@@ -1,11 +1,15 @@
 using Raylib_cs;
 using Zorvan.Desktop.Hosting;
+using Zorvan.Desktop.Rendering;
+using Log = Zorvan.Engine.Log;
+using Sprite = Zorvan.Engine.Sprite;
 
 namespace Zorvan.Desktop.Frames;
 
 /// <summary>
-/// While the first start bakes the art on its worker (a few seconds on a slow machine, with nothing else to show), a
-/// bar on the splash's colour fills as the sprites are painted, so the window is never a black box that seems stuck.
+/// While the first start bakes the art on its worker (a few seconds on a slow machine, with nothing else to show), the
+/// game's logo stands on the splash's colour above a bar that fills as the sprites are painted, so the window is never a
+/// black box that seems stuck.
 /// </summary>
 internal static class BakeProgressScreen
 {
@@ -18,14 +22,15 @@ internal static class BakeProgressScreen
     public const double ShowAfterSeconds = 0.3;
 
     /// <summary>Draws the bar until <paramref name="prepared"/> is done, once a bake has begun or the wait has lasted <see cref="ShowAfterSeconds"/>.</summary>
-    public static void ShowWhileBaking(Task prepared, BakeProgress progress)
+    public static void ShowWhileBaking(Task prepared, BakeProgress progress, Log log)
     {
         var since = MonotonicClock.Now;
+        using var uploader = new TextureUploader(log);
         while (!prepared.IsCompleted)
         {
             if (progress.IsBaking || MonotonicClock.Now - since >= ShowAfterSeconds)
             {
-                Draw(Math.Max(0.0, progress.Share));
+                Draw(Math.Max(0.0, progress.Share), progress.Picture, uploader);
             }
 
             Raylib.PollInputEvents();
@@ -34,7 +39,11 @@ internal static class BakeProgressScreen
         }
     }
 
-    private static void Draw(double share)
+    /// <summary>The logo's width as a share of the window's, and its top as a share of the height.</summary>
+    public const float LogoWidthShare = 0.5f;
+    public const float LogoTopShare = 0.22f;
+
+    private static void Draw(double share, Sprite? picture, TextureUploader uploader)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -44,6 +53,18 @@ internal static class BakeProgressScreen
         var y = (h * 0.7f) - (barHeight / 2f);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Backdrop);
+        if (picture is not null && uploader.Get(picture.Texture) is { } texture)
+        {
+            var region = picture.Region;
+            var logoWidth = w * LogoWidthShare;
+            var logoHeight = logoWidth * region.Height / region.Width;
+            var place = new Rectangle((w - logoWidth) / 2f, h * LogoTopShare, logoWidth, logoHeight);
+            // The art is premultiplied, as every sprite the game draws.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(texture, new Rectangle(region.X, region.Y, region.Width, region.Height), place, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
+        }
+
         Raylib.DrawRectangleRounded(new Rectangle(x, y, barWidth, barHeight), 1f, 12, Track);
         var filled = (float)(barWidth * Math.Clamp(share, 0.0, 1.0));
         if (filled >= barHeight)

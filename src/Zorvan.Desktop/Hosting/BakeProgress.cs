@@ -1,9 +1,28 @@
+using Zorvan.Engine;
+
 namespace Zorvan.Desktop.Hosting;
 
-/// <summary>The share of the art painted so far by a first bake, told from the painting threads and read by the window.</summary>
+/// <summary>
+/// The share of the art painted so far by a first bake, told from the painting threads and read by the window, and the
+/// picture the window shows above its bar while it waits (the game's logo, painted first).
+/// </summary>
 internal sealed class BakeProgress
 {
     private long _bits = BitConverter.DoubleToInt64Bits(-1.0);
+    private Sprite? _picture;
+    private int _pictureOffered;
+
+    /// <summary>The picture to show while baking, once a painting thread has made it; null before.</summary>
+    public Sprite? Picture => Volatile.Read(ref _picture);
+
+    /// <summary>Makes the picture once, on whichever thread asks first; the others go on at once.</summary>
+    public void OfferPicture(Func<Sprite?> make)
+    {
+        if (Interlocked.Exchange(ref _pictureOffered, 1) == 0)
+        {
+            Volatile.Write(ref _picture, make());
+        }
+    }
 
     /// <summary>0 to 1 while a bake runs; negative while nothing is being baked (a start from the cache).</summary>
     public double Share => BitConverter.Int64BitsToDouble(Interlocked.Read(ref _bits));

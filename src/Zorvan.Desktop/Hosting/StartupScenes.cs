@@ -49,7 +49,17 @@ internal static class StartupScenes
 
         public void Prepare(StartupAssets assets) =>
             _content = GameLaunch.Prepare(
-                assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths), baking: assets.Baking is { } b ? b.Report : null);
+                assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths), baking: assets.Baking is { } b ? Reporter(b, assets.FontPath) : null);
+
+        /// <summary>
+        /// Tells the window how far a bake has come; the first report (only a bake makes one: a start from the cache
+        /// never waits) also paints the logo alone, so the waiting screen shows it from the start.
+        /// </summary>
+        private static Action<double> Reporter(BakeProgress baking, string? fontPath) => share =>
+        {
+            baking.OfferPicture(() => GameLaunch.PaintLogo(fontPath));
+            baking.Report(share);
+        };
 
         public void Build(SceneContext context)
         {

@@ -21,6 +21,9 @@ internal sealed class RenderListDrawer
         _text = text;
     }
 
+    /// <summary>The game's font, for what the window draws beside the render list.</summary>
+    public FontLibrary Fonts => _text.Fonts;
+
     /// <summary>
     /// Clears to the camera's background and draws the frame's items; world items stay inside the camera's viewport.
     /// With <paramref name="only"/>, nothing outside that box of the target is touched.

@@ -12,6 +12,8 @@ internal sealed class TextDrawer
 
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
+    public FontLibrary Fonts => _fonts;
+
     /// <param name="spaceToScreen">The item's space to screen pixels: identity for screen items, the camera's mapping for world items.</param>
     public unsafe void Draw(in DrawItem item, in Matrix3x2 spaceToScreen, float screenHeight, Raylib_cs.Color tint)
     {

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
 using Zorvan.Desktop.Hosting;
+using Zorvan.Desktop.Rendering;
 
 namespace Zorvan.Desktop.Window;
 
@@ -14,10 +16,26 @@ internal sealed class KioskExit
     // Made once: a steady frame allocates nothing.
     private static readonly string[] Hints = ["Keep holding to leave: 3", "Keep holding to leave: 2", "Keep holding to leave: 1", "Leaving..."];
 
+    /// <summary>The hint's plate and words, in pixels: the game's rounded plate and its font, big enough for a parent to read.</summary>
+    public const int PlateX = 16;
+    public const int PlateY = 16;
+    public const int PlateWidth = 460;
+    public const int PlateHeight = 64;
+    public const float FontSize = 32f;
+
+    private static readonly Color PlateColor = new(46, 36, 82, 245);
+    private static readonly Color RimColor = new(255, 255, 255, 200);
+
     private readonly QuitRequest _quit;
+    private readonly FontLibrary? _fonts;
     private float _held;
 
-    public KioskExit(QuitRequest quit) => _quit = quit;
+    /// <param name="fonts">The game's font; without it (no font found) the window's own.</param>
+    public KioskExit(QuitRequest quit, FontLibrary? fonts = null)
+    {
+        _quit = quit;
+        _fonts = fonts;
+    }
 
     public bool IsHolding => _held > 0f;
 
@@ -46,8 +64,13 @@ internal sealed class KioskExit
             return false;
         }
 
-        Raylib.DrawRectangle(12, 12, 360, 44, new Color(0, 0, 0, 160));
-        Raylib.DrawText(hint, 24, 22, 24, Color.White);
+        var plate = new Rectangle(PlateX, PlateY, PlateWidth, PlateHeight);
+        Raylib.DrawRectangleRounded(plate, 0.5f, 12, PlateColor);
+        Raylib.DrawRectangleRoundedLinesEx(plate, 0.5f, 12, 3f, RimColor);
+        var font = _fonts?.For(FontSize) ?? Raylib.GetFontDefault();
+        var size = Raylib.MeasureTextEx(font, hint, FontSize, 1f);
+        var at = new Vector2(PlateX + ((PlateWidth - size.X) / 2f), PlateY + ((PlateHeight - size.Y) / 2f));
+        Raylib.DrawTextEx(font, hint, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), FontSize, 1f, Color.White);
         return true;
     }
 

@@ -42,12 +42,15 @@ public static class GameArt
         .. EffectArt.Recipes(),
     ];
 
+    /// <summary>The logo, also painted alone for the screen a first start shows while it bakes the rest.</summary>
+    public static SpriteRecipe LogoRecipe(string? fontPath) => new Content.Art.Recipes.LogoRecipe(Logo, "Zorvan", fontPath);
+
     /// <summary>Every sprite of the screens' book.</summary>
     public static IReadOnlyList<SpriteRecipe> ScreenBookRecipes() => ScreenArt.Recipes();
 
     private static IReadOnlyList<SpriteRecipe> ScreenRecipes(string? fontPath) =>
     [
-        new LogoRecipe(Logo, "Zorvan", fontPath),
+        LogoRecipe(fontPath),
         new BackgroundTileRecipe(Meadow, Seed: 42),
         new RoundButtonRecipe(PauseButton, ButtonIcon.Pause, "#FFB400"),
         new RoundButtonRecipe(HomeButton, ButtonIcon.Home, "#9B6BFF"),

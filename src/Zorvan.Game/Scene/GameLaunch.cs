@@ -20,6 +20,14 @@ public static class GameLaunch
         return Start(host, Prepare(fontPath, artCacheDirectory, host.Log, assetsOverride));
     }
 
+    /// <summary>The game's logo painted by itself, in no cache, for a screen shown before the art is ready.</summary>
+    /// <param name="fontPath">The font the logo is painted with; null uses the default typeface.</param>
+    public static Sprite? PaintLogo(string? fontPath)
+    {
+        var book = ArtBook.Bake([GameArt.LogoRecipe(fontPath)], new ArtBookOptions { Log = _ => { } });
+        return book.Find(GameArt.Logo);
+    }
+
     /// <summary>
     /// The slow half of a start, touching no host: bakes the art, reads the sounds and checks the data. A window
     /// backend runs it while its window opens.
