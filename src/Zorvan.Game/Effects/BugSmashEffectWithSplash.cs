@@ -220,6 +220,7 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
             scale = 1f;
         }
 
+        _splashAnimatorSpriteRenderer?.ResetDrawnSize(); // an item's burst has the picture's own size
         PlayAnimatedSplash(Color, scale);
         if (fruit && score != -1 && ScoreDisplay is not null)
         {
@@ -273,7 +274,30 @@ public class BugSmashEffectWithSplash : AbstractBugSmashEffect
         }
 
         var scale = IsBigBug ? (bug.isMega ? 1.5f : bug.isMegaPlus ? 0.4f : 0.45f) : 0.4f;
+        SizeAnimatedSplash(bug, scale);
         PlayAnimatedSplash(_looks.AnimatedSplashColorOf(_bugType), scale);
+    }
+
+    /// <summary>
+    /// The burst picture is drawn at its own size for every bug but the mega-plus one, whose burst is sized to the
+    /// bug: at the scale it is shown with, it spreads over <see cref="SplashLooks.megaPlusBurstCover"/> times the
+    /// bug's width. The pooled effect forgets that size for the next bug.
+    /// </summary>
+    private void SizeAnimatedSplash(Bug bug, float scale)
+    {
+        if (_splashAnimatorSpriteRenderer is not { } renderer)
+        {
+            return;
+        }
+
+        if (!bug.isMegaPlus || scale <= 0f)
+        {
+            renderer.ResetDrawnSize();
+            return;
+        }
+
+        var width = bug.size.X * (1f + (bug.zoomSizePercent / 100f)) * _looks.megaPlusBurstCover / scale;
+        renderer.DrawnSize = new Vector2(width, width);
     }
 
     private void PlayAnimatedSplash(Color tint, float scale)

@@ -41,6 +41,10 @@ public sealed class SplashLooks : IValidated
     [ValueRange(0.05, 50)]
     public Dictionary<BugType, float> bigBugStaticSplashSizes { get; init; } = [];
 
+    /// <summary>How many times the mega-plus bug's own width its burst spreads over: it bursts, so its splash is bigger than it.</summary>
+    [ValueRange(0.1, 10)]
+    public float megaPlusBurstCover { get; init; } = 1.5f;
+
     public Color AnimatedSplashColorOf(BugType type) =>
         animatedSplashColors.TryGetValue(type, out var color) ? color : defaultAnimatedSplashColor;
 
