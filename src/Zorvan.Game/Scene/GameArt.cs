@@ -57,6 +57,7 @@ public static class GameArt
         new RoundButtonRecipe(PlayButton, ButtonIcon.Play),
         new RoundButtonRecipe(ReplayButton, ButtonIcon.Replay, "#2FA8F0"),
         new RoundButtonRecipe(CloseButton, ButtonIcon.Close, "#F2545B", 160),
+        .. ScreenArt.PartyRecipes(),
         // The popups' plate, and a white pill each of their buttons tints with its own colour. In this book: the
         // screens' book has no room left within its budget.
         new PlaqueRecipe(PopupPanel, 400, 232, Rim: "#FF8A3D", FaceTop: "#FFFDF4", FaceBottom: "#FFEFCF", Corner: 0.16f),

@@ -26,8 +26,8 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
 
     public override int Height => PixelHeight;
 
-    // 2: the hills' rim follows their crest only.
-    public override int Revision => 2;
+    // 2: the hills' rim follows their crest only. 3: Fun's party is painted apart, pinned to the screen's edges.
+    public override int Revision => 3;
 
     public override void Paint(SKCanvas canvas)
     {
@@ -211,7 +211,10 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
         canvas.DrawRoundRect(new SKRect(c.X - (1.8f * r), c.Y, c.X + (1.8f * r), c.Y + (0.9f * r)), r * 0.45f, r * 0.45f, puff);
     }
 
-    private void Bunting(SKCanvas canvas, float w, float h)
+    private void Bunting(SKCanvas canvas, float w, float h) => PaintBunting(canvas, w, h, Seed);
+
+    /// <summary>A cord sagging across the width <paramref name="w"/> of a scene <paramref name="h"/> high, with its flags.</summary>
+    internal static void PaintBunting(SKCanvas canvas, float w, float h, int seed)
     {
         string[] colors = ["#FF5A5F", "#FFB400", "#3FC15A", "#2FA8F0", "#9B6BFF", "#FF7AC8"];
         using var cord = Ink.Stroke(new SKColor(120, 90, 140), h * 0.004f);
@@ -237,25 +240,33 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
                 b.LineTo(tip);
                 b.Close();
             });
-            using var fill = Ink.Fill(Ink.Hex(colors[(i + Seed) % colors.Length]));
+            using var fill = Ink.Fill(Ink.Hex(colors[(i + seed) % colors.Length]));
             canvas.DrawPath(flag, fill);
         }
     }
 
-    private void Balloons(SKCanvas canvas, float w, float h)
+    private static readonly string[] BalloonColors = ["#FF5A5F", "#2FA8F0", "#FFB400", "#9B6BFF"];
+
+    private static void Balloons(SKCanvas canvas, float w, float h)
     {
-        string[] colors = ["#FF5A5F", "#2FA8F0", "#FFB400", "#9B6BFF"];
         (float X, float Y)[] spots = [(0.05f, 0.3f), (0.11f, 0.36f), (0.9f, 0.32f), (0.95f, 0.26f)];
         for (var i = 0; i < spots.Length; i++)
         {
-            var c = new SKPoint(spots[i].X * w, spots[i].Y * h);
-            var r = h * 0.05f;
-            using var str = Ink.Stroke(new SKColor(110, 90, 130, 200), h * 0.003f);
-            canvas.DrawLine(c.X, c.Y + (r * 1.2f), c.X + (r * 0.3f), c.Y + (r * 4f), str);
-            var color = Ink.Hex(colors[i]);
-            using var fill = Ink.Shaded(color, c, r);
-            canvas.DrawOval(new SKRect(c.X - r, c.Y - (r * 1.2f), c.X + r, c.Y + (r * 1.2f)), fill);
-            Ink.Gloss(canvas, new SKRect(c.X - (r * 0.6f), c.Y - (r * 1.05f), c.X + (r * 0.2f), c.Y - (r * 0.2f)), 150);
+            PaintBalloon(canvas, new SKPoint(spots[i].X * w, spots[i].Y * h), h * 0.05f, BalloonColors[i]);
         }
     }
+
+    /// <summary>One balloon of radius <paramref name="r"/> centred on <paramref name="c"/>, its string hanging below.</summary>
+    internal static void PaintBalloon(SKCanvas canvas, SKPoint c, float r, string colorHex)
+    {
+        using var str = Ink.Stroke(new SKColor(110, 90, 130, 200), r * 0.06f);
+        canvas.DrawLine(c.X, c.Y + (r * 1.2f), c.X + (r * 0.3f), c.Y + (r * 4f), str);
+        var color = Ink.Hex(colorHex);
+        using var fill = Ink.Shaded(color, c, r);
+        canvas.DrawOval(new SKRect(c.X - r, c.Y - (r * 1.2f), c.X + r, c.Y + (r * 1.2f)), fill);
+        Ink.Gloss(canvas, new SKRect(c.X - (r * 0.6f), c.Y - (r * 1.05f), c.X + (r * 0.2f), c.Y - (r * 0.2f)), 150);
+    }
+
+    /// <summary>The colours of the balloons, left pair first.</summary>
+    internal static string BalloonColor(int i) => BalloonColors[i % BalloonColors.Length];
 }

@@ -49,9 +49,17 @@ public static class ScreenArt
 
     public static readonly SceneryLook[] FunLooks =
     [
-        new("#C79BFF", "#FFE3F6", "#FF9DC4", "#7ED38A", "#A3E08C", ["#FFFFFF", "#FFE15A", "#7AD0FF"], Party: true),
-        new("#6FE0E8", "#FFF6C9", "#FFC46B", "#8BD46B", "#B2E68A", ["#FF7AC8", "#FFFFFF", "#9B6BFF"], Party: true),
+        new("#C79BFF", "#FFE3F6", "#FF9DC4", "#7ED38A", "#A3E08C", ["#FFFFFF", "#FFE15A", "#7AD0FF"]),
+        new("#6FE0E8", "#FFF6C9", "#FFC46B", "#8BD46B", "#B2E68A", ["#FF7AC8", "#FFFFFF", "#9B6BFF"]),
     ];
+
+    /// <summary>
+    /// Fun's party, painted apart from its backdrops so it stays pinned to the screen's top and sides at every shape. In
+    /// the game's book (<see cref="PartyRecipes"/>): this book is at its budget.
+    /// </summary>
+    public const string PartyBunting = "screen/party/bunting";
+    public const string PartyLeftBalloons = "screen/party/balloons-left";
+    public const string PartyRightBalloons = "screen/party/balloons-right";
 
     /// <summary>The mode pictures in the order of <see cref="ModeIcon"/>, each in its own colour.</summary>
     public static readonly (ModeIcon Icon, string Color)[] ModeIcons =
@@ -63,6 +71,14 @@ public static class ScreenArt
         (ModeIcon.Fun, "#C08BFF"),
         (ModeIcon.Abc, "#FF9F6B"),
         (ModeIcon.Numbers, "#6BE0C2"),
+    ];
+
+    /// <summary>The party's pieces: a bunting stretched along the top, a bunch of balloons for each side.</summary>
+    public static IReadOnlyList<SpriteRecipe> PartyRecipes() =>
+    [
+        new PartyDecorRecipe(PartyBunting, PartyPiece.Bunting, 31, 768, 72),
+        new PartyDecorRecipe(PartyLeftBalloons, PartyPiece.LeftBalloons, 31, 112, 148),
+        new PartyDecorRecipe(PartyRightBalloons, PartyPiece.RightBalloons, 31, 112, 148),
     ];
 
     public static string CommonBackground(int i) => $"{CommonBackgroundPrefix}/{i}";

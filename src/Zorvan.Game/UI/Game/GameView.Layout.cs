@@ -31,6 +31,7 @@ public sealed partial class GameView
         _bgList[next].SetActive(true);
         // The newest background draws on top of the one it replaces.
         _bgList[next].Transform.SetAsLastSibling();
+        _funParty?.Transform.SetAsLastSibling(); // the party stays over whichever backdrop is in front
         _bgFade?.stop();
         _bgFade = TweenList.create(
         [
@@ -53,6 +54,7 @@ public sealed partial class GameView
         }
 
         _bgList = mode == ModeType.Fun ? _bgListFunMode : _bgListCommon;
+        _funParty?.SetActive(mode == ModeType.Fun);
         _currentBgIndex = 0;
         if (_bgList.Count > 0)
         {

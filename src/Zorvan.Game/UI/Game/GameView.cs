@@ -77,6 +77,9 @@ public sealed partial class GameView : Behaviour, IView
     internal List<SceneObject> _bgListCommon = [];
     internal List<SceneObject> _bgListFunMode = [];
 
+    /// <summary>Fun's bunting and balloons, shown over its backdrops; none in a run without art.</summary>
+    internal SceneObject? _funParty;
+
     public string ViewName => nameof(GameView);
 
     public bool IsShown => SceneObject.ActiveSelf;
@@ -128,6 +131,8 @@ public sealed partial class GameView : Behaviour, IView
 
     /// <summary>The backgrounds of the game now being shown, and the one in front.</summary>
     public IReadOnlyList<SceneObject> Backgrounds => _bgList;
+
+    public SceneObject? FunParty => _funParty;
 
     public int CurrentBackgroundIndex => _currentBgIndex;
 
