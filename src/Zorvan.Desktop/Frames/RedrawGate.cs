@@ -65,6 +65,7 @@ internal sealed class RedrawGate
             ref readonly var b = ref _shown[i];
             if (a.Kind != b.Kind || a.Space != b.Space || !ReferenceEquals(a.Sprite, b.Sprite) || !ReferenceEquals(a.Text, b.Text)
                 || a.Transform != b.Transform || a.Tint != b.Tint || a.FlipX != b.FlipX || a.FlipY != b.FlipY
+                || a.Outline != b.Outline || a.OutlineWidth != b.OutlineWidth
                 || a.SortingLayer != b.SortingLayer || a.SortingOrder != b.SortingOrder
                 || (a.Text is { } text && text.LayoutVersion != _textVersions[i]))
             {

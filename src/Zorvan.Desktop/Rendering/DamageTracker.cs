@@ -147,6 +147,7 @@ internal sealed class DamageTracker
         ref readonly var b = ref _items[k];
         return a.Kind == b.Kind && a.Space == b.Space && ReferenceEquals(a.Sprite, b.Sprite) && ReferenceEquals(a.Text, b.Text)
             && a.Transform == b.Transform && a.Tint == b.Tint && a.FlipX == b.FlipX && a.FlipY == b.FlipY
+            && a.Outline == b.Outline && a.OutlineWidth == b.OutlineWidth
             && a.SortingLayer == b.SortingLayer && a.SortingOrder == b.SortingOrder
             && (a.Text is not { } text || text.LayoutVersion == _versions[k]);
     }

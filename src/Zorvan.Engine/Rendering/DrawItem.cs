@@ -43,4 +43,13 @@ public struct DrawItem
 
     public bool FlipX;
     public bool FlipY;
+
+    /// <summary>A text's rim colour, faded with the text; transparent when it has none.</summary>
+    public Color Outline;
+
+    /// <summary>A text's rim width in the label's own units (world or canvas); 0 when it has none.</summary>
+    public float OutlineWidth;
+
+    /// <summary>Whether a text item draws a rim round its glyphs.</summary>
+    public readonly bool HasOutline => Kind == DrawKind.Text && OutlineWidth > 0f && Outline.A > 0f;
 }

@@ -39,6 +39,7 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
     private float _autoSizeMin = 10f;
     private bool _wordWrap = true;
     private Vector2 _boxSize = new(10f, 2f);
+    private float _outlineWidth;
 
     private bool _dirty = true;
     private bool _preferredDirty = true;
@@ -92,6 +93,27 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
     }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// Width of a rim drawn round every glyph in <see cref="OutlineColor"/>, in hundredths of the font size, so a
+    /// light text stays readable over a bright picture; 0 draws none. It changes no line's place.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set
+        {
+            if (float.IsNaN(value) || float.IsInfinity(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(OutlineWidth), value, $"text '{SceneObject?.Name}' needs an outline width of zero or more");
+            }
+
+            _outlineWidth = value;
+        }
+    }
+
+    /// <summary>The rim's colour; its alpha is multiplied by the text's, so a fading text takes its rim with it.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 1f);
 
     public TextAlignment Alignment
     {
@@ -270,6 +292,7 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
             return;
         }
 
+        var outlined = _outlineWidth > 0f && OutlineColor.A > 0f;
         list.Add(new DrawItem
         {
             Kind = DrawKind.Text,
@@ -277,6 +300,8 @@ public sealed class TextLabel : Component, IDrawable, IPressTarget, ILayoutEleme
             Text = this,
             Transform = Matrix3x2.CreateScale(bounds.Width, bounds.Height) * Matrix3x2.CreateTranslation(bounds.X, bounds.Y) * toSpace,
             Tint = tint,
+            Outline = outlined ? OutlineColor.WithAlpha(OutlineColor.A * tint.A) : default, // fades with the text
+            OutlineWidth = outlined ? _outlineWidth * _layout.FontSize / 100f : 0f,
             SortingLayer = layer,
             SortingOrder = order,
         });

@@ -7,7 +7,8 @@ namespace Zorvan.Engine;
 /// <param name="FontSize">The font size in pixels.</param>
 /// <param name="Spacing">The gap between characters in pixels.</param>
 /// <param name="RotationDegrees">Counter-clockwise turn of the line's baseline, y up.</param>
-public readonly record struct TextLinePlacement(ReadOnlyMemory<char> Chars, Vector2 TopLeft, float FontSize, float Spacing, float RotationDegrees)
+/// <param name="OutlineWidth">The width in pixels of the rim round the glyphs; 0 for none.</param>
+public readonly record struct TextLinePlacement(ReadOnlyMemory<char> Chars, Vector2 TopLeft, float FontSize, float Spacing, float RotationDegrees, float OutlineWidth = 0f)
 {
     /// <summary>The characters as a string: made on each read unless the line is its whole text.</summary>
     public string Text => Chars.ToString();
@@ -38,7 +39,8 @@ public static class TextPlacement
         var up = ToScreen(line.TopLeft + new Vector2(0f, bounds.Height), bounds, m) - topLeft;
         var pixelsPerUnit = bounds.Height > 0f ? up.Length() / bounds.Height : 0f;
         var rotation = MathF.Atan2(along.Y, along.X) * MathUtil.Rad2Deg;
-        return new TextLinePlacement(line.Chars, topLeft, label.FontSizeUsed * pixelsPerUnit, label.CharacterGapUsed * pixelsPerUnit, rotation);
+        var outline = item.HasOutline ? item.OutlineWidth * pixelsPerUnit : 0f;
+        return new TextLinePlacement(line.Chars, topLeft, label.FontSizeUsed * pixelsPerUnit, label.CharacterGapUsed * pixelsPerUnit, rotation, outline);
     }
 
     private static Vector2 ToScreen(Vector2 local, Rect bounds, Matrix3x2 unitToScreen) =>

@@ -10,7 +10,7 @@ public sealed class RedrawGateTests
     public static TheoryData<string> Changes => new()
     {
         "moved", "turned", "recoloured", "faded", "another sprite", "mirrored", "reordered", "hidden", "added", "text changed",
-        "text recoloured", "window resized",
+        "text recoloured", "text rim widened", "text rim recoloured", "window resized",
     };
 
     [Fact]
@@ -67,6 +67,7 @@ public sealed class RedrawGateTests
             _bug.Sprite = new Sprite("bug/0", _page, new Rect(0, 0, 32, 32));
             _label = new SceneObject(_host, "score").AddComponent<TextLabel>();
             _label.Text = "12";
+            _label.OutlineWidth = 6f;
         }
 
         public RenderList Frame()
@@ -90,6 +91,8 @@ public sealed class RedrawGateTests
                 case "added": new SceneObject(_host, "another").AddComponent<SpriteRenderer>().Sprite = _bug.Sprite; break;
                 case "text changed": _label.Text = "13"; break;
                 case "text recoloured": _label.Color = new Color(0f, 0f, 0f); break;
+                case "text rim widened": _label.OutlineWidth = 12f; break;
+                case "text rim recoloured": _label.OutlineColor = new Color(0.3f, 0f, 0f); break;
                 case "window resized": _host.Screen.Resize(800, 600); break;
                 default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
             }

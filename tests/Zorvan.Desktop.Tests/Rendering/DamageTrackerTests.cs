@@ -49,7 +49,7 @@ public sealed class DamageTrackerTests
     /// <summary>Changes a frame can make; each must damage at least the changed item's place.</summary>
     public static TheoryData<string> Changes => new()
     {
-        "moved", "recoloured", "another sprite", "mirrored", "reordered", "removed", "added", "text relaid", "swapped with its neighbour",
+        "moved", "recoloured", "another sprite", "mirrored", "reordered", "removed", "added", "text relaid", "text outlined", "swapped with its neighbour",
     };
 
     [Theory]
@@ -72,6 +72,7 @@ public sealed class DamageTrackerTests
             case "removed": after = [before[0], before[2], before[3]]; break;
             case "added": after = [before[0], before[1], Item(Bug, 400, 300, 80, 80), before[2], before[3]]; break;
             case "text relaid": label.Text = "13"; break;
+            case "text outlined": after[3].Outline = new Color(0f, 0f, 0f); after[3].OutlineWidth = 4f; break;
             case "swapped with its neighbour": (after[1], after[2]) = (after[2], after[1]); break;
         }
 
@@ -86,7 +87,7 @@ public sealed class DamageTrackerTests
         var count = tracker.Compare(List(after), boxes);
 
         Assert.InRange(count, 1, DamageTracker.MaxBoxes);
-        var where = change == "text relaid" ? new Vector2(730, 720 - 315) : new Vector2(440, 720 - 340);
+        var where = change is "text relaid" or "text outlined" ? new Vector2(730, 720 - 315) : new Vector2(440, 720 - 340);
         Assert.True(boxes.Take(count).Any(b => b.X <= where.X && where.X < b.Right && b.Y <= where.Y && where.Y < b.Bottom), $"{change}: {string.Join(", ", boxes.Take(count))}");
     }
 
