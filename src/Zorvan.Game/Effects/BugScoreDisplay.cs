@@ -11,8 +11,12 @@ public sealed class BugScoreDisplay : Behaviour
     public const float DriftSpeed = 6.25f;
     public const float DriftDistance = 1.625f;
 
-    /// <summary>World units per point of the text sizes below (52, 56, 60), so a score reads at about half a unit.</summary>
-    public const float WorldUnitsPerFontPoint = 0.01f;
+    /// <summary>
+    /// World units per point of the text sizes below (52, 56, 60): a 60 is nearly a unit (a tenth of the field's
+    /// height), so even a three-digit score's digits stand over 36 px tall in a 720 px window, as a child reads them
+    /// from arm's length.
+    /// </summary>
+    public const float WorldUnitsPerFontPoint = 0.016f;
 
     // Scores are small whole numbers: their texts are made once, not at every kill.
     private static readonly string[] Texts = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();

@@ -131,6 +131,8 @@ internal static class GameSceneBuilder
         text.BoxSize = new Vector2(10f, 4f);
         text.Bold = true;
         text.Color = Palette.Text;
+        text.OutlineColor = Palette.TextRim;
+        text.OutlineWidth = Palette.BigTextRimWidth;
         text.SortingLayer = host.SortingLayers.IndexOf(SceneLayers.UI);
         return template;
     }

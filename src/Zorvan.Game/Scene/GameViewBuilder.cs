@@ -24,6 +24,11 @@ internal static class GameViewBuilder
     public const int UiOrderTopBar = 1;
     public const int UiOrderPanel = 2;
 
+    /// <summary>The band "Game over!" stands in, below the top bar and clear of the settings button at every width.</summary>
+    public static readonly Vector2 GameOverTextBand = new(2100f, 260f);
+    public const float GameOverTextTop = 230f;
+    public const float GameOverTextSize = 220f;
+
     public static GameView Build(Canvas canvas, UIManager uiManager, Func<string, Sprite?> sprites)
     {
         var root = Fill(canvas.Transform, "GameView");
@@ -39,7 +44,7 @@ internal static class GameViewBuilder
 
         var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
         overlay.GetComponent<Image>()!.TakesPresses = false;
-        Localize(Label(overlay.Transform, "GameOverText", "Game over", 220f, Palette.Text), "game_over");
+        BuildGameOverText(overlay.Transform, canvas);
         view.m_GameOverOverlay = overlay;
 
         // Above every bug and item, whatever layer the view's own canvas is on: the veil that dims the paused field,
@@ -62,6 +67,24 @@ internal static class GameViewBuilder
         view._settingsPanel = SettingsPanelBuilder.Build(above.Transform, sprites);
         view._popupHost = NestedCanvas(root.Transform, "PopupHost", canvas.Camera, canvas.Host.SortingLayers.IndexOf(SceneLayers.Popup)).SceneObject;
         return view;
+    }
+
+    /// <summary>
+    /// "Game over!" in the upper part of the window, on a canvas above the field: the bug or fruit that got away flies
+    /// back to the middle and grows to most of the field's height, and may neither cover the words nor be hidden
+    /// behind them more than its top.
+    /// </summary>
+    private static void BuildGameOverText(Transform overlay, Canvas canvas)
+    {
+        var above = NestedCanvas(overlay, "GameOverCanvas", canvas.Camera, canvas.Host.SortingLayers.IndexOf(SceneLayers.UI));
+        var band = Panel(above.Transform, "GameOverBand", TopCentre, new Vector2(0f, -GameOverTextTop), GameOverTextBand);
+        var text = Localize(Label(band.Transform, "GameOverText", "Game over", GameOverTextSize, Palette.Text), "game_over");
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.AutoSizeMin = GameOverTextSize * 0.5f;
+        text.AutoSizeMax = GameOverTextSize;
+        text.OutlineColor = Palette.TextRim;
+        text.OutlineWidth = Palette.TextRimWidth;
     }
 
     /// <summary>Score holder and timer holder side by side at the top left; in Time mode the timer shows.</summary>
@@ -118,6 +141,8 @@ internal static class GameViewBuilder
         label.FontSize = 130f;
         label.Bold = true;
         label.Color = Palette.Text;
+        label.OutlineColor = Palette.TextRim;
+        label.OutlineWidth = Palette.TextRimWidth; // it lands on the trophy's glow
         label.WordWrap = false;
         fx.SetActive(false);
         view.m_ScoreFX = fx;

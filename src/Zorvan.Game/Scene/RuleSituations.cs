@@ -81,6 +81,17 @@ internal static class RuleSituations
         host.Log.Info($"showcase: a {megaPlus!.BugType} bursts into its sub-bugs");
     }
 
+    /// <summary>
+    /// The game whose first flow ends with big red and black bugs, played until they walk in and then left alone: the
+    /// red one walks off, the game is lost, and it flies back to the middle under "Game over".
+    /// </summary>
+    public static IEnumerator LostByEscape(EngineHost host)
+    {
+        yield return StartGameWhoseFirstFlowEndsWith(BaseMode.FLOW_END_TYPE_RED_BLACK);
+        yield return SmashUntil(host, () => BigOnField(_ => true) is not null);
+        host.Log.Info("showcase: the flow's big bugs walk on untouched");
+    }
+
     /// <summary>Starts the next games of the rotation until the game in play has that end for its first flow.</summary>
     private static IEnumerator StartGameWhoseFirstFlowEndsWith(string endType)
     {

@@ -12,11 +12,12 @@ namespace Zorvan.Game.Scene;
 /// "time" (a Time game), "abc" and "numbers" (a symbol game with its board), "settings" (the pause panel), "menu" (the
 /// main menu), "help" (the help pages), "rate" (the rate window over a game), "info" (the pause panel's info popup),
 /// "sibling" (the menu's sibling-app popup), or a Classic game played up to a moment: "bomb" (a bomb sequence under
-/// way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs).
+/// way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs), "gameover" (lost by a big red bug that walks
+/// off and flies back).
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "bomb", "mega", "megaplus"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "bomb", "mega", "megaplus", "gameover"];
 
     public string Screen { get; set; } = "play";
 
@@ -67,6 +68,9 @@ public sealed class ScreenShowcase : Behaviour
                 break;
             case "megaplus":
                 StartRoutine(RuleSituations.MegaPlus(Host));
+                break;
+            case "gameover":
+                StartRoutine(RuleSituations.LostByEscape(Host));
                 break;
             case "sibling":
                 manager.EndGame();

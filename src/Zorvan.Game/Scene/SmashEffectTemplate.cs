@@ -41,7 +41,10 @@ internal static class SmashEffectTemplate
         var text = score.AddComponent<TextLabel>();
         text.FontName = GameSceneBuilder.CountdownFont;
         text.Bold = true;
-        text.BoxSize = new System.Numerics.Vector2(2f, 1f);
+        text.BoxSize = new System.Numerics.Vector2(3f, 1.5f);
+        text.WordWrap = false;
+        text.OutlineColor = UI.Palette.TextRim;
+        text.OutlineWidth = UI.Palette.TextRimWidth;
         text.SortingLayer = effects;
         text.SortingOrder = 5;
         var display = score.AddComponent<BugScoreDisplay>();

@@ -21,4 +21,13 @@ internal static class Palette
     public static readonly Color PlayButton = new(0.30f, 0.78f, 0.35f, 1f);
     public static readonly Color MenuBackground = new(0.40f, 0.30f, 0.62f, 1f);
     public static readonly Color Splash = new(0.98f, 0.85f, 0.30f, 1f);
+
+    /// <summary>The dark rim round a text that stands over bright art: glows, splashes, flowers and the sky.</summary>
+    public static readonly Color TextRim = new(0.12f, 0.08f, 0.22f, 1f);
+
+    /// <summary>That rim's width, in hundredths of the text's size.</summary>
+    public const float TextRimWidth = 9f;
+
+    /// <summary>The rim of a text as tall as a third of the field, which the full width would make heavy.</summary>
+    public const float BigTextRimWidth = 5f;
 }

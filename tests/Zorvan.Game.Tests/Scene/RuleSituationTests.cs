@@ -30,6 +30,20 @@ public sealed class RuleSituationTests
         Assert.Empty(game.Warnings);
     }
 
+    [Fact]
+    public void The_game_over_moment_is_a_Classic_game_lost_by_a_big_red_bug_that_walked_off_and_flies_back()
+    {
+        Assert.Null(ScreenShowcase.Check("gameover"));
+        using var game = GameHost.Launch(new GameHostOptions { OpenScreen = "gameover" });
+        game.AdvanceUntil(() => game.ModeController.GameOverReason != ModeController.GAME_OVER_REASON_NONE, 60f, "the loss");
+
+        Assert.Equal(ModeController.GAME_OVER_REASON_LOST_BY_BIG_RED_BUG, game.ModeController.GameOverReason);
+        Assert.Equal(BugFamily.Red, game.ModeController.GameOverBug!.PoolFamily);
+        Assert.True(game.GameView.IsGameOverOverlayShown);
+        Assert.Equal(ModeType.Classic, game.CurrentMode);
+        Assert.Empty(game.Warnings);
+    }
+
     private static Func<bool> BombUnderWay(GameHost game) => () =>
         game.ModeController._bombSequenceAnimation is { RunningFor: RaisingItemType.Bomb } s
         && s.AffectedBugCount >= RuleSituations.BugsForTheBomb
