@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Content.Data;
+using Zorvan.Content.Voices;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Actors.Data;
@@ -323,13 +324,13 @@ public sealed partial class GameHost : IDisposable
             foreach (var sound in Audio.Sounds.Concat(Audio.SymbolVoiceSounds))
             {
                 _soundByClip.TryAdd(sound.Clip.Name, sound.Name);
-                foreach (var spoken in sound.Spoken.Values)
-                {
-                    _soundByClip.TryAdd(spoken.Name, sound.Name);
-                }
             }
         }
     }
 
-    private AudioName SoundOf(string clipName) => _soundByClip.GetValueOrDefault(clipName, AudioName.None);
+    // A word in another language ("pt/letter_a") is the sound of its English clip.
+    private AudioName SoundOf(string clipName) =>
+        _soundByClip.TryGetValue(clipName, out var name) ? name
+        : VoiceNames.InLanguage(clipName, VoiceNames.English) is { } english ? _soundByClip.GetValueOrDefault(english, AudioName.None)
+        : AudioName.None;
 }

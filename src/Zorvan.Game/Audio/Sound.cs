@@ -11,12 +11,12 @@ public sealed class Sound
     private readonly AudioName _name;
     private readonly bool loop;
     private readonly bool playOnAwake;
-    private readonly IReadOnlyDictionary<string, AudioClip> _spoken;
+    private readonly SpokenWord? _spoken;
     private AudioPlayer? _source;
 
-    /// <param name="spoken">For a voice: its clip in each language that has a voice set, by language code.</param>
+    /// <param name="spoken">For a voice: the word in every language, <paramref name="clip"/> being its English one.</param>
     public Sound(AudioName name, AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false, bool playOnAwake = false,
-        IReadOnlyDictionary<string, AudioClip>? spoken = null)
+        SpokenWord? spoken = null)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (float.IsNaN(volume) || volume < 0f || volume > 1f)
@@ -35,22 +35,23 @@ public sealed class Sound
         _name = name;
         this.loop = loop;
         this.playOnAwake = playOnAwake;
-        _spoken = spoken ?? EmptySpoken;
+        _spoken = spoken;
     }
-
-    private static readonly IReadOnlyDictionary<string, AudioClip> EmptySpoken = new Dictionary<string, AudioClip>();
 
     /// <summary>The clip it was made with; for a voice, the English word.</summary>
     public AudioClip Clip => clip;
 
-    /// <summary>A voice's clip in each language with a voice set, English included; empty for every other sound.</summary>
-    public IReadOnlyDictionary<string, AudioClip> Spoken => _spoken;
+    /// <summary>For a voice, its word in every language; null for every other sound.</summary>
+    public SpokenWord? Spoken => _spoken;
 
     /// <summary>Whether the sound is a word that follows the language.</summary>
-    public bool IsSpoken => _spoken.Count > 0;
+    public bool IsSpoken => _spoken is not null;
 
-    /// <summary>The clip to play in <paramref name="language"/>: a voice's word in it, else <see cref="Clip"/>.</summary>
-    public AudioClip ClipIn(string language) => _spoken.GetValueOrDefault(language) ?? clip;
+    /// <summary>
+    /// The clip to play in <paramref name="language"/> (a language with a voice set): a voice's word in it, else
+    /// <see cref="Clip"/>.
+    /// </summary>
+    public AudioClip ClipIn(string language) => _spoken?.In(language) ?? clip;
 
     public AudioName Name => _name;
 

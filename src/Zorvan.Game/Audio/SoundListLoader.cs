@@ -26,8 +26,8 @@ public static class SoundListLoader
         ArgumentNullException.ThrowIfNull(log);
         var languages = VoiceLanguages(clips);
         return new SoundLists(
-            BuildList(file.Sounds, "sounds", clips, languages, log),
-            BuildList(file.SymbolVoiceSounds, "symbolVoiceSounds", clips, languages, log),
+            BuildList(file.Sounds, "sounds", clips, log),
+            BuildList(file.SymbolVoiceSounds, "symbolVoiceSounds", clips, log),
             languages);
     }
 
@@ -35,7 +35,7 @@ public static class SoundListLoader
     private static string[] VoiceLanguages(ISoundClips clips) =>
         [VoiceNames.English, .. clips.VoiceLanguages.Where(l => l != VoiceNames.English).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)];
 
-    private static Sound[] BuildList(IReadOnlyList<SoundEntry> entries, string listName, ISoundClips clips, string[] languages, Log log)
+    private static Sound[] BuildList(IReadOnlyList<SoundEntry> entries, string listName, ISoundClips clips, Log log)
     {
         var sounds = new List<Sound>(entries.Count);
         for (var i = 0; i < entries.Count; i++)
@@ -54,7 +54,7 @@ public static class SoundListLoader
                 continue;
             }
 
-            var spoken = entry.Voice is { } voice ? Spoken(voice, clip, clips, languages, $"{listName}[{i}] ({entry.Name})", log) : null;
+            var spoken = entry.Voice is { } voice ? Spoken(voice, clip, clips, $"{listName}[{i}] ({entry.Name})", log) : null;
             sounds.Add(new Sound(name, clip, entry.Volume, entry.Pitch, entry.Loop, entry.PlayOnAwake, spoken));
         }
 
@@ -62,35 +62,13 @@ public static class SoundListLoader
     }
 
     /// <summary>
-    /// An English word's clip in every language with a voice set; a set without that file gets the English clip
-    /// and a warning, so a missing word is still heard and never silently lost. Voices outside the English folder
-    /// are no word of a language: they stay as they are (null).
+    /// A voice in the English folder is a word every set says: its other languages are read when first spoken, and a
+    /// set without the file gets the English clip and a warning, so a missing word is still heard and never lost
+    /// without a word. Voices outside the English folder are no word of a language: they stay as they are (null).
     /// </summary>
-    private static Dictionary<string, AudioClip>? Spoken(string voice, AudioClip english, ISoundClips clips, string[] languages, string where, Log log)
-    {
-        if (VoiceNames.LanguageOf(voice) != VoiceNames.English)
-        {
-            return null;
-        }
-
-        var spoken = new Dictionary<string, AudioClip>(languages.Length, StringComparer.Ordinal) { [VoiceNames.English] = english };
-        foreach (var language in languages)
-        {
-            if (language == VoiceNames.English)
-            {
-                continue;
-            }
-
-            var name = VoiceNames.InLanguage(voice, language)!;
-            var clip = clips.Voice(name);
-            if (clip is null)
-            {
-                log.Warning($"{AssetFolder.DisplayName(SoundListFile.AssetPath)}: {where}: no recorded voice '{name}'; the English word '{voice}' is spoken in its place");
-            }
-
-            spoken[language] = clip ?? english;
-        }
-
-        return spoken;
-    }
+    private static SpokenWord? Spoken(string voice, AudioClip english, ISoundClips clips, string where, Log log) =>
+        VoiceNames.LanguageOf(voice) != VoiceNames.English
+            ? null
+            : new SpokenWord(voice, english, clips.Voice, missing => log.Warning(
+                $"{AssetFolder.DisplayName(SoundListFile.AssetPath)}: {where}: no recorded voice '{missing}'; the English word '{voice}' is spoken in its place"));
 }

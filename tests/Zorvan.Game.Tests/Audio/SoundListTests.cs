@@ -1,5 +1,6 @@
 using Zorvan.Content.Data;
 using Zorvan.Content.Sound;
+using Zorvan.Content.Voices;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 
@@ -125,7 +126,7 @@ public sealed class SoundListTests
     }
 
     [Fact]
-    public void An_english_voice_carries_its_word_in_every_set_and_a_missing_word_falls_back_to_english_with_a_warning()
+    public void An_english_voice_carries_its_word_in_every_set_and_a_missing_word_falls_back_to_english_with_a_warning_when_first_spoken()
     {
         var file = DataFile.Parse<SoundListFile>(
             """
@@ -142,16 +143,23 @@ public sealed class SoundListTests
             """,
             FileName);
         var log = new MemoryLogSink();
+        var read = new List<string>();
+        var clips = new CountingClips(new Testing.SilentClips(["pt", "en", "es"], ["pt/letter_b"]), read);
 
-        var lists = SoundListLoader.Build(file, new Testing.SilentClips(["pt", "en", "es"], ["pt/letter_b"]), new Log(log));
+        var lists = SoundListLoader.Build(file, clips, new Log(log));
 
         Assert.Equal(["en", "es", "pt"], lists.VoiceLanguages);
+        // Only the English words are read at start; another set when its language first speaks, and only once.
+        Assert.Equal(["en/praise_wow", "en/letter_b", "letter_c"], read);
         var wow = lists.Sounds[0];
-        Assert.Equal(["en/praise_wow", "es/praise_wow", "pt/praise_wow"], wow.Spoken.OrderBy(p => p.Key).Select(p => p.Value.Name));
-        Assert.Equal("pt/praise_wow", wow.ClipIn("pt").Name);
-        Assert.Equal("en/praise_wow", wow.ClipIn("fr").Name);
+        Assert.Equal(["en/praise_wow", "es/praise_wow", "pt/praise_wow"], new[] { "en", "es", "pt" }.Select(l => wow.ClipIn(l).Name));
+        Assert.Same(wow.ClipIn("pt"), wow.ClipIn("pt"));
+        Assert.Equal(1, read.Count(n => n == "pt/praise_wow"));
         Assert.False(lists.Sounds[1].IsSpoken);
+        Assert.Equal("button_click_soft", lists.Sounds[1].ClipIn("pt").Name);
         var b = lists.SymbolVoiceSounds[0];
+        Assert.Empty(log.MessagesAt(LogLevel.Warning));
+        Assert.Same(b.Clip, b.ClipIn("pt"));
         Assert.Same(b.Clip, b.ClipIn("pt"));
         Assert.Equal("es/letter_b", b.ClipIn("es").Name);
         // A voice outside a language's folder is no word of a language and stays as it is.
@@ -169,9 +177,24 @@ public sealed class SoundListTests
         Assert.Equal(["en", "es", "pt"], lists.VoiceLanguages);
         var voices = lists.Sounds.Concat(lists.SymbolVoiceSounds).Where(s => s.IsSpoken).ToList();
         Assert.Equal(26 + 25 + 8 + 4, voices.Count);
-        Assert.All(voices, s => Assert.Equal(["en", "es", "pt"], s.Spoken.Keys.Order()));
-        Assert.All(voices, s => Assert.Equal(3, s.Spoken.Values.Distinct().Count()));
+        Assert.All(voices, s => Assert.Equal(
+            new[] { "en", "es", "pt" }.Select(l => VoiceNames.InLanguage(s.Spoken!.English, l)),
+            new[] { "en", "es", "pt" }.Select(l => s.ClipIn(l).Name)));
         Assert.Empty(log.MessagesAt(LogLevel.Warning));
+    }
+
+    /// <summary>Clips from another source, each name asked for written down.</summary>
+    private sealed class CountingClips(ISoundClips inner, List<string> read) : ISoundClips
+    {
+        public IReadOnlyList<string> VoiceLanguages => inner.VoiceLanguages;
+
+        public AudioClip? Find(string recipe) => inner.Find(recipe);
+
+        public AudioClip? Voice(string name)
+        {
+            read.Add(name);
+            return inner.Voice(name);
+        }
     }
 
     private static (SoundLists Lists, MemoryLogSink Log) LoadShipped()
