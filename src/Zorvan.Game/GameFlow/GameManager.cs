@@ -120,7 +120,7 @@ public sealed class GameManager : Behaviour, IGameplay
         CheckForAudioState();
         UIManager.OpenGameView();
         AddPlaysCount();
-        Host.Log.Info($"game: starting {CurrentGameMode}");
+        Host.Log.Info($"game: starting {ModeNames.Name(CurrentGameMode)}");
     }
 
     public void Replay()
@@ -136,7 +136,7 @@ public sealed class GameManager : Behaviour, IGameplay
         UIManager.OpenGameView();
         AddPlaysCount();
         CheckForAudioState();
-        Host.Log.Info($"game: starting {CurrentGameMode}");
+        Host.Log.Info($"game: starting {ModeNames.Name(CurrentGameMode)}");
     }
 
     public void GameOver()
@@ -212,7 +212,7 @@ public sealed class GameManager : Behaviour, IGameplay
         }
 
         CurrentGameMode = modeType;
-        Host.Store.SetString(GAME_MODE, modeType.ToString());
+        Host.Store.SetString(GAME_MODE, ModeNames.Name(modeType));
         PlayedGamesCount = ZorvanPrefs.GetInt(PlayCountKey(modeType));
         ZorvanPrefs.Save();
     }
@@ -252,7 +252,7 @@ public sealed class GameManager : Behaviour, IGameplay
         AnalyticsManager.LogDeactivation(UIManager.IsShowingGameView, CurrentGameMode, ModeController.GameOverReason, bigBugsSeen);
     }
 
-    private static string PlayCountKey(ModeType mode) => ZorvanPrefs.KeyPlayCountKey + mode;
+    private static string PlayCountKey(ModeType mode) => ZorvanPrefs.KeyPlayCountKey + ModeNames.Name(mode);
 
     private void Initializing()
     {

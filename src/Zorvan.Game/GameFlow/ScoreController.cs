@@ -34,8 +34,8 @@ public sealed class ScoreController
     public static string GetScoreKeyByMode(ModeType modeType) => modeType switch
     {
         ModeType.Classic => ScoreKeyPrefix,
-        ModeType.Baby or ModeType.Time or ModeType.Endless or ModeType.Fun or ModeType.Abc or ModeType.Numbers
-            => ScoreKeyPrefix + modeType.ToString(),
+        ModeType.None => string.Empty,
+        _ when ModeNames.TryParse(ModeNames.Name(modeType), out _) => ScoreKeyPrefix + ModeNames.Name(modeType),
         _ => string.Empty,
     };
 

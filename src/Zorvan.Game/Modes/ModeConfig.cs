@@ -10,6 +10,8 @@ namespace Zorvan.Game.Modes;
 /// </summary>
 public sealed class ModeConfig : IValidated
 {
+    /// <summary>The mode: a member of <see cref="ModeType"/>, or a new one the file names.</summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(ModeTypeJsonConverter))]
     public ModeType modeType { get; init; } = ModeType.None;
 
     public BugType[] smallBugs { get; init; } = [];

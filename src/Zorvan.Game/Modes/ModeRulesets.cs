@@ -7,7 +7,10 @@ namespace Zorvan.Game.Modes;
 /// <summary>What a rules object is made from: the controller its routines run on, its configuration, the game camera.</summary>
 public sealed record ModeBuildContext(ModeController Controller, ModeConfig Config, Camera Camera, float TimerSeconds, float TimerAlarmSeconds, Func<TextLabel> TimerText);
 
-/// <summary>The rules objects a mode's file can name; a new mode of existing rules needs only a new file.</summary>
+/// <summary>
+/// The rules objects a mode's file can name. A new mode of existing rules needs no code: its file under
+/// assets/config/modes (named by a name of its own), optionally its bug set, its label's texts and its picture's recipe.
+/// </summary>
 public static class ModeRulesets
 {
     private static readonly Dictionary<string, Func<ModeBuildContext, BaseMode>> Makers = new(StringComparer.Ordinal)

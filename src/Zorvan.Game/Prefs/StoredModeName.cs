@@ -6,21 +6,9 @@ namespace Zorvan.Game.Prefs;
 public static class StoredModeName
 {
     /// <summary>
-    /// True when <paramref name="text"/> is exactly the name of a playable mode. Only exact names count: the
-    /// lenient enum parser would also take "2", " classic " or "None", and a mode built from those has no configuration.
+    /// True when <paramref name="text"/> is exactly the name of a playable mode, a member's or a mode file's. Only
+    /// exact names count: the lenient enum parser would also take "2", " classic " or "None", and a mode built from
+    /// those has no configuration.
     /// </summary>
-    public static bool TryParse(string? text, out ModeType mode)
-    {
-        foreach (var candidate in Enum.GetValues<ModeType>())
-        {
-            if (candidate != ModeType.None && string.Equals(text, candidate.ToString(), StringComparison.Ordinal))
-            {
-                mode = candidate;
-                return true;
-            }
-        }
-
-        mode = ModeType.Classic;
-        return false;
-    }
+    public static bool TryParse(string? text, out ModeType mode) => ModeNames.TryParse(text, out mode);
 }

@@ -34,13 +34,13 @@ internal static class ModeRowsBuilder
         {
             var index = i;
             var (mode, look) = (rows[i].modeType, rows[i].look);
-            var button = Panel(i < topModes.Length ? top : bottom, "Mode" + mode, TopLeft, Vector2.Zero, ButtonSize);
+            var button = Panel(i < topModes.Length ? top : bottom, "Mode" + ModeNames.Name(mode), TopLeft, Vector2.Zero, ButtonSize);
             var hit = button.AddComponent<Image>();
             hit.Color = new Color(1f, 1f, 1f, 0f); // the whole card takes the press, picture and label alike
             button.AddComponent<Button>().OnClick.AddListener(() => controller.OnModeButtonPressed(index));
             Picture(button.Transform, "Icon", sprites(look.icon), TopCentre, new Vector2(0f, 0f), new Vector2(225f, 225f), Palette.ModeButton)
                 .SceneObject.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-            var label = Label(button.Transform, "Label", LocalizationManager.Text(look.textKey, mode.ToString()), 58f, Palette.DarkText, TextAlignment.Bottom);
+            var label = Label(button.Transform, "Label", LocalizationManager.Text(look.textKey, ModeNames.Name(mode)), 58f, Palette.DarkText, TextAlignment.Bottom);
             label.WordWrap = false;
             buttons[i] = new ModeButton(mode, button, label, look.textKey);
         }

@@ -9,6 +9,7 @@ namespace Zorvan.Game.Actors.Data;
 /// </summary>
 public sealed class BugSetFile : IValidated
 {
+    [System.Text.Json.Serialization.JsonConverter(typeof(ModeTypeJsonConverter))]
     public required ModeType mode { get; init; }
 
     /// <summary>Kinds the mode's rules create without its configuration naming them (letters, stand-ins, the pool's filler).</summary>

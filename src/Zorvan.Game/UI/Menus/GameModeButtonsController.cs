@@ -56,7 +56,7 @@ public sealed class GameModeButtonsController : Behaviour
         {
             var b = _modeButtons[i];
             b.CurrentMode = b.mode;
-            b.text.Text = LocalizationManager.Text(b.localizationKey, b.mode.ToString());
+            b.text.Text = LocalizationManager.Text(b.localizationKey, ModeNames.Name(b.mode));
         }
     }
 }
