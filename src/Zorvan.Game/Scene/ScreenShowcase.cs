@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvan.Engine;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Modes.Symbol;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Menus;
 
@@ -13,11 +14,12 @@ namespace Zorvan.Game.Scene;
 /// main menu), "help" (the help pages), "rate" (the rate window over a game), "info" (the pause panel's info popup),
 /// "sibling" (the menu's sibling-app popup), or a Classic game played up to a moment: "bomb" (a bomb sequence under
 /// way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs), "gameover" (lost by a big red bug that walks
-/// off and flies back).
+/// off and flies back); or "party", a letter game's last letter flown onto its board and the party that follows, then
+/// the menu.
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "bomb", "mega", "megaplus", "gameover"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "bomb", "mega", "megaplus", "gameover", "party"];
 
     public string Screen { get; set; } = "play";
 
@@ -72,11 +74,23 @@ public sealed class ScreenShowcase : Behaviour
             case "gameover":
                 StartRoutine(RuleSituations.LostByEscape(Host));
                 break;
+            case "party":
+                PlayAnew(manager, ModeType.Abc);
+                StartRoutine(LastLetter(manager));
+                break;
             case "sibling":
                 manager.EndGame();
                 ((MainMenuView)manager.UIManager.ViewController.MainMenu).OnPelimoClicked();
                 break;
         }
+    }
+
+    /// <summary>The board is handed the last letter as if its bug had been smashed in the middle of the field.</summary>
+    private static IEnumerator LastLetter(GameManager manager)
+    {
+        yield return new WaitRealSeconds(0.5f);
+        var last = AbcMode.LETTERS_ORDERING_EN.Count - 1;
+        ((GameView)manager.UIManager.ViewController.GameView).OnSymbolCollecting(last, AbcMode.LETTERS_ORDERING_EN[last], System.Numerics.Vector3.Zero, new Color(1f, 0.4f, 0.6f, 1f));
     }
 
     /// <summary>

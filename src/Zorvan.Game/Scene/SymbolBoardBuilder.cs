@@ -61,8 +61,8 @@ internal static class SymbolBoardBuilder
         return board;
     }
 
-    public const int ConfettiPieces = 70;
-    public static readonly Vector2 ConfettiSize = new(46f, 46f);
+    public const int ConfettiPieces = 90;
+    public static readonly Vector2 ConfettiSize = new(64f, 64f);
 
     private static readonly Color[] ConfettiColors =
     [

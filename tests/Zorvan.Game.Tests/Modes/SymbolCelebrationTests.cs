@@ -24,7 +24,9 @@ public sealed class SymbolCelebrationTests
         Assert.True(party.IsCelebrating);
         Assert.True(party.Confetti[0].SceneObject.ActiveInHierarchy);
 
-        // The confetti falls.
+        // The confetti is spread over the whole width, and falls.
+        var xs = party.Confetti.Select(p => ScreenFixtureX(p)).ToArray();
+        Assert.True(xs.Max() - xs.Min() > game.Host.Screen.Width * 0.6f, $"the confetti spans only {xs.Min():0}..{xs.Max():0} of {game.Host.Screen.Width} pixels");
         var heights = party.Confetti.Select(p => p.LocalPosition.Y).ToArray();
         game.Advance(0.5f);
         Assert.All(party.Confetti.Select((p, i) => heights[i] - p.LocalPosition.Y), fall => Assert.True(fall > 0f));
@@ -58,6 +60,8 @@ public sealed class SymbolCelebrationTests
         Assert.False(party.IsCelebrating);
         Assert.False(party.Confetti[0].SceneObject.ActiveInHierarchy);
     }
+
+    private static float ScreenFixtureX(Zorvan.Engine.RectTransform piece) => Screens.ScreenFixture.ScreenRect(piece.SceneObject).Center.X;
 
     [Fact]
     public void Leaving_during_the_party_ends_it_at_once_and_nobody_cheers()

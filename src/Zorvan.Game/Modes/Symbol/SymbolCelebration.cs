@@ -22,6 +22,9 @@ public sealed class SymbolCelebration : Behaviour
     /// <summary>Confetti falls from above the top to below the bottom in about this long.</summary>
     public const float ConfettiSeconds = 3.6f;
 
+    /// <summary>How far above the top the confetti is stacked, as a share of the screen's height.</summary>
+    public const float StackShare = 0.9f;
+
     public const float HopUnits = 28f;
     public const float DanceHz = 1.6f;
     public const float DanceDegrees = 10f;
@@ -62,7 +65,11 @@ public sealed class SymbolCelebration : Behaviour
             _dancers.Add(row[i]);
         }
 
-        var area = m_Area.Size;
+        m_Area.SceneObject.SetActive(true);
+        // Measured now, for the window as it is: the canvas keeps its size from its last pass.
+        var canvas = Canvas.Of(m_Area);
+        canvas?.Refresh();
+        var area = canvas?.Size ?? m_Area.Size;
         var rng = Host.Rng;
         if (_fallSpeed.Length != m_Confetti.Count)
         {
@@ -74,16 +81,16 @@ public sealed class SymbolCelebration : Behaviour
         for (var i = 0; i < m_Confetti.Count; i++)
         {
             var piece = m_Confetti[i];
-            // Spread over the width and stacked above the top, so they arrive over the first second and a half.
-            var start = new Vector3(rng.Range(-0.5f, 0.5f) * area.X, (area.Y * 0.5f) + rng.Range(0f, area.Y * 0.45f), 0f);
+            // Spread over the width and stacked up to nearly a screen above the top, all falling at about one speed:
+            // a stream that fills the screen from the first second and has left it by the end.
+            var start = new Vector3(rng.Range(-0.5f, 0.5f) * area.X, (area.Y * 0.55f) + rng.Range(0f, area.Y * StackShare), 0f);
             piece.LocalPosition = start;
-            _fallSpeed[i] = ((area.Y * 1.45f) + (start.Y - (area.Y * 0.5f))) / ConfettiSeconds * rng.Range(0.85f, 1.15f);
+            _fallSpeed[i] = area.Y * (1.1f + StackShare) / ConfettiSeconds * rng.Range(0.9f, 1.1f);
             _sway[i] = rng.Range(0f, MathF.Tau);
             _spin[i] = rng.Range(-360f, 360f);
             piece.SceneObject.SetActive(true);
         }
 
-        m_Area.SceneObject.SetActive(true);
         _startedAt = Host.Clock.RealTime;
         _praised = false;
         IsCelebrating = true;
