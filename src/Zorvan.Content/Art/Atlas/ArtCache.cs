@@ -56,19 +56,30 @@ internal sealed class ArtCache(string directory)
                 return false;
             }
 
-            var pages = new List<PageImage>();
-            foreach (var page in index.Pages)
+            // Side by side: each page is a file and an array of its own, and checking its pixels costs as much as decoding them.
+            var images = new PageImage?[index.Pages.Count];
+            var reasons = new string[images.Length];
+            Parallel.For(0, images.Length, i =>
             {
-                var image = ReadPng(Path.Combine(Directory, page.File), page.Width, page.Height, page.Checksum, out reason);
-                if (image is null)
+                var page = index.Pages[i];
+                try
                 {
-                    return false;
+                    images[i] = ReadPng(Path.Combine(Directory, page.File), page.Width, page.Height, page.Checksum, out reasons[i]);
                 }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    reasons[i] = $"{page.File} cannot be read ({e.Message})";
+                }
+            });
 
-                pages.Add(image);
+            var failed = Array.FindIndex(images, image => image is null);
+            if (failed >= 0)
+            {
+                reason = reasons[failed];
+                return false;
             }
 
-            atlas = new BakedAtlas(pages, expected.Entries);
+            atlas = new BakedAtlas(images!, expected.Entries);
             reason = "";
             return true;
         }
