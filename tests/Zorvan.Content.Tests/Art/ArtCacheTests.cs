@@ -105,8 +105,8 @@ public sealed class ArtCacheTests : IDisposable
         { "index.json:extra-pages", "lists 101 pages where the recipes make 1" },
         { "index.json:page-renamed", "is 'page-1.png', not page-0.png" },
         { "index.json:page-resized", "where the recipes make" },
-        { "index.json:checksum", "page-0.png does not hold the pixels baked into it" },
-        { "page-0.png:solid", "page-0.png does not hold the pixels baked into it" },
+        { "index.json:checksum", "page-0.png is not the page baked (its checksum differs)" },
+        { "page-0.png:solid", "page-0.png is not the page baked (its checksum differs)" },
     };
 
     [Theory]

@@ -103,7 +103,7 @@ internal sealed class ArtCache(string directory)
             var file = PageFile(i);
             using var png = EncodePng(page);
             WriteAtomically(Path.Combine(Directory, file), stream => stream.Write(png.AsSpan()));
-            pages.Add(new CachePage(file, page.Width, page.Height, Checksum(DecodePixels(png, page.Width, page.Height))));
+            pages.Add(new CachePage(file, page.Width, page.Height, Checksum(png.AsSpan())));
             written?.Invoke(i + 1, atlas.Pages.Count);
         }
 
@@ -206,26 +206,29 @@ internal sealed class ArtCache(string directory)
     }
 
     /// <summary>Reads the index, refusing one longer than any index of ours (a device or a runaway file).</summary>
-    private static string ReadIndex(string path)
+    private static string ReadIndex(string path) =>
+        new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(ReadAtMost(path, MaxIndexBytes));
+
+    private static byte[] ReadAtMost(string path, long limit)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
+        var chunk = new byte[64 * 1024];
         int n;
         while ((n = stream.Read(chunk)) > 0)
         {
-            if (buffer.Length + n > MaxIndexBytes)
+            if (buffer.Length + n > limit)
             {
-                throw new IOException($"it is longer than the {MaxIndexBytes} bytes an index may be");
+                throw new IOException($"{Path.GetFileName(path)} is longer than the {limit} bytes it may be");
             }
 
             buffer.Write(chunk, 0, n);
         }
 
-        return new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return buffer.ToArray();
     }
 
-    private static string Checksum(byte[] pixels) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(pixels));
+    private static string Checksum(ReadOnlySpan<byte> file) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file));
 
     /// <summary>
     /// Temporary files of a bake that was cut short (power lost, process killed): removed unless the process that
@@ -284,7 +287,10 @@ internal sealed class ArtCache(string directory)
             return null;
         }
 
-        using var codec = SKCodec.Create(path);
+        // The file is read once, bounded by what a page of that size can take, checked from those bytes and decoded from them.
+        var bytes = ReadAtMost(path, ((long)width * height * 4) + (1024 * 1024));
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
         if (codec is null || codec.Info.Width != width || codec.Info.Height != height)
         {
             reason = $"{Path.GetFileName(path)} is not a {width}x{height} PNG";
@@ -301,23 +307,16 @@ internal sealed class ArtCache(string directory)
             return null;
         }
 
-        if (Checksum(pixels) != checksum)
+        // After the decode, so a page that is not a PNG at all says so; a well-made page of the right size that is
+        // not the one baked (another picture, the same one painted over) only shows here.
+        if (Checksum(bytes) != checksum)
         {
-            reason = $"{Path.GetFileName(path)} does not hold the pixels baked into it";
+            reason = $"{Path.GetFileName(path)} is not the page baked (its checksum differs)";
             return null;
         }
 
         reason = "";
         return new PageImage(width, height, pixels);
-    }
-
-    /// <summary>The pixels a reader of <paramref name="png"/> gets: what the checksum is taken of, at the bake as at the load.</summary>
-    private static byte[] DecodePixels(SKData png, int width, int height)
-    {
-        using var codec = SKCodec.Create(png) ?? throw new IOException("the PNG encoder wrote a page its decoder cannot read");
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var result = codec.GetPixels(info, out byte[] pixels);
-        return result == SKCodecResult.Success ? pixels : throw new IOException($"a page just written cannot be decoded ({result})");
     }
 
     private static SKData EncodePng(PageImage page)
@@ -363,7 +362,7 @@ internal sealed class ArtCache(string directory)
 
     private sealed record CacheIndex(string Key, List<CachePage> Pages, List<CacheSprite> Sprites);
 
-    /// <param name="Checksum">SHA-256 of the page's pixels as decoded, in hex: a page replaced by another of the same size shows.</param>
+    /// <param name="Checksum">SHA-256 of the page file as the bake wrote it, in hex: a page replaced by another of the same size shows.</param>
     private sealed record CachePage(string File, int Width, int Height, string Checksum);
 
     private sealed record CacheSprite(string Name, int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY);
