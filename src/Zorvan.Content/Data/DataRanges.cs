@@ -13,6 +13,9 @@ namespace Zorvan.Content.Data;
 /// </summary>
 public static class DataRanges
 {
+    // Looked up once per record type: a start reads some hundred records of a dozen types.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Field[]> Fields = new();
+
     public static void Check(object record, DataCheck check)
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -60,7 +63,7 @@ public static class DataRanges
 
     private static void CheckRecord(object record, DataCheck check)
     {
-        foreach (var property in DataProperties(record.GetType()))
+        foreach (var (property, name, range, isNumber) in Fields.GetOrAdd(record.GetType(), FieldsOf))
         {
             var value = property.GetValue(record);
             if (value is null)
@@ -68,9 +71,8 @@ public static class DataRanges
                 continue;
             }
 
-            var field = check.Field(NameOf(property));
-            var range = property.GetCustomAttribute<ValueRangeAttribute>();
-            if (IsNumber(property.PropertyType))
+            var field = check.Field(name);
+            if (isNumber)
             {
                 CheckNumber(value, range, field, property);
             }
@@ -80,6 +82,11 @@ public static class DataRanges
             }
         }
     }
+
+    private static Field[] FieldsOf(Type type) =>
+        DataProperties(type)
+            .Select(p => new Field(p, NameOf(p), p.GetCustomAttribute<ValueRangeAttribute>(), IsNumber(p.PropertyType)))
+            .ToArray();
 
     private static void CheckValue(object value, ValueRangeAttribute? range, DataCheck field, PropertyInfo property)
     {
@@ -153,6 +160,8 @@ public static class DataRanges
         property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? JsonNamingPolicy.CamelCase.ConvertName(property.Name);
 
     private static string Text(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private readonly record struct Field(PropertyInfo Property, string Name, ValueRangeAttribute? Range, bool IsNumber);
 
     private static Type? FindGeneric(Type type, Type generic)
     {
