@@ -269,13 +269,13 @@ internal sealed class FrameLoop
 
     private bool Capture(string path)
     {
-        if (ScreenCapture.SavePng(path))
+        if (ScreenCapture.SavePng(path, out var error))
         {
             _host.Log.Info($"screenshot saved to {path}");
             return true;
         }
 
-        _host.Log.Error($"the screenshot could not be written to {path}");
+        _host.Log.Error($"the screenshot could not be written to {path} ({error}); no file is left");
         return false;
     }
 

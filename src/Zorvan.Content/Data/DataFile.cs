@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Zorvan.Engine;
 
 namespace Zorvan.Content.Data;
 
@@ -12,6 +13,9 @@ namespace Zorvan.Content.Data;
 public static partial class DataFile
 {
     public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    /// <summary>Largest data file read: ours are far smaller.</summary>
+    public const long MaxBytes = 4L * 1024 * 1024;
 
     /// <summary>Starts the message of a JsonException that is already phrased for people (our converters throw them).</summary>
     internal const string OwnMessagePrefix = "zorvan: ";
@@ -30,7 +34,8 @@ public static partial class DataFile
     {
         try
         {
-            return File.ReadAllText(path);
+            // A data file is text of some KiB; a pipe, a device or something huge in its place is refused, not waited on.
+            return SafeFile.ReadAllText(path, MaxBytes, followLink: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Zorvan.Engine;
 
 namespace Zorvan.Content.Sound;
 
@@ -14,7 +15,7 @@ public static class WavFile
 {
     public static WavData Read(string path)
     {
-        using var stream = File.OpenRead(path);
+        using var stream = SafeFile.OpenRead(path, followLink: true);
         return Read(stream);
     }
 

@@ -105,7 +105,7 @@ internal sealed class FirstPicture
     {
         try
         {
-            using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            using var stream = SafeFile.OpenRead(_path);
             var expected = HeaderBytes + (Width * Height * 4);
             if (stream.Length != expected)
             {
@@ -136,23 +136,23 @@ internal sealed class FirstPicture
 
     private void Write(byte[] file)
     {
-        var temporary = _path + ".partial";
         try
         {
             var folder = Path.GetDirectoryName(_path)!;
             Directory.CreateDirectory(folder);
+            SafeFile.RemoveLeftovers(_path);
             if (FreeBytes(folder) is { } free && free < file.Length + SpareBytes)
             {
                 _log.Info($"the first picture is not kept: {free / (1024 * 1024)} MiB free in {folder} is too little to spare");
                 return;
             }
 
-            File.WriteAllBytes(temporary, file);
-            File.Move(temporary, _path, overwrite: true);
+            // A temporary file of a new random name: a link planted at a fixed one cannot send the picture elsewhere,
+            // and a half-written one is removed (it would hold the disk full).
+            SafeFile.WriteAtomically(_path, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary); // a half-written picture would hold the disk full
             _log.Warning($"the first picture could not be kept in {_path} ({e.Message}); the next start shows the window empty a moment longer");
         }
     }
@@ -166,17 +166,6 @@ internal sealed class FirstPicture
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

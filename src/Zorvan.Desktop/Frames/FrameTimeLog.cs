@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Frames;
 
@@ -56,6 +57,6 @@ internal sealed class FrameTimeLog
             text.Append(CultureInfo.InvariantCulture, $"{_start[i]:F6},{_work[i] * 1000f:F3},{(_presented[i] ? 1 : 0)}\n");
         }
 
-        File.WriteAllText(_path, text.ToString());
+        SafeFile.WriteAtomically(_path, Encoding.UTF8.GetBytes(text.ToString()));
     }
 }

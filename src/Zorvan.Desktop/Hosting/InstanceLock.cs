@@ -1,3 +1,5 @@
+using Zorvan.Engine;
+
 namespace Zorvan.Desktop.Hosting;
 
 /// <summary>
@@ -35,11 +37,16 @@ internal sealed class InstanceLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
-            // FileShare.None takes an exclusive flock; a second holder's open fails at once instead of waiting.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var stream = OpenLockFile(path, ref warning);
+            if (!SafeFile.TryLock(stream))
+            {
+                stream.Dispose();
+                throw new LockHeldException();
+            }
+
             return new InstanceLock(stream, path);
         }
-        catch (IOException e) when (IsHeldElsewhere(path, e))
+        catch (LockHeldException)
         {
             message = $"another copy of Zorvan is already running on the data folder {dataFolder} (it holds {path}); "
                     + "this one exits and leaves it untouched. Close the other window first, or give this one its own --data-dir.";
@@ -58,9 +65,23 @@ internal sealed class InstanceLock : IDisposable
         _stream = null;
     }
 
-    /// <summary>The open failed because the file is locked, not because the folder refuses files.</summary>
-    private static bool IsHeldElsewhere(string path, IOException e) =>
-        File.Exists(path) && e is not (DirectoryNotFoundException or PathTooLongException) && !IsDiskFull(e);
+    /// <summary>
+    /// The lock file, opened as a regular file only. A link or a pipe planted in its place holds nothing of ours: it is
+    /// removed (a link itself, never what it points at) and a lock file made instead, with a warning.
+    /// </summary>
+    private static FileStream OpenLockFile(string path, ref string? warning)
+    {
+        try
+        {
+            return SafeFile.OpenOrCreate(path);
+        }
+        catch (UnsafeFileException e) when (!Directory.Exists(path) || SafeFile.IsLink(path))
+        {
+            File.Delete(path);
+            warning = $"{e.Message}; it was removed and a lock file made in its place";
+            return SafeFile.OpenOrCreate(path);
+        }
+    }
 
-    private static bool IsDiskFull(IOException e) => (e.HResult & 0xFFFF) == 28; // ENOSPC
+    private sealed class LockHeldException : Exception;
 }

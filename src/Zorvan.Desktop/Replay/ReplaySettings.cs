@@ -19,7 +19,7 @@ internal static class ReplaySettings
     /// <summary>The settings of a run about to start, for its recording's header.</summary>
     public static Dictionary<string, string> Of(LaunchOptions options, PlatformServices platform, string preferencesFile)
     {
-        var prefs = File.Exists(preferencesFile) ? File.ReadAllBytes(preferencesFile) : [];
+        var prefs = ReadPreferences(preferencesFile);
         return new Dictionary<string, string>(StringComparer.Ordinal)
         {
             [Online] = platform.InternetReachability == NetworkReachability.NotReachable ? "0" : "1",
@@ -28,6 +28,19 @@ internal static class ReplaySettings
             [Autoplay] = options.Autoplay ? "1" : "0",
             [Preferences] = prefs.Length == 0 ? "-" : Convert.ToBase64String(prefs),
         };
+    }
+
+    /// <summary>The preferences as the store found them; none when there is no regular file of a store's size.</summary>
+    private static byte[] ReadPreferences(string preferencesFile)
+    {
+        try
+        {
+            return SafeFile.ReadAllBytes(preferencesFile, KeyValueStore.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     /// <summary>Reads the recording and checks that this build made it; the message of a refusal is for the developer.</summary>
@@ -68,14 +81,17 @@ internal static class ReplaySettings
         var prefs = run.Settings.GetValueOrDefault(Preferences, "-");
         if (prefs != "-")
         {
+            byte[] bytes;
             try
             {
-                File.WriteAllBytes(preferencesFile, Convert.FromBase64String(prefs));
+                bytes = Convert.FromBase64String(prefs);
             }
             catch (FormatException)
             {
                 throw new ReplayException("the replay is damaged: its preferences are not base64");
             }
+
+            SafeFile.WriteAtomically(preferencesFile, bytes);
         }
     }
 

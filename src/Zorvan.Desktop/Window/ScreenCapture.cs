@@ -1,46 +1,52 @@
 using Raylib_cs;
+using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Window;
 
 /// <summary>Saves what has been drawn so far this frame (before the buffers swap) as a PNG.</summary>
 internal static class ScreenCapture
 {
-    /// <summary>Writes next to the target and renames, so a reader never sees a half-written picture.</summary>
-    public static bool SavePng(string path)
+    /// <summary>
+    /// Encodes the picture in memory, then writes it through a new temporary file renamed over the target, flushed to
+    /// the disk first: a full disk is an error (false, with the reason), never a cut-off picture left behind.
+    /// </summary>
+    public static unsafe bool SavePng(string path, out string? error)
     {
+        error = null;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
-            var temporary = Path.Combine(Path.GetDirectoryName(path) ?? ".", "." + Path.GetFileNameWithoutExtension(path) + ".partial.png");
-            if (!Raylib.ExportImage(image, temporary))
+            var size = 0;
+            fixed (byte* type = ".png\0"u8)
             {
-                TryDelete(temporary); // a full disk leaves half a picture behind
+                png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+
+            if (png is null || size <= 0)
+            {
+                error = "the PNG encoder refused the picture";
                 return false;
             }
 
-            File.Move(temporary, path, overwrite: true);
+            var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+            SafeFile.WriteAtomically(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            error = e.Message;
             return false;
         }
         finally
         {
-            Raylib.UnloadImage(image);
-        }
-    }
+            if (png is not null)
+            {
+                Raylib.MemFree(png);
+            }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the next capture overwrites it.
+            Raylib.UnloadImage(image);
         }
     }
 }

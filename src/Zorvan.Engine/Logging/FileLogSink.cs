@@ -79,7 +79,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private static StreamWriter Open(string path, out long length)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        var stream = SafeFile.OpenAppend(path);
         length = stream.Length;
         return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }

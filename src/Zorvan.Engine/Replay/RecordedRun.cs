@@ -24,6 +24,12 @@ public sealed class RecordedRun
     /// <summary>A recording longer than this (about 24 hours at 60 frames a second) is not one we made.</summary>
     public const int MaxFrames = 5_000_000;
 
+    /// <summary>Largest recording read (some hours of play); the recorder stops recording before it.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
+    /// <summary>Longest line read: the header's preferences (a store file of at most 1 MiB, in base64) are the longest we write.</summary>
+    public const int MaxLineChars = 2 * 1024 * 1024;
+
     public RecordedRun(string build, int seed, IReadOnlyDictionary<string, string> settings, IReadOnlyList<RecordedFrame> frames)
     {
         Build = build;
@@ -82,21 +88,25 @@ public sealed class RecordedRun
     /// <summary>Reads a recording; a damaged one throws <see cref="ReplayException"/> naming the line.</summary>
     public static RecordedRun Read(string path)
     {
-        string[] lines;
+        List<string> lines;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            // The player names the file: a link to a recording is theirs to give, but it must lead to a regular file.
+            using var stream = SafeFile.OpenRead(path, followLink: true);
+            if (stream.Length > MaxBytes)
             {
-                throw new ReplayException($"the replay {path} does not exist");
+                throw new ReplayException($"the replay {path} is {stream.Length} bytes long, more than the {MaxBytes} a recording of ours may be");
             }
 
-            if (info.Length > 512L * 1024 * 1024)
-            {
-                throw new ReplayException($"the replay {path} is {info.Length} bytes long, far more than a recording of ours");
-            }
-
-            lines = File.ReadAllLines(path);
+            lines = ReadLines(path, stream);
+        }
+        catch (FileNotFoundException)
+        {
+            throw new ReplayException($"the replay {path} does not exist");
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ReplayException($"the replay {path} is not a recording of this game (it is not UTF-8 text)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -106,9 +116,70 @@ public sealed class RecordedRun
         return Parse(path, lines);
     }
 
-    private static RecordedRun Parse(string path, string[] lines)
+    /// <summary>The lines, refusing at once a file that grows past the bound or a line longer than any we write.</summary>
+    private static List<string> ReadLines(string path, Stream stream)
     {
-        if (lines.Length < 3 || lines[0] != Magic)
+        var lines = new List<string>();
+        using var reader = new StreamReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), detectEncodingFromByteOrderMarks: false, bufferSize: 64 * 1024);
+        var line = new StringBuilder();
+        var buffer = new char[64 * 1024];
+        long read = 0;
+        int n;
+        while ((n = reader.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            read += n;
+            if (read > MaxBytes)
+            {
+                throw new ReplayException($"the replay {path} grew past the {MaxBytes} bytes a recording of ours may be while it was read");
+            }
+
+            var start = 0;
+            for (var i = 0; i < n; i++)
+            {
+                if (buffer[i] != '\n')
+                {
+                    continue;
+                }
+
+                line.Append(buffer, start, i - start);
+                lines.Add(EndLine(path, line, lines.Count));
+                line.Clear();
+                start = i + 1;
+            }
+
+            line.Append(buffer, start, n - start);
+            if (line.Length > MaxLineChars)
+            {
+                throw new ReplayException($"the replay {path} is damaged at line {lines.Count + 1}: it is longer than the {MaxLineChars} characters a line of ours may be");
+            }
+        }
+
+        if (line.Length > 0)
+        {
+            lines.Add(EndLine(path, line, lines.Count));
+        }
+
+        return lines;
+    }
+
+    private static string EndLine(string path, StringBuilder line, int before)
+    {
+        if (line.Length > MaxLineChars)
+        {
+            throw new ReplayException($"the replay {path} is damaged at line {before + 1}: it is longer than the {MaxLineChars} characters a line of ours may be");
+        }
+
+        if (line.Length > 0 && line[^1] == '\r')
+        {
+            line.Length--;
+        }
+
+        return line.ToString();
+    }
+
+    private static RecordedRun Parse(string path, List<string> lines)
+    {
+        if (lines.Count < 3 || lines[0] != Magic)
         {
             throw new ReplayException($"the replay {path} is not a recording of this game (its first line is not '{Magic}')");
         }
@@ -118,7 +189,7 @@ public sealed class RecordedRun
         int? end = null;
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         var frames = new List<RecordedFrame>();
-        for (var n = 1; n < lines.Length; n++)
+        for (var n = 1; n < lines.Count; n++)
         {
             var line = lines[n];
             if (line.Length == 0)

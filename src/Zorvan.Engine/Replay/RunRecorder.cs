@@ -9,14 +9,17 @@ public sealed class RunRecorder : IInputTap, IDisposable
     private readonly List<ApplicationEvent> _pending = new();
     private readonly Log _log;
     private StreamWriter? _writer;
+    private const int EndLineRoom = 32;
+
     private int _frames;
+    private long _written;
 
     public RunRecorder(string path, string build, int seed, IReadOnlyDictionary<string, string> settings, Log log)
     {
         _log = log;
         Path = path;
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
-        _writer.Write(RecordedRun.Header(build, seed, settings));
+        _writer = new StreamWriter(SafeFile.Create(path));
+        Write(RecordedRun.Header(build, seed, settings));
     }
 
     public string Path { get; }
@@ -25,14 +28,30 @@ public sealed class RunRecorder : IInputTap, IDisposable
 
     public void OnFrame(long frame, float realDeltaSeconds, int screenWidth, int screenHeight, ReadOnlySpan<PointerEvent> pointers, ReadOnlySpan<KeyCode> keys)
     {
-        Write(RecordedRun.FrameLine(_pending, realDeltaSeconds, screenWidth, screenHeight, pointers, keys));
+        if (_writer is null)
+        {
+            return;
+        }
+
+        var line = RecordedRun.FrameLine(_pending, realDeltaSeconds, screenWidth, screenHeight, pointers, keys);
         _pending.Clear();
+        if (_written + line.Length + EndLineRoom > RecordedRun.MaxBytes || _frames >= RecordedRun.MaxFrames)
+        {
+            // What is recorded must replay: a replay refuses a file past the bound, so the recording ends short of it.
+            _log.Warning($"the recording {Path} is full ({_frames} frames); the rest of the run is not recorded");
+            Finish();
+            return;
+        }
+
+        Write(line);
         _frames++;
     }
 
     public void OnApplicationEvent(ApplicationEvent e) => _pending.Add(e);
 
-    public void Dispose()
+    public void Dispose() => Finish();
+
+    private void Finish()
     {
         Write($"end {_frames}\n");
         try
@@ -57,6 +76,7 @@ public sealed class RunRecorder : IInputTap, IDisposable
         try
         {
             _writer.Write(text);
+            _written += text.Length; // every character we write is one byte
         }
         catch (IOException e)
         {

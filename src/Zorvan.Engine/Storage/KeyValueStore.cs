@@ -189,7 +189,6 @@ public sealed class KeyValueStore
             return true;
         }
 
-        var temp = Path + ".tmp";
         try
         {
             var dir = System.IO.Path.GetDirectoryName(Path);
@@ -201,14 +200,7 @@ public sealed class KeyValueStore
             // Refused rather than written: a file past the reader's limit would be set aside whole at the next start.
             var bytes = StoreFileWriter.Write(_values, MaxFileBytes)
                 ?? throw new IOException($"the keys take more than the {MaxFileBytes} bytes a store file may be");
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke(temp);
-            File.Move(temp, Path, overwrite: true);
+            SafeFile.WriteAtomically(Path, stream => stream.Write(bytes), BeforeReplace);
             HasUnsavedChanges = false;
             if (_saveFailureReported)
             {
@@ -220,7 +212,6 @@ public sealed class KeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (!_saveFailureReported)
             {
                 // Once: a full disk refuses every later save too, and the log must not fill up saying so.
@@ -271,7 +262,8 @@ public sealed class KeyValueStore
     private void Load(string path)
     {
         // A save cut short (power lost between write and rename) leaves its temporary file; the real one stands.
-        TryDelete(path + ".tmp");
+        TryDelete(path + ".tmp"); // the name an older build gave it
+        SafeFile.RemoveLeftovers(path);
         byte[] bytes;
         try
         {
@@ -294,20 +286,24 @@ public sealed class KeyValueStore
                 return;
             }
 
-            // A pipe or a device reports no length, and opening a pipe would wait for a writer forever: neither is opened.
-            if (info.Length == 0)
-            {
-                SetAside(path, "it is empty, or not a regular file (a pipe or a device)");
-                return;
-            }
-
             if (info.Length > MaxFileBytes)
             {
                 SetAside(path, $"it is {info.Length} bytes long, more than the {MaxFileBytes} a store file may be");
                 return;
             }
 
-            bytes = ReadAtMost(path, MaxFileBytes);
+            // Checked on the open handle: a pipe, a device or a link in its place is never read (a pipe would wait forever).
+            bytes = SafeFile.ReadAllBytes(path, MaxFileBytes);
+            if (bytes.Length == 0)
+            {
+                SetAside(path, "it is empty");
+                return;
+            }
+        }
+        catch (UnsafeFileException ex)
+        {
+            SetAside(path, ex.Message.Replace(path, "it", StringComparison.Ordinal));
+            return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -430,26 +426,6 @@ public sealed class KeyValueStore
             // So does an escaped lone surrogate ("\ud800"), which no text can hold.
             return ($"it holds text that cannot be read ({ex.Message})", foreign);
         }
-    }
-
-    /// <summary>Reads the file, failing when it holds more than <paramref name="limit"/> bytes (it may have grown since it was measured).</summary>
-    private static byte[] ReadAtMost(string path, long limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            if (buffer.Length + n > limit)
-            {
-                throw new IOException($"it grew past {limit} bytes while being read");
-            }
-
-            buffer.Write(chunk, 0, n);
-        }
-
-        return buffer.ToArray();
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];

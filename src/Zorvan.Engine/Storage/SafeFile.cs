@@ -80,7 +80,8 @@ public static class SafeFile
     {
         for (var attempt = 0; ; attempt++)
         {
-            var candidate = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
+            // The writer's process id in the name tells a later start whether the file is a leftover (see IsLeftover).
+            var candidate = $"{path}.{Environment.ProcessId}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
             try
             {
                 var stream = Open(candidate, PosixCalls.WriteOnly | PosixCalls.Create | PosixCalls.Exclusive | PosixCalls.NoFollow, FileAccess.Write, truncate: false);
@@ -124,6 +125,43 @@ public static class SafeFile
     /// <summary><see cref="WriteAtomically(string, Action{Stream}, Action{string})"/> of bytes held in memory.</summary>
     public static void WriteAtomically(string path, ReadOnlyMemory<byte> bytes) => WriteAtomically(path, s => s.Write(bytes.Span));
 
+    /// <summary>
+    /// Whether <paramref name="temporaryPath"/>, named as <see cref="CreateTemporary"/> names them, was left by a writer
+    /// that is gone (power lost, process killed), or by this process before it began writing anything: safe to remove.
+    /// A name in no such form is a leftover of an older build.
+    /// </summary>
+    public static bool IsLeftover(string temporaryPath)
+    {
+        var parts = Path.GetFileName(temporaryPath).Split('.');
+        var writer = parts.Length >= 4 && int.TryParse(parts[^3], out var pid) ? pid : -1;
+        return writer == Environment.ProcessId || !IsRunning(writer);
+    }
+
+    /// <summary>Removes the temporary files of <paramref name="path"/> that writers now gone left behind (see <see cref="IsLeftover"/>).</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(dir))
+            {
+                return;
+            }
+
+            foreach (var temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".*.tmp"))
+            {
+                if (IsLeftover(temp))
+                {
+                    TryDelete(temp);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start: a stray temporary file harms nothing.
+        }
+    }
+
     /// <summary>Takes an exclusive flock on the open file without waiting: false when another process holds it.</summary>
     public static bool TryLock(FileStream stream)
     {
@@ -144,6 +182,24 @@ public static class SafeFile
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid <= 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             return false;
         }

@@ -109,7 +109,7 @@ public sealed class LocalEventLog : IAnalyticsClient, IDisposable
                     File.Move(Path, Path + ".1", overwrite: true);
                 }
 
-                _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                _file = SafeFile.OpenAppend(Path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

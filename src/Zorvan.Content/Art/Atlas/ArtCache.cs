@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using SkiaSharp;
+using Zorvan.Engine;
 
 namespace Zorvan.Content.Art.Atlas;
 
@@ -27,9 +28,15 @@ internal sealed class ArtCache(string directory)
         atlas = null;
         RemoveStaleTemporaries();
         var indexPath = Path.Combine(Directory, IndexFile);
-        if (!File.Exists(indexPath))
+        if (!File.Exists(indexPath) && !SafeFile.IsLink(indexPath))
         {
             reason = "no cache yet";
+            return false;
+        }
+
+        if (SafeFile.IsLink(Directory))
+        {
+            reason = "the cache folder is a symbolic link";
             return false;
         }
 
@@ -94,6 +101,12 @@ internal sealed class ArtCache(string directory)
     /// <param name="written">Told (pages written, of how many) after each page.</param>
     public void Save(string key, BakedAtlas atlas, Action<int, int>? written = null)
     {
+        if (SafeFile.IsLink(Directory))
+        {
+            // The link goes, not what it points at: the cache is baked into a folder of its own.
+            File.Delete(Directory);
+        }
+
         System.IO.Directory.CreateDirectory(Directory);
         File.Delete(Path.Combine(Directory, IndexFile));
         var pages = new List<CachePage>();
@@ -209,24 +222,8 @@ internal sealed class ArtCache(string directory)
     private static string ReadIndex(string path) =>
         new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(ReadAtMost(path, MaxIndexBytes));
 
-    private static byte[] ReadAtMost(string path, long limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            if (buffer.Length + n > limit)
-            {
-                throw new IOException($"{Path.GetFileName(path)} is longer than the {limit} bytes it may be");
-            }
-
-            buffer.Write(chunk, 0, n);
-        }
-
-        return buffer.ToArray();
-    }
+    /// <summary>Opened by us, not by the decoder: only a regular file in the folder itself, never a link or a pipe.</summary>
+    private static byte[] ReadAtMost(string path, long limit) => SafeFile.ReadAllBytes(path, limit);
 
     private static string Checksum(ReadOnlySpan<byte> file) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file));
 
@@ -245,14 +242,10 @@ internal sealed class ArtCache(string directory)
 
             foreach (var temp in System.IO.Directory.EnumerateFiles(Directory, "*.tmp"))
             {
-                var parts = Path.GetFileName(temp).Split('.');
-                var writer = parts.Length >= 4 && int.TryParse(parts[^3], out var pid) ? pid : -1;
-                if (writer != Environment.ProcessId && IsRunning(writer))
+                if (SafeFile.IsLeftover(temp))
                 {
-                    continue;
+                    File.Delete(temp);
                 }
-
-                File.Delete(temp);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -261,27 +254,9 @@ internal sealed class ArtCache(string directory)
         }
     }
 
-    private static bool IsRunning(int pid)
-    {
-        if (pid <= 0)
-        {
-            return false;
-        }
-
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
     private static PageImage? ReadPng(string path, int width, int height, string checksum, out string reason)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !SafeFile.IsLink(path))
         {
             reason = $"{Path.GetFileName(path)} is missing";
             return null;
@@ -340,25 +315,8 @@ internal sealed class ArtCache(string directory)
         }
     }
 
-    private static void WriteAtomically(string path, Action<Stream> write)
-    {
-        // A name of its own, so two programs baking at once never write into the same temporary file.
-        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
-        try
-        {
-            using (var stream = File.Create(temp))
-            {
-                write(stream);
-                stream.Flush(true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temp);
-        }
-    }
+    // A temporary file of its own, so two programs baking at once never write into the same one.
+    private static void WriteAtomically(string path, Action<Stream> write) => SafeFile.WriteAtomically(path, write);
 
     private sealed record CacheIndex(string Key, List<CachePage> Pages, List<CacheSprite> Sprites);
 
