@@ -23,12 +23,19 @@ internal sealed class DesktopApp
     private readonly DesktopPaths _paths;
     private readonly IStartupScene _startup;
     private readonly RecordedRun? _replay;
+    private readonly QuitRequest _quit;
+    private readonly StartWatch _start;
+    private readonly StartStall _stall = StartStall.FromEnvironment(Environment.GetEnvironmentVariable);
 
-    public DesktopApp(LaunchOptions options, DesktopPaths paths, IStartupScene startup, RecordedRun? replay = null)
+    /// <param name="quit">Listening since the program began; the start hears it as the frame loop will.</param>
+    /// <param name="start">The start's watchdog, told each step, and let go when the frame loop begins.</param>
+    public DesktopApp(LaunchOptions options, DesktopPaths paths, IStartupScene startup, QuitRequest quit, StartWatch start, RecordedRun? replay = null)
     {
         _options = options;
         _paths = paths;
         _startup = startup;
+        _quit = quit;
+        _start = start;
         _replay = replay;
     }
 
@@ -38,9 +45,11 @@ internal sealed class DesktopApp
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run()
     {
+        _start.At("opening the log");
         using var logging = new DesktopLogging(_options.LogLevel, _paths.LogFile);
         var log = logging.Log;
-        using var quit = QuitRequest.WithSignals(); // from the first moment: a signal during start-up still saves
+        _start.LogTo(log);
+        var quit = _quit;
         var timeline = new StartTimeline(Entered, _options.LogLevel == LogThreshold.Debug ? log : null);
         timeline.Mark("log open");
 
@@ -48,10 +57,13 @@ internal sealed class DesktopApp
         var baking = new BakeProgress();
         var prepared = Task.Run(() =>
         {
+            _stall.At(StartStall.Prepare);
             var found = new FontFinder().Find(settingPath: null, line => log.Info(line));
             _startup.Prepare(new StartupAssets(_paths, found.Path, log, baking));
             return found;
         });
+        _start.At("opening the window");
+        _stall.At(StartStall.Main);
         if (!DesktopWindow.Open(_options))
         {
             Console.Error.WriteLine("zorvan: " + DisplayProbe.NoDisplayMessage);
@@ -59,12 +71,15 @@ internal sealed class DesktopApp
         }
 
         timeline.Mark("window open");
+        var interrupts = new StartInterrupts(quit, _options.Kiosk);
         var first = _startup.FirstPictureName is { } pictureName
             ? new FirstPicture(_paths.Cache, pictureName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), log)
             : null;
+        _start.At("showing the first picture");
         var seen = first?.TryShow();
         timeline.Mark(seen is null ? "no first picture kept yet" : "first picture shown");
 
+        _start.At("opening the sound device");
         var audio = RaylibAudioBackend.Open(_options.LogLevel, _options.Mute);
         timeline.Mark("audio device");
         var textures = new TextureUploader(log);
@@ -73,9 +88,11 @@ internal sealed class DesktopApp
         RunRecorder? recorder = null;
         try
         {
-            if (seen is null && _replay is null)
+            // The window answers while the font, the art and the data load: a quit asked meanwhile is heard at once.
+            _start.At("loading the font, the art and the data");
+            if (!BakeProgressScreen.ShowWhileBaking(prepared, baking, showBar: seen is null && _replay is null, interrupts, log))
             {
-                BakeProgressScreen.ShowWhileBaking(prepared, baking, log);
+                return QuitWhileStarting(log);
             }
 
             var font = prepared.GetAwaiter().GetResult();
@@ -121,8 +138,15 @@ internal sealed class DesktopApp
             }
 
             host.FontMetrics = new RaylibFontMetrics(fonts);
+            _start.At("building the scene");
             _startup.Build(new SceneContext(host, _paths, font.Path, _options));
             timeline.Mark("scene built");
+            if (interrupts.Asked())
+            {
+                return QuitWhileStarting(log);
+            }
+
+            _start.At("putting the art on the device");
             // The load's leftovers go back before the first page's device copy is made (a bake leaves tens of MiB),
             // then each page's pixels as soon as the device holds them.
             MemoryTrim.AfterLoading();
@@ -133,6 +157,12 @@ internal sealed class DesktopApp
             // Behind the first picture still, and past the art's peak: the first screen of play need not stop for them.
             fonts.MakeCommonRasters();
             timeline.Mark("font rasters made");
+            if (interrupts.Asked())
+            {
+                return QuitWhileStarting(log);
+            }
+
+            _start.Dispose(); // the frame loop's own watchdog takes over
             return new FrameLoop(host, new RenderListDrawer(textures, new TextDrawer(fonts)), _options, quit, _replay is null ? null : new RunPlayer(_replay), seen, first, timeline).Run();
         }
         finally
@@ -146,6 +176,12 @@ internal sealed class DesktopApp
             fonts?.Dispose();
             DesktopWindow.Close();
         }
+    }
+
+    private int QuitWhileStarting(Log log)
+    {
+        log.Info($"quitting ({_quit.Reason}) while {_start.Where}: closing");
+        return 0;
     }
 
     /// <summary>With <c>--record</c>: the run's start and every frame's inputs go to the file from the first frame on.</summary>

@@ -82,6 +82,7 @@ internal sealed class FrameLoop
         using var canvas = new DamageCanvas(_drawer, check, probe);
         using var pointers = new RaylibPointers();
         using var watchdog = new FrameWatchdog(_host.Log);
+        using var kioskRaise = _options.Kiosk && _player is null ? KioskRaise.TryOpen() : null;
         _watchdog = watchdog;
         var frames = 0;
         var captured = false;
@@ -104,6 +105,11 @@ internal sealed class FrameLoop
             }
 
             FollowKioskChord(delta);
+            if (kioskRaise?.Look(frameStart) is { } raised)
+            {
+                _host.Log.Info(raised);
+            }
+
             if (_player is not null)
             {
                 if (!_player.PlayNext(_host))

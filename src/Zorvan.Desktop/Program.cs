@@ -14,6 +14,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         var entered = MonotonicClock.Now;
+        // Heard from the first moment, before any file is opened: a signal while loading still ends the start in order,
+        // and a start stuck somewhere is ended by its watchdog, which says where.
+        using var quit = QuitRequest.WithSignals();
+        using var start = new StartWatch(quit);
+        start.At("reading the command line");
         var request = LaunchOptionsParser.Parse(args);
         if (!request.ShouldRun)
         {
@@ -29,6 +34,7 @@ internal static class Program
         {
             try
             {
+                start.At("reading the replay");
                 replay = ReplaySettings.Load(file, GameBuild.Id);
             }
             catch (ReplayException e)
@@ -37,10 +43,22 @@ internal static class Program
                 return LaunchRequest.UsageError;
             }
 
-            // Never on the player's own folder: a replay starts from the preferences it recorded.
-            options = ReplaySettings.Apply(options, replay, options.DataDir ?? Directory.CreateTempSubdirectory("zorvan-replay-").FullName);
+            if (options.DataDir is null)
+            {
+                // Never on the player's own folder: a replay starts from the preferences it recorded, on a folder that
+                // goes when it ends, however it ends.
+                using var folder = new ReplayFolder();
+                return Run(ReplaySettings.Apply(options, replay, folder.Path), replay, quit, start, entered);
+            }
+
+            options = ReplaySettings.Apply(options, replay, options.DataDir);
         }
 
+        return Run(options, replay, quit, start, entered);
+    }
+
+    private static int Run(LaunchOptions options, RecordedRun? replay, QuitRequest quit, StartWatch start, double entered)
+    {
         if (!options.Headless && !DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine("zorvan: " + DisplayProbe.NoDisplayMessage);
@@ -48,6 +66,7 @@ internal static class Program
         }
 
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        start.At("taking the lock");
         using var instance = InstanceLock.TryTake(paths.Data, out var taken, out var lockWarning);
         if (instance is null)
         {
@@ -64,14 +83,15 @@ internal static class Program
         {
             if (replay is not null)
             {
+                start.At("writing the replay's preferences");
                 ReplaySettings.WritePreferences(replay, paths.Preferences);
                 if (options.Headless)
                 {
-                    return HeadlessReplay.Run(options, paths, replay, StartupScenes.Choose(options));
+                    return HeadlessReplay.Run(options, paths, replay, StartupScenes.Choose(options), quit, start);
                 }
             }
 
-            return new DesktopApp(options, paths, StartupScenes.Choose(options), replay) { Entered = entered }.Run();
+            return new DesktopApp(options, paths, StartupScenes.Choose(options), quit, start, replay) { Entered = entered }.Run();
         }
         catch (ReplayException e)
         {

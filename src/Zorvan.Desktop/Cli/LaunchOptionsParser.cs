@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Zorvan.Engine;
 
 namespace Zorvan.Desktop.Cli;
 
@@ -131,12 +132,13 @@ internal static class LaunchOptionsParser
                 r.AddError("--kiosk is always fullscreen; it cannot be given with --windowed.");
             }
 
-            if (r.GetValue(headless) && r.GetValue(replay) is null)
+            // Whether a file option was given, not its value: reading the value of one its own check refused would throw.
+            if (r.GetValue(headless) && r.GetResult(replay) is null)
             {
                 r.AddError("--headless only goes with --replay FILE.");
             }
 
-            if (r.GetValue(record) is not null && r.GetValue(replay) is not null)
+            if (r.GetResult(record) is not null && r.GetResult(replay) is not null)
             {
                 r.AddError("--record and --replay cannot be given together.");
             }
@@ -257,6 +259,12 @@ internal static class LaunchOptionsParser
             return null;
         }
 
+        if (SafeFile.WhyNotRegular(full) is { } what)
+        {
+            r.AddError($"--record {text} is {what}; give the name of a new or a regular file.");
+            return null;
+        }
+
         if (WhyNotWritable(folder) is { } why)
         {
             r.AddError($"--record {text}: the folder {folder} cannot be written ({why}).");
@@ -269,9 +277,15 @@ internal static class LaunchOptionsParser
     private static string? ParseReplay(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
-        if (!File.Exists(text))
+        if (string.IsNullOrWhiteSpace(text) || !Path.Exists(text))
         {
             r.AddError($"--replay {text}: there is no such file.");
+            return null;
+        }
+
+        if (SafeFile.WhyNotRegular(text, followLink: true) is { } what)
+        {
+            r.AddError($"--replay {text} is {what}, not a recording.");
             return null;
         }
 
@@ -284,6 +298,12 @@ internal static class LaunchOptionsParser
         if (Directory.Exists(text))
         {
             r.AddError($"--screenshot {text} is a folder; give a file name ending in .png.");
+            return null;
+        }
+
+        if (text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && SafeFile.WhyNotRegular(text, followLink: true) is { } what)
+        {
+            r.AddError($"--screenshot {text} is {what}; give the name of a new or a regular file.");
             return null;
         }
 

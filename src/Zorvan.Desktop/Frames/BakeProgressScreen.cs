@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Zorvan.Desktop.Hosting;
 using Zorvan.Desktop.Rendering;
+using Zorvan.Desktop.Window;
 using Log = Zorvan.Engine.Log;
 using Sprite = Zorvan.Engine.Sprite;
 
@@ -21,22 +22,33 @@ internal static class BakeProgressScreen
     /// <summary>A wait shorter than this shows nothing: a start from the cache is over before a bar would mean anything.</summary>
     public const double ShowAfterSeconds = 0.3;
 
-    /// <summary>Draws the bar until <paramref name="prepared"/> is done, once a bake has begun or the wait has lasted <see cref="ShowAfterSeconds"/>.</summary>
-    public static void ShowWhileBaking(Task prepared, BakeProgress progress, Log log)
+    /// <summary>
+    /// Waits for <paramref name="prepared"/> while the window's events are read, so a quit asked meanwhile is heard;
+    /// with <paramref name="showBar"/>, draws the bar once a bake has begun or the wait has lasted <see cref="ShowAfterSeconds"/>.
+    /// False when a quit was asked before the work was done.
+    /// </summary>
+    public static bool ShowWhileBaking(Task prepared, BakeProgress progress, bool showBar, StartInterrupts interrupts, Log log)
     {
         var since = MonotonicClock.Now;
         using var uploader = new TextureUploader(log);
         while (!prepared.IsCompleted)
         {
-            if (progress.IsBaking || MonotonicClock.Now - since >= ShowAfterSeconds)
+            if (showBar && (progress.IsBaking || MonotonicClock.Now - since >= ShowAfterSeconds))
             {
                 Draw(Math.Max(0.0, progress.Share), progress.Picture, uploader);
             }
 
             Raylib.PollInputEvents();
+            if (interrupts.Asked())
+            {
+                return false;
+            }
+
             // Waits without throwing: a failed start is reported by whoever takes the task's result.
             ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne(1000 / FramesPerSecond);
         }
+
+        return true;
     }
 
     /// <summary>The logo's width as a share of the window's, and its top as a share of the height.</summary>

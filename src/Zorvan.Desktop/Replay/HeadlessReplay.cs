@@ -11,10 +11,15 @@ namespace Zorvan.Desktop.Replay;
 /// </summary>
 internal static class HeadlessReplay
 {
-    public static int Run(LaunchOptions options, DesktopPaths paths, RecordedRun run, IStartupScene startup)
+    /// <param name="quit">A signal ends the replay between two frames, saved as a window run is.</param>
+    /// <param name="start">The start's watchdog, let go once the frames play.</param>
+    public static int Run(LaunchOptions options, DesktopPaths paths, RecordedRun run, IStartupScene startup, QuitRequest quit, StartWatch start)
     {
+        start.At("opening the log");
         using var logging = new DesktopLogging(options.LogLevel, paths.LogFile);
         var log = logging.Log;
+        start.LogTo(log);
+        start.At("loading the font, the art and the data");
         var font = new FontFinder().Find(settingPath: null, line => log.Info(line));
         startup.Prepare(new StartupAssets(paths, font.Path, log));
         EngineHost? host = null;
@@ -29,15 +34,19 @@ internal static class HeadlessReplay
         });
         host.Audio.Backend = new SilentAudioBackend("a headless replay plays no sound");
         StoreAutosave.Attach(host);
+        start.At("building the scene");
         startup.Build(new SceneContext(host, paths, font.Path, options));
+        start.Dispose();
 
         var player = new RunPlayer(run);
-        while (player.PlayNext(host))
+        while (!quit.IsRequested && player.PlayNext(host))
         {
         }
 
         var saved = host.Store.Save();
-        log.Info($"replay: all {player.FramesPlayed} recorded frames played (headless); preferences in {paths.Preferences}");
+        log.Info(quit.IsRequested
+            ? $"replay: quitting ({quit.Reason}) after {player.FramesPlayed} of {run.Frames.Count} recorded frames (headless); preferences in {paths.Preferences}"
+            : $"replay: all {player.FramesPlayed} recorded frames played (headless); preferences in {paths.Preferences}");
         return saved ? 0 : 1;
     }
 }

@@ -57,6 +57,17 @@ internal static class ReplaySettings
             throw new ReplayException($"the replay {path} holds no frames");
         }
 
+        // A window larger than the command line lets one open is no run of ours, and the device would refuse it anyway.
+        for (var i = 0; i < run.Frames.Count; i++)
+        {
+            var f = run.Frames[i];
+            if (f.ScreenWidth > LaunchOptionsParser.MaxSide || f.ScreenHeight > LaunchOptionsParser.MaxSide)
+            {
+                throw new ReplayException(string.Create(CultureInfo.InvariantCulture,
+                    $"the replay {path} claims a screen of {f.ScreenWidth}x{f.ScreenHeight} at frame {i + 1}; the game opens at most {LaunchOptionsParser.MaxSide}x{LaunchOptionsParser.MaxSide} (as --size)"));
+            }
+        }
+
         return run;
     }
 

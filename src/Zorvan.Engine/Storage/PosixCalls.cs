@@ -33,6 +33,8 @@ internal static class PosixCalls
     private const int GetFlags = 3;
     private const int SetFlags = 4;
     private const int EmptyPath = 0x1000;
+    private const int NoFollowLink = 0x100;
+    private const int CurrentFolder = -100;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
     private const int LockExclusive = 2;
@@ -68,12 +70,18 @@ internal static class PosixCalls
     }
 
     /// <summary>The type and size of what <paramref name="fd"/> is open on (statx keeps one layout on every architecture).</summary>
-    public static bool Describe(int fd, out Kind kind, out long size)
+    public static bool Describe(int fd, out Kind kind, out long size) => Describe(fd, string.Empty, EmptyPath, out kind, out size);
+
+    /// <summary>The type and size of what <paramref name="path"/> names; a final link is described itself unless <paramref name="followLink"/>.</summary>
+    public static bool Describe(string path, bool followLink, out Kind kind, out long size) =>
+        Describe(CurrentFolder, path, followLink ? 0 : NoFollowLink, out kind, out size);
+
+    private static bool Describe(int fd, string path, int flags, out Kind kind, out long size)
     {
         var buffer = new byte[256];
         kind = Kind.Unknown;
         size = 0;
-        if (statx(fd, string.Empty, EmptyPath, StatxType | StatxSize, buffer) != 0)
+        if (statx(fd, path, flags, StatxType | StatxSize, buffer) != 0)
         {
             return false;
         }

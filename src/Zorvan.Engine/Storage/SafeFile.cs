@@ -170,6 +170,25 @@ public static class SafeFile
         return error == 0 ? true : error == PosixCalls.EWOULDBLOCK ? false : throw new IOException($"cannot lock {stream.Name} (error {error})", error);
     }
 
+    /// <summary>
+    /// What keeps <paramref name="path"/> from being used as a file ("a pipe", "a symbolic link"...), or null when it is a
+    /// regular file or nothing yet. For a message before a run starts; the open itself checks again on its handle.
+    /// </summary>
+    public static string? WhyNotRegular(string path, bool followLink = false)
+    {
+        if (!PosixCalls.Describe(Path.GetFullPath(path), followLink, out var kind, out _))
+        {
+            return null;
+        }
+
+        return kind switch
+        {
+            PosixCalls.Kind.Regular => null,
+            PosixCalls.Kind.Link => "a symbolic link",
+            _ => KindName(kind),
+        };
+    }
+
     /// <summary>Whether <paramref name="path"/> itself is a symbolic link (to a file, a folder, or nothing).</summary>
     public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 

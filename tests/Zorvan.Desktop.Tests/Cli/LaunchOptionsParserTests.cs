@@ -216,4 +216,56 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(declared, request.Output.Trim());
         Assert.Matches(@"^\d+\.\d+\.\d+$", declared);
     }
+
+    /// <summary>
+    /// The file flags' own checks, with and without a flag whose check reads theirs: each a single line and exit 2, never
+    /// a stack trace. The placeholders stand for a fresh folder, a pipe and a link made for the case.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("--record", "/no/such/folder/run.rec", "in an existing folder")]
+    [InlineData("--record", "{dir}", "in an existing folder")]
+    [InlineData("--record", "", "in an existing folder")]
+    [InlineData("--record", "/proc/run.rec", "cannot be written")]
+    [InlineData("--record", "/sys/run.rec", "cannot be written")]
+    [InlineData("--record", "/dev/null", "is a device")]
+    [InlineData("--record", "{pipe}", "is a pipe")]
+    [InlineData("--record", "{link}", "is a symbolic link")]
+    [InlineData("--replay", "/no/such/run.rec", "no such file")]
+    [InlineData("--replay", "", "no such file")]
+    [InlineData("--replay", "/proc", "is a folder")]
+    [InlineData("--replay", "/dev/zero", "is a device")]
+    [InlineData("--replay", "{pipe}", "is a pipe")]
+    [InlineData("--screenshot", "{pipe}.png", "is a pipe")]
+    public void A_file_flag_that_cannot_be_used_is_one_line_and_exit_code_2(string flag, string value, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the cases name Linux's own folders");
+        using var temp = new TempFolder("zorvan-cli-files-");
+        var path = value
+            .Replace("{dir}", temp.Path, StringComparison.Ordinal)
+            .Replace("{pipe}", Path.Combine(temp.Path, "pipe"), StringComparison.Ordinal)
+            .Replace("{link}", Path.Combine(temp.Path, "link.rec"), StringComparison.Ordinal);
+        if (value.StartsWith("{pipe}", StringComparison.Ordinal))
+        {
+            using var mk = System.Diagnostics.Process.Start("mkfifo", path);
+            mk.WaitForExit();
+            Skip.If(mk.ExitCode != 0, "mkfifo failed");
+        }
+
+        if (value == "{link}")
+        {
+            File.CreateSymbolicLink(path, Path.Combine(temp.Path, "elsewhere.rec"));
+        }
+
+        // --headless has a check of its own that reads whether --replay was given.
+        var ways = flag == "--replay" ? new[] { new[] { flag, path }, new[] { flag, path, "--headless" } } : new[] { new[] { flag, path } };
+        foreach (var args in ways)
+        {
+            var request = LaunchOptionsParser.Parse(args);
+
+            Assert.Equal(2, request.ExitCode);
+            var line = Assert.Single(request.Error.Split('\n'), l => l.StartsWith("zorvan: " + flag, StringComparison.Ordinal));
+            Assert.Contains(expected, line, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", request.Error, StringComparison.Ordinal);
+        }
+    }
 }

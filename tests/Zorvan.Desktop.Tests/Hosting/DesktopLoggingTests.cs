@@ -106,19 +106,25 @@ public sealed class DesktopLoggingTests : IDisposable
     [SkippableFact]
     public void A_full_disk_silences_the_log_file_with_one_warning_and_closing_does_not_throw()
     {
-        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full, a device that is always full");
-        var errors = new MemoryLogSink();
-        var sink = new FileLogSink("/dev/full");
-        var log = new Log(sink, errors);
-
-        for (var i = 0; i < 5; i++)
+        // A real full disk: a device such as /dev/full is refused as a log file, being no regular file.
+        var why = Zorvan.Desktop.Tests.Window.SmallDisk.TryMake(64, out var disk);
+        Skip.If(why is not null, why);
+        using (disk)
         {
-            log.Info("a line the disk has no room for");
-        }
+            disk!.Fill();
+            var errors = new MemoryLogSink();
+            var sink = new FileLogSink(Path.Combine(disk.Path, "zorvan.log"));
+            var log = new Log(sink, errors);
 
-        Assert.Single(errors.MessagesAt(LogLevel.Warning));
-        Assert.DoesNotContain(sink, log.Sinks);
-        sink.Dispose();
-        sink.Dispose();
+            for (var i = 0; i < 5; i++)
+            {
+                log.Info("a line the disk has no room for");
+            }
+
+            Assert.Single(errors.MessagesAt(LogLevel.Warning));
+            Assert.DoesNotContain(sink, log.Sinks);
+            sink.Dispose();
+            sink.Dispose();
+        }
     }
 }

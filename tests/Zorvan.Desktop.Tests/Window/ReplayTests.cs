@@ -58,5 +58,58 @@ public sealed class ReplayTests : IDisposable
         Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Recordings no build of ours would make, each refused at once with one line and exit code 2, before any window:
+    /// never read whole into memory, never waited on, never opened at a size the window cannot have.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("larger than the bound", "more than the 67108864")]
+    [InlineData("a line longer than any we write", "longer than the 2097152 characters")]
+    [InlineData("a screen of 65536x65536", "at most 16384x16384")]
+    [InlineData("a device", "is a device")]
+    [InlineData("a pipe", "is a pipe")]
+    [InlineData("missing", "no such file")]
+    public void A_recording_no_build_of_ours_makes_is_refused_at_once_with_one_line(string what, string expected)
+    {
+        var recording = Path.Combine(_data.Path, "run.rec");
+        var header = RecordedRun.Magic + "\nbuild x\nseed 1\n";
+        switch (what)
+        {
+            case "larger than the bound":
+                using (var f = File.Create(recording))
+                {
+                    f.Write(System.Text.Encoding.ASCII.GetBytes(header));
+                    f.SetLength(RecordedRun.MaxBytes + 1); // sparse: no disk is spent on it
+                }
+
+                break;
+            case "a line longer than any we write":
+                File.WriteAllText(recording, header + "set prefs " + new string('A', RecordedRun.MaxLineChars + 1) + "\nend 0\n");
+                break;
+            case "a screen of 65536x65536":
+                File.WriteAllText(recording, header.Replace("build x", "build " + Zorvan.Game.Scene.GameBuild.Id, StringComparison.Ordinal) + "f 3c888889 65536 65536\nend 1\n");
+                break;
+            case "a device":
+                recording = "/dev/zero";
+                break;
+            case "a pipe":
+                Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with mkfifo on Linux");
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", recording))
+                {
+                    mk.WaitForExit();
+                    Skip.If(mk.ExitCode != 0, "mkfifo failed");
+                }
+
+                break;
+        }
+
+        var (code, _, error) = DesktopProcess.Run(["--replay", recording, "--headless", "--data-dir", Path.Combine(_data.Path, "d")], display: false);
+
+        Assert.True(code == 2, $"exit code {code}:\n{error}");
+        var line = Assert.Single(error.Split('\n'), l => l.StartsWith("zorvan: ", StringComparison.Ordinal));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
     private string Prefs(string run) => File.ReadAllText(Path.Combine(_data.Path, run, "data", "prefs.json"));
 }
