@@ -57,4 +57,26 @@ public sealed class FullDiskTests
             Assert.Contains("\"session_count\": 2", game.ReadPreferences(), StringComparison.Ordinal);
         }
     }
+
+    [SkippableFact]
+    public void A_screenshot_the_disk_has_no_room_for_is_an_error_and_leaves_no_part_of_it()
+    {
+        var noDisplay = DesktopProcess.WhyNoDisplay();
+        Skip.If(noDisplay is not null, noDisplay);
+        var why = SmallDisk.TryMake(256, out var disk);
+        Skip.If(why is not null, why);
+        using var data = new TempFolder("zorvan-shot-data-");
+        using (disk)
+        {
+            disk!.Fill();
+            var shot = Path.Combine(disk.Path, "shot.png");
+
+            var (code, _, error) = DesktopProcess.Run(["--data-dir", data.Path, "--frames", "60", "--screenshot", shot]);
+
+            Assert.True(code != 0, $"exit code {code}:\n{error}");
+            Assert.Contains("the screenshot could not be written", error, StringComparison.Ordinal);
+            Assert.DoesNotContain("screenshot saved", error, StringComparison.Ordinal);
+            Assert.Equal(["filler"], Directory.GetFiles(disk.Path).Select(Path.GetFileName));
+        }
+    }
 }

@@ -47,7 +47,7 @@ public sealed class QuitAndPauseTests : IDisposable
         Skip.If(why is not null, why);
         // Under nohup (SIGHUP) or as a shell's background job (SIGINT) the game inherits the signal ignored and
         // rightly keeps ignoring it.
-        Skip.If(Ignores(signal), $"SIG{signal} is ignored in this process tree (started under nohup or in the background)");
+        Skip.If(QuitSignals.Ignores(signal), $"SIG{signal} is ignored in this process tree (started under nohup or in the background)");
         var game = GameSession.StartPlaying(_data.Path);
         game.SwitchMusicOffInThePausePanel();
 
@@ -162,15 +162,5 @@ public sealed class QuitAndPauseTests : IDisposable
         var prefs = File.ReadAllText(Path.Combine(_data.Path, "data", "prefs.json"));
         Assert.Contains(MusicOff, prefs, StringComparison.Ordinal);
         Assert.Contains("\"session_count\": 2", prefs, StringComparison.Ordinal);
-    }
-
-    /// <summary>Whether <paramref name="signal"/> is in this process's ignored set, which the game started from it inherits.</summary>
-    private static bool Ignores(string signal)
-    {
-        var number = signal switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => throw new ArgumentException(signal, nameof(signal)) };
-        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line is not null
-            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
-            && (mask & (1UL << (number - 1))) != 0;
     }
 }
