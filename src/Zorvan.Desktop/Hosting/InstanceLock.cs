@@ -37,6 +37,12 @@ internal sealed class InstanceLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
+            if (!OperatingSystem.IsLinux())
+            {
+                // FileShare.None locks the file as it opens; a second holder's open fails at once instead of waiting.
+                return new InstanceLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), path);
+            }
+
             var stream = OpenLockFile(path, ref warning);
             if (!SafeFile.TryLock(stream))
             {
@@ -46,7 +52,7 @@ internal sealed class InstanceLock : IDisposable
 
             return new InstanceLock(stream, path);
         }
-        catch (LockHeldException)
+        catch (Exception e) when (e is LockHeldException || (e is IOException io && !OperatingSystem.IsLinux() && IsHeldElsewhere(path, io)))
         {
             message = $"another copy of Zorvan is already running on the data folder {dataFolder} (it holds {path}); "
                     + "this one exits and leaves it untouched. Close the other window first, or give this one its own --data-dir.";
@@ -84,4 +90,8 @@ internal sealed class InstanceLock : IDisposable
     }
 
     private sealed class LockHeldException : Exception;
+
+    /// <summary>The open failed because the file is locked, not because the folder refuses files.</summary>
+    private static bool IsHeldElsewhere(string path, IOException e) =>
+        File.Exists(path) && e is not (DirectoryNotFoundException or PathTooLongException) && (e.HResult & 0xFFFF) != 28 && (e.HResult & 0xFFFF) != 112; // disk full
 }

@@ -70,7 +70,7 @@ internal sealed class StartWatch : IDisposable
                 askedAt ??= now;
                 if (now - askedAt >= QuitGraceSeconds)
                 {
-                    Warn($"start: asked to quit ({_quit.Reason}) while at '{_where}', which does not let go; ending now, with nothing saved");
+                    Tell($"start: asked to quit ({_quit.Reason}) while at '{_where}', which does not let go; ending now, with nothing saved", warning: true);
                     _exit(EndedStuck);
                     return;
                 }
@@ -78,20 +78,25 @@ internal sealed class StartWatch : IDisposable
             else if (!_toldSlow && now - Volatile.Read(ref _since) >= SlowSeconds)
             {
                 _toldSlow = true;
-                Warn($"watchdog: the start has been at '{_where}' for {SlowSeconds:F0} s");
+                Tell($"watchdog: the start has been at '{_where}' for {SlowSeconds:F0} s", warning: false);
             }
         }
     }
 
-    private void Warn(string line)
+    /// <summary>A slow step is news, not a fault (a first bake on a slow machine takes a while); a start ended here is one.</summary>
+    private void Tell(string line, bool warning)
     {
-        if (_log is { } log)
+        if (_log is not { } log)
+        {
+            Console.Error.WriteLine((warning ? "[warn] " : "[info] ") + line);
+        }
+        else if (warning)
         {
             log.Warning(line);
         }
         else
         {
-            Console.Error.WriteLine("[warn] " + line);
+            log.Info(line);
         }
     }
 }

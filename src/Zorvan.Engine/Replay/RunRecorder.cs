@@ -6,11 +6,11 @@ namespace Zorvan.Engine;
 /// </summary>
 public sealed class RunRecorder : IInputTap, IDisposable
 {
+    private const int EndLineRoom = 32;
+
     private readonly List<ApplicationEvent> _pending = new();
     private readonly Log _log;
     private StreamWriter? _writer;
-    private const int EndLineRoom = 32;
-
     private int _frames;
     private long _written;
 
@@ -24,6 +24,9 @@ public sealed class RunRecorder : IInputTap, IDisposable
 
     public string Path { get; }
 
+    /// <summary>Size the recording stays within (a replay reads no more); tests set a small one.</summary>
+    internal long LimitBytes { get; init; } = RecordedRun.MaxBytes;
+
     public int Frames => _frames;
 
     public void OnFrame(long frame, float realDeltaSeconds, int screenWidth, int screenHeight, ReadOnlySpan<PointerEvent> pointers, ReadOnlySpan<KeyCode> keys)
@@ -35,7 +38,7 @@ public sealed class RunRecorder : IInputTap, IDisposable
 
         var line = RecordedRun.FrameLine(_pending, realDeltaSeconds, screenWidth, screenHeight, pointers, keys);
         _pending.Clear();
-        if (_written + line.Length + EndLineRoom > RecordedRun.MaxBytes || _frames >= RecordedRun.MaxFrames)
+        if (_written + line.Length + EndLineRoom > LimitBytes || _frames >= RecordedRun.MaxFrames)
         {
             // What is recorded must replay: a replay refuses a file past the bound, so the recording ends short of it.
             _log.Warning($"the recording {Path} is full ({_frames} frames); the rest of the run is not recorded");

@@ -13,6 +13,7 @@ public sealed class UnsafeFileException(string message, int errno = 0) : IOExcep
 /// refused instead of waiting for a writer forever. Files the game writes never follow a final symbolic link, so a
 /// link planted in its folders cannot send a write elsewhere; files replaced whole are written to a new temporary file
 /// of a random name (created, never reused) and renamed over the old one. Files read whole have a size bound.
+/// The checks on the handle are Linux's; elsewhere the same refusals are made by looking at the path just before.
 /// </summary>
 public static class SafeFile
 {
@@ -88,7 +89,7 @@ public static class SafeFile
                 temporaryPath = candidate;
                 return stream;
             }
-            catch (IOException e) when (e.HResult == PosixCalls.EEXIST && attempt < 8)
+            catch (IOException) when (attempt < 8 && Path.Exists(candidate))
             {
                 // Someone's file has that name already: never touch it, take another.
             }
@@ -166,6 +167,11 @@ public static class SafeFile
     public static bool TryLock(FileStream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
+        if (!OperatingSystem.IsLinux())
+        {
+            throw new PlatformNotSupportedException("an flock is taken on Linux; elsewhere a file is locked as it is opened (FileShare.None)");
+        }
+
         var error = PosixCalls.LockNow((int)stream.SafeFileHandle.DangerousGetHandle());
         return error == 0 ? true : error == PosixCalls.EWOULDBLOCK ? false : throw new IOException($"cannot lock {stream.Name} (error {error})", error);
     }
@@ -176,6 +182,11 @@ public static class SafeFile
     /// </summary>
     public static string? WhyNotRegular(string path, bool followLink = false)
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            return !followLink && IsLink(path) ? "a symbolic link" : Directory.Exists(path) ? "a folder" : null;
+        }
+
         if (!PosixCalls.Describe(Path.GetFullPath(path), followLink, out var kind, out _))
         {
             return null;
@@ -230,6 +241,11 @@ public static class SafeFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);
+        if (!OperatingSystem.IsLinux())
+        {
+            return OpenByLooking(full, flags, access, truncate);
+        }
+
         var fd = PosixCalls.Open(full, flags | PosixCalls.NonBlocking | PosixCalls.CloseOnExec, 0x1B6, out var errno); // 0666, less the umask
         if (fd < 0)
         {
@@ -267,6 +283,30 @@ public static class SafeFile
             handle.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Where the system calls used above are not at hand (Windows, macOS): the same refusals of a link and a folder,
+    /// made by looking just before opening, which leaves the moment between the two open to a change.
+    /// </summary>
+    private static FileStream OpenByLooking(string full, int flags, FileAccess access, bool truncate)
+    {
+        if ((flags & PosixCalls.NoFollow) != 0 && IsLink(full))
+        {
+            throw new UnsafeFileException($"{full} is a symbolic link, and the game does not follow one here");
+        }
+
+        if (Directory.Exists(full))
+        {
+            throw new UnsafeFileException($"{full} is a folder, not a regular file");
+        }
+
+        var mode = (flags & PosixCalls.Exclusive) != 0 ? FileMode.CreateNew
+            : (flags & PosixCalls.Create) == 0 ? FileMode.Open
+            : (flags & PosixCalls.Append) != 0 ? FileMode.Append
+            : truncate ? FileMode.Create
+            : FileMode.OpenOrCreate;
+        return new FileStream(full, mode, access, FileShare.Read);
     }
 
     private static string KindName(PosixCalls.Kind kind) => kind switch

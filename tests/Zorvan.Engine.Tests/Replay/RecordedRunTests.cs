@@ -69,6 +69,34 @@ public sealed class RecordedRunTests : IDisposable
     }
 
     [Fact]
+    public void A_line_longer_than_any_we_write_or_bytes_that_are_not_text_are_refused()
+    {
+        File.WriteAllText(FilePath, RecordedRun.Magic + "\nbuild b\nset prefs " + new string('A', RecordedRun.MaxLineChars) + "\nseed 1\nend 0\n");
+        Assert.Contains("damaged at line 3: it is longer than", Assert.Throws<ReplayException>(() => RecordedRun.Read(FilePath)).Message, StringComparison.Ordinal);
+
+        File.WriteAllBytes(FilePath, [.. "zorvan-replay 1\nbuild "u8, 0xFF, 0xFE, .. "\nseed 1\nend 0\n"u8]);
+        Assert.Contains("not UTF-8 text", Assert.Throws<ReplayException>(() => RecordedRun.Read(FilePath)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_that_reaches_its_bound_stops_short_of_it_and_still_replays()
+    {
+        var lines = new MemoryLogSink();
+        var recorded = new HeadlessBackend(seed: 3);
+        using (var recorder = new RunRecorder(FilePath, "build-1", 3, new Dictionary<string, string>(), new Log(lines)) { LimitBytes = 400 })
+        {
+            recorded.Host.InputTap = recorder;
+            recorded.Advance(5); // 300 frames, far more than 400 bytes hold
+        }
+
+        var run = RecordedRun.Read(FilePath);
+
+        Assert.True(new FileInfo(FilePath).Length <= 400, $"{new FileInfo(FilePath).Length} bytes");
+        Assert.InRange(run.Frames.Count, 1, 299);
+        Assert.Contains("is full", Assert.Single(lines.MessagesAt(LogLevel.Warning)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_missing_recording_says_so()
     {
         var e = Assert.Throws<ReplayException>(() => RecordedRun.Read(Path.Combine(_dir, "none.rec")));
