@@ -51,6 +51,10 @@ public sealed partial class GameHost : IDisposable
         Backend.Platform.Language = options.Language;
         Analytics = options.NoAnalytics ? null : options.Analytics ?? new RecordingAnalyticsClient();
         Backend.Platform.Kiosk = options.Kiosk;
+        if (options.WallClock is { } now)
+        {
+            Backend.Platform.Now = now;
+        }
         if (options.Autosave)
         {
             StoreAutosave.Attach(Backend.Host);
@@ -141,6 +145,8 @@ public sealed partial class GameHost : IDisposable
             Splashes = SharedSplashes.Value,
             Autoplay = host.Options.Autoplay,
             OpenScreen = host.Options.OpenScreen,
+            BudgetFile = Path.Combine(host.DataDirectory, Parents.BudgetFile.FileName),
+            BudgetMinutesOverride = host.Options.BudgetMinutes,
         };
         if (host.Options.FieldShowcase)
         {

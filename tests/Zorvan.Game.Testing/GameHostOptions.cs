@@ -72,6 +72,12 @@ public sealed class GameHostOptions
     /// <summary>The field showcase instead of play: every kind walking, items rising, as <c>--demo field</c> shows.</summary>
     public bool FieldShowcase { get; init; }
 
+    /// <summary>Minutes of play a day, as <c>--budget</c> gives; null leaves the settings' budget (none shipped).</summary>
+    public int? BudgetMinutes { get; init; }
+
+    /// <summary>The machine's wall clock at the start; null keeps the headless platform's fixed morning.</summary>
+    public DateTimeOffset? WallClock { get; init; }
+
     /// <summary>A screen or moment to open by itself once play starts, as <c>--open</c> asks.</summary>
     public string? OpenScreen { get; init; }
 }

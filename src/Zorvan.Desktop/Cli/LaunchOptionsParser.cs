@@ -94,6 +94,12 @@ internal static class LaunchOptionsParser
         };
         var kiosk = new Option<bool>("--kiosk") { Description = "Fullscreen for a child alone: no way out but Ctrl+Alt+Q held for 3 seconds." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself through every mode, for tests and demos." };
+        var budget = new Option<int?>("--budget")
+        {
+            Description = "Minutes of play a day on this machine (0 for none); when they are spent the game rests until tomorrow.",
+            HelpName = "MINUTES",
+            CustomParser = ParseBudget,
+        };
         var record = new Option<string?>("--record")
         {
             Description = "Write the seed, the settings and every input with its frame to FILE, to be replayed.",
@@ -117,6 +123,7 @@ internal static class LaunchOptionsParser
         root.Options.Add(noAnalytics);
         root.Options.Add(kiosk);
         root.Options.Add(autoplay);
+        root.Options.Add(budget);
         root.Options.Add(record);
         root.Options.Add(replay);
         root.Options.Add(headless);
@@ -179,10 +186,23 @@ internal static class LaunchOptionsParser
             Open = result.GetValue(open),
             Kiosk = result.GetValue(kiosk),
             Autoplay = result.GetValue(autoplay),
+            Budget = result.GetValue(budget),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
             Headless = result.GetValue(headless),
         });
+    }
+
+    private static int? ParseBudget(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var minutes) || minutes > Zorvan.Game.Parents.PlayBudget.MaxMinutes)
+        {
+            r.AddError($"--budget wants whole minutes of play a day, from 0 (none) to {Zorvan.Game.Parents.PlayBudget.MaxMinutes}, not '{text}'.");
+            return null;
+        }
+
+        return minutes;
     }
 
     private static (int Width, int Height)? ParseSize(ArgumentResult r)

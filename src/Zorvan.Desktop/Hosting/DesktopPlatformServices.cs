@@ -54,6 +54,16 @@ internal sealed class DesktopPlatformServices : PlatformServices
         }
     }
 
+    public override DateTimeOffset WallClock
+    {
+        get
+        {
+#pragma warning disable RS0030 // The play budget asks which calendar day it is; it measures no time with it.
+            return DateTimeOffset.Now;
+#pragma warning restore RS0030
+        }
+    }
+
     public override bool OpenUrl(string url)
     {
         if (IsKioskMode)

@@ -74,6 +74,8 @@ internal static class StartupScenes
 
             _content.OpenScreen = context.Options.Open;
             _content.Autoplay = context.Options.Autoplay;
+            _content.BudgetFile = Path.Combine(context.Paths.Data, Zorvan.Game.Parents.BudgetFile.FileName);
+            _content.BudgetMinutesOverride = context.Options.Budget;
             GameLaunch.Start(context.Host, _content, _analytics);
         }
 

@@ -26,6 +26,9 @@ internal sealed class ReplayPlatformServices : PlatformServices
 
     public override bool IsKiosk => ReplaySettings.Flag(_run, ReplaySettings.Kiosk);
 
+    /// <summary>A fixed day: a replay is the same whatever day it is played on.</summary>
+    public override DateTimeOffset WallClock => new(2000, 1, 3, 9, 0, 0, TimeSpan.Zero);
+
     public override bool OpenUrl(string url)
     {
         _log.Info($"replay: not opening '{LogText.Safe(url)}'");

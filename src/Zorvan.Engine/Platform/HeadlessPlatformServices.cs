@@ -41,6 +41,11 @@ public sealed class HeadlessPlatformServices : PlatformServices
     /// <summary>Every text put on the clipboard, oldest first.</summary>
     public IReadOnlyList<string> CopiedTexts => _copied;
 
+    /// <summary>The wall clock a test sets; a fixed Monday morning unless told otherwise.</summary>
+    public DateTimeOffset Now { get; set; } = new(2027, 1, 4, 9, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset WallClock => Now;
+
     public override bool OpenUrl(string url)
     {
         ArgumentNullException.ThrowIfNull(url);

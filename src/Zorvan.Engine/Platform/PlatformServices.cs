@@ -57,4 +57,10 @@ public abstract class PlatformServices
 
     /// <summary>Puts a text on the system clipboard; false when there is no clipboard to use.</summary>
     public abstract bool CopyToClipboard(string text);
+
+    /// <summary>
+    /// The machine's wall clock in its own time zone, read only where a calendar day matters (the play budget); it
+    /// may be set back or forward at any time, so it is never used to measure a length of time.
+    /// </summary>
+    public abstract DateTimeOffset WallClock { get; }
 }

@@ -3,6 +3,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Parents;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI.Menus;
 
@@ -32,6 +33,7 @@ public sealed class GameManager : Behaviour, IGameplay
     internal Fasade m_Fasade = null!;
     internal Camera m_GameCamera = null!;
     internal UIManager m_UIManager = null!;
+    internal PlayBudgetWatch? m_Budget;
 
     public static GameManager Instance { get; private set; } = null!;
 
@@ -63,6 +65,12 @@ public sealed class GameManager : Behaviour, IGameplay
     public bool IsSoundOff => Switches.IsSoundOff;
 
     public bool IsGamePaused { get; private set; }
+
+    /// <summary>The day's play is spent and the rest screen is up (or about to be): no game starts.</summary>
+    public bool IsResting => m_Budget is { AllowsPlay: false };
+
+    /// <summary>The day's play budget; none in a scene built without one.</summary>
+    public PlayBudgetWatch? Budget => m_Budget;
 
     /// <summary>The auto player plays (attract mode, --autoplay): its games count no plays and set no best scores.</summary>
     public bool IsAutoPlaying { get; set; }
@@ -108,6 +116,11 @@ public sealed class GameManager : Behaviour, IGameplay
 
     public void Play()
     {
+        if (RefusedByBudget())
+        {
+            return;
+        }
+
         if (AnalyticsManager.IsInitialized())
         {
             AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_LEVEL_START);
@@ -125,6 +138,11 @@ public sealed class GameManager : Behaviour, IGameplay
 
     public void Replay()
     {
+        if (RefusedByBudget())
+        {
+            return;
+        }
+
         // Sent in every case; before the service is ready it is dropped.
         _isFirstLevelStartEventSent |= AnalyticsManager.IsInitialized();
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_LEVEL_START);
@@ -250,6 +268,23 @@ public sealed class GameManager : Behaviour, IGameplay
 
         var bigBugsSeen = (ModeController.CurrentMode as BaseMode)?.BigBugsSeenCount ?? 0;
         AnalyticsManager.LogDeactivation(UIManager.IsShowingGameView, CurrentGameMode, ModeController.GameOverReason, bigBugsSeen);
+    }
+
+    /// <summary>With the day's play spent a start opens the menu instead, under the rest screen.</summary>
+    private bool RefusedByBudget()
+    {
+        if (!IsResting)
+        {
+            return false;
+        }
+
+        Host.Log.Info("game: no game starts, the day's play is spent");
+        if (UIManager.ViewController.CurrentView != UIManager.ViewController.MainMenu)
+        {
+            UIManager.OpenMainMenuView();
+        }
+
+        return true;
     }
 
     private static string PlayCountKey(ModeType mode) => ZorvanPrefs.KeyPlayCountKey + ModeNames.Name(mode);

@@ -48,6 +48,15 @@ public sealed class GameContent
 
     public IReadOnlyList<ModeConfig> Modes { get; }
 
+    /// <summary>Where the play budget keeps today's minutes; none keeps them only while the game runs.</summary>
+    public string? BudgetFile { get; set; }
+
+    /// <summary>The budget the command line gives (<c>--budget</c>), over the settings' one; none leaves the settings'.</summary>
+    public int? BudgetMinutesOverride { get; set; }
+
+    /// <summary>Minutes of play a day; 0 is no budget.</summary>
+    public int BudgetMinutes => BudgetMinutesOverride ?? Settings.budget.minutesPerDay ?? 0;
+
     public SoundLists Sounds { get; }
 
     /// <summary>The game plays itself from the first game on, through every mode (<c>--autoplay</c>: demos and soak runs).</summary>

@@ -59,6 +59,7 @@ internal static class GameSceneBuilder
         var ui = BuildInterface(host, camera, content);
         ShortcutsBuilder.Build(host, camera, ui, content, content.Sprites);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
+        var budget = RestScreenBuilder.Build(host, camera, content);
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
         var managerObject = new SceneObject(host, "GameManager");
@@ -67,6 +68,7 @@ internal static class GameSceneBuilder
         gameManager.m_Fasade = fasade;
         gameManager.m_GameCamera = camera;
         gameManager.m_UIManager = ui;
+        gameManager.m_Budget = budget;
         managerObject.SetActive(true);
 
         if (content.OpenScreen is { } screen)

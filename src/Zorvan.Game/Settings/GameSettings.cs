@@ -18,16 +18,20 @@ public sealed class GameSettings : IValidated
 
     public AnalyticsSettings analytics { get; init; } = new();
 
+    public BudgetSettings budget { get; init; } = new();
+
     public GameSettings Merge(GameSettings? over) => over is null ? this : new GameSettings
     {
         links = links.Merge(over.links),
         analytics = analytics.Merge(over.analytics),
+        budget = budget.Merge(over.budget),
     };
 
     public void Validate(DataCheck check)
     {
         links.Validate(check.Field("links"));
         analytics.Validate(check.Field("analytics"));
+        budget.Validate(check.Field("budget"));
     }
 
     /// <summary>

@@ -65,6 +65,12 @@ public sealed class AttractMode : Behaviour
             return;
         }
 
+        if (Manager.IsResting)
+        {
+            _idle = 0f; // nothing plays, not even by itself, while the bugs sleep
+            return;
+        }
+
         if (Autoplay)
         {
             BeginWhenReady();
