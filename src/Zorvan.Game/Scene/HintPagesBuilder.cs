@@ -59,8 +59,9 @@ internal static class HintPagesBuilder
     private static HintPage AvoidBlack(Transform strip, Func<string, Sprite?> sprites)
     {
         var (page, left, middle, right) = Page(strip, "HintAvoidBlack", HintType.AvoidBlack, sprites);
-        page._topLeftBug = SideBug(left, "TopLeftBug", sprites("bug/BlackSmall/walk/0"), sprites, no: true);
-        page._topRightBug = SideBug(right, "TopRightBug", sprites("bug/BlackSmall/walk/0"), sprites, no: true);
+        // Beside the black beetle, the other bug whose tap ends a game: the big black spider of Fun.
+        page._topLeftBug = SideBug(left, "TopLeftBug", sprites("bug/SpiderBlackBig/walk/0"), sprites, no: true);
+        page._topRightBug = SideBug(right, "TopRightBug", sprites("bug/SpiderBlackBig/walk/0"), sprites, no: true);
 
         var black = Panel(middle, "NotTheBlackBug", TopLeft, Vector2.Zero, TopPictureSize);
         Picture(black.Transform, "BlackBug", sprites("bug/Black/walk/0"), Centre, Vector2.Zero, new Vector2(340f, 340f), new Color(0.15f, 0.12f, 0.2f, 1f));
@@ -101,7 +102,7 @@ internal static class HintPagesBuilder
         plateImage.Sprite = sprites(GameArt.PopupButton);
         plateImage.Color = plateImage.Sprite is null ? Palette.Bar : CaptionPlateTint;
         plateImage.TakesPresses = false;
-        var caption = Label(plate.Transform, "Caption", "A fruit that floats away ends the game", 54f, Palette.Text, padding: 18f);
+        var caption = Label(plate.Transform, "Caption", "A fruit that floats away ends the game", 64f, Palette.Text, padding: 18f);
         caption.WordWrap = true;
         Localize(caption, "hint_fruit_floats_away");
     }
