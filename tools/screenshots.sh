@@ -5,10 +5,10 @@
 # (a sprite sheet, say) in rows of their own. Runs under Xvfb when there is no display. Look at the sheet and the
 # pictures after changing a screen; keep them out of git.
 #
-#   tools/screens.sh OUT_DIR [--attract] [--extra PNG]...
+#   tools/screenshots.sh OUT_DIR [--attract] [--extra PNG]...
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out=${1:?usage: tools/screens.sh OUT_DIR [--attract] [--extra PNG]...}
+out=${1:?usage: tools/screenshots.sh OUT_DIR [--attract] [--extra PNG]...}
 shift
 attract=0
 extras=()
@@ -16,7 +16,7 @@ while (($#)); do
     case $1 in
         --attract) attract=1 ;;
         --extra) extras+=(--extra "$2"); shift ;;
-        *) echo "tools/screens.sh: unknown argument $1" >&2; exit 2 ;;
+        *) echo "tools/screenshots.sh: unknown argument $1" >&2; exit 2 ;;
     esac
     shift
 done
@@ -86,4 +86,4 @@ for shot in "${shots[@]}"; do
 done
 wait
 
-python3 tools/screens_sheet.py "$out/sheet.png" 200 "$out"/*-[0-9]*x[0-9]*.png "${extras[@]}"
+python3 tools/screenshots.sheet.py "$out/sheet.png" 200 "$out"/*-[0-9]*x[0-9]*.png "${extras[@]}"

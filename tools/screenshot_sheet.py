@@ -3,7 +3,7 @@
 shrunk to the same height; rows in the order of the screens' names, columns in the order of the sizes' names.
 Standard library only (zlib), so it runs anywhere the game's tools run.
 
-    screens_sheet.py OUT.png ROW_HEIGHT FILE... [--extra FILE]
+    screenshot_sheet.py OUT.png ROW_HEIGHT FILE... [--extra FILE]
 
 Files are grouped into rows by the part of their name before the last "-" (screen-1280x720.png -> screen); an
 --extra picture gets a row of its own (a sheet of sprites, say)."""
