@@ -86,4 +86,4 @@ for shot in "${shots[@]}"; do
 done
 wait
 
-python3 tools/screenshots.sheet.py "$out/sheet.png" 200 "$out"/*-[0-9]*x[0-9]*.png "${extras[@]}"
+python3 tools/screenshot_sheet.py "$out/sheet.png" 200 "$out"/*-[0-9]*x[0-9]*.png "${extras[@]}"
