@@ -12,11 +12,11 @@ public sealed class BugScoreDisplay : Behaviour
     public const float DriftDistance = 1.625f;
 
     /// <summary>
-    /// World units per point of the text sizes below (52, 56, 60): a 60 is nearly a unit (a tenth of the field's
-    /// height), so even a three-digit score's digits stand over 36 px tall in a 720 px window, as a child reads them
-    /// from arm's length.
+    /// World units per point of the text sizes below (52, 56, 60): a 52 is a font 1.17 units high (the field is 10),
+    /// so even a three-digit score's digits stand 36 px tall or more in a 720 px window in the game's rounded font,
+    /// whose digits are a little under half the font's height.
     /// </summary>
-    public const float WorldUnitsPerFontPoint = 0.016f;
+    public const float WorldUnitsPerFontPoint = 0.0225f;
 
     // Scores are small whole numbers: their texts are made once, not at every kill.
     private static readonly string[] Texts = Enumerable.Range(0, 1000).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
