@@ -262,6 +262,26 @@ public partial class BugController : Behaviour
         {
             TurnStep();
         }
+
+        KeepSymbolsUpright();
+    }
+
+    /// <summary>
+    /// The letter or number a bug carries stays upright however the bug walks, turns or spins, so a child reads it
+    /// as it is written; its place on the bug's middle is the same either way. Done last in the frame, after the turn
+    /// and the tweens.
+    /// </summary>
+    private void KeepSymbolsUpright()
+    {
+        if (m_GlyphRenderer is { } glyph && glyph.SceneObject.ActiveSelf)
+        {
+            glyph.Transform.Rotation = 0f;
+        }
+
+        if (_letter is { } letter)
+        {
+            letter.Transform.Rotation = 0f;
+        }
     }
 
     /// <summary>One frame of a live bug: walk, then feel.</summary>

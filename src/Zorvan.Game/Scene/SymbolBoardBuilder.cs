@@ -28,9 +28,26 @@ internal static class SymbolBoardBuilder
     /// <summary>The row's height above the strip's middle, so the enlarged symbol in the box hangs only a little below.</summary>
     public const float RowY = 10f;
 
-    public const float SymbolFontSize = 60f;
-    public const float DimmedAlpha = 0.6f;
-    public static readonly Vector2 SymbolSize = new(90f, 80f);
+    /// <summary>
+    /// The largest size of a symbol in the row; one too wide for its place (W, and the numbers 10 to 25) is written
+    /// as large as its place allows, so neighbours never run together.
+    /// </summary>
+    public const float SymbolFontSize = 100f;
+
+    /// <summary>The smallest size a wide symbol may be shrunk to.</summary>
+    public const float SymbolMinFontSize = 40f;
+
+    /// <summary>The symbols still to come: dimmed only a little, so they read against the strip from across a room.</summary>
+    public const float DimmedAlpha = 0.85f;
+
+    /// <summary>
+    /// The gap left between two symbols' places, wide enough to see at 720p: a place is the row's step (72 units
+    /// for A–Z, 75 for 1–25) less this, and tall enough for a line of the largest size.
+    /// </summary>
+    public const float SymbolGap = 18f;
+
+    public const float SymbolHeight = 124f;
+
     public static readonly Vector2 BoxSize = new(170f, 150f);
 
     private static readonly Color StripColor = new(0.18f, 0.14f, 0.32f, 0.6f);
@@ -116,14 +133,15 @@ internal static class SymbolBoardBuilder
 
         var rows = new List<RectTransform>(symbols.Count);
         var copies = new List<RectTransform>(symbols.Count);
+        var place = new Vector2(RowX(1, symbols.Count) - RowX(0, symbols.Count) - SymbolGap, SymbolHeight);
         for (var i = 0; i < symbols.Count; i++)
         {
-            rows.Add(Symbol(root.Transform, "Static_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), ink, DimmedAlpha));
+            rows.Add(Symbol(root.Transform, "Static_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), place, ink, DimmedAlpha));
         }
 
         for (var i = 0; i < symbols.Count; i++)
         {
-            var copy = Symbol(root.Transform, "Symbol_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), ink, 1f);
+            var copy = Symbol(root.Transform, "Symbol_" + symbols[i], symbols[i], new Vector2(RowX(i, symbols.Count), RowY), place, ink, 1f);
             copy.SceneObject.SetActive(false);
             copies.Add(copy);
         }
@@ -131,12 +149,16 @@ internal static class SymbolBoardBuilder
         return new SymbolBoardProperties(root, copies, rows, boxObj.RectTransform!);
     }
 
-    private static RectTransform Symbol(Transform parent, string name, string text, Vector2 position, Color ink, float alpha)
+    private static RectTransform Symbol(Transform parent, string name, string text, Vector2 position, Vector2 place, Color ink, float alpha)
     {
-        var obj = Panel(parent, name, Centre, position, SymbolSize);
+        var obj = Panel(parent, name, Centre, position, place);
         var label = obj.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = SymbolFontSize;
+        label.AutoSize = true;
+        label.AutoSizeMax = SymbolFontSize;
+        label.AutoSizeMin = SymbolMinFontSize;
+        label.WordWrap = false;
         label.Color = ink with { A = alpha };
         label.Alignment = TextAlignment.Center;
         label.Bold = true;

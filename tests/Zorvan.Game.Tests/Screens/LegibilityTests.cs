@@ -15,8 +15,11 @@ namespace Zorvan.Game.Tests.Screens;
 [Collection(GameStaticsCollection.Name)]
 public sealed class LegibilityTests
 {
-    /// <summary>A floating score's font this many pixels or more has digits about 36 px tall in the fonts we use.</summary>
-    private const float LegibleScorePixels = 58f;
+    /// <summary>
+    /// A floating score drawn at this many pixels or more has digits at least 36 px tall: the game's font (Andika, as
+    /// the window draws it) stands its digits at about 0.43 of the size, the fallback fonts taller.
+    /// </summary>
+    private const float LegibleScorePixels = 84f;
 
     public enum Loss
     {
@@ -87,6 +90,81 @@ public sealed class LegibilityTests
         Assert.True(line.FontSize >= LegibleScorePixels, $"a {amount} is written {line.FontSize} px high");
         Assert.True(score.HasOutline);
         Assert.InRange(line.OutlineWidth, 3f, line.FontSize * 0.15f);
+    }
+
+    [Theory]
+    [InlineData(ModeType.Abc)]
+    [InlineData(ModeType.Numbers)]
+    public void The_symbol_on_a_bug_stays_upright_on_its_middle_whichever_way_the_bug_turns(ModeType mode)
+    {
+        using var game = SymbolGame.Launch(mode);
+        var bug = SymbolGame.SymbolBug(game);
+        var glyph = bug.m_GlyphRenderer!;
+        Assert.True(glyph.SceneObject.ActiveInHierarchy);
+        var worst = 0f;
+        foreach (var heading in new[] { 35f, 160f, -90f, 271f })
+        {
+            bug.Transform.Rotation = heading;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                game.Step(); // it walks and may turn on its own meanwhile
+                worst = MathF.Max(worst, MathF.Abs(Signed(glyph.Transform.Rotation)));
+                var offset = new Vector2(glyph.Transform.Position.X - bug.Transform.Position.X, glyph.Transform.Position.Y - bug.Transform.Position.Y);
+                Assert.True(offset.Length() < 1e-3f, $"the glyph stands {offset} off the bug's middle");
+            }
+        }
+
+        Assert.True(worst < 0.01f, $"the glyph leaned {worst} degrees");
+    }
+
+    [Fact]
+    public void A_letter_sticker_on_a_Classic_bug_stays_upright_too()
+    {
+        using var play = RulesGame.Start(ModeType.Classic);
+        var bug = play.Game.PlaceBug(BugType.GreenLetterBase, new Vector3(0f, RulesGame.LowY, 0f), heading: 70f);
+        var letter = play.Game.Spawn.InstantiateLetter(0);
+        bug.AddLetter(letter);
+        Assert.Same(bug.Transform, letter.Transform.Parent);
+
+        play.Game.Step();
+        Assert.Equal(0f, Signed(letter.Transform.Rotation), 2);
+        bug.Transform.Rotation = -120f;
+        play.Game.Step();
+        Assert.Equal(0f, Signed(letter.Transform.Rotation), 2);
+    }
+
+    [Theory]
+    [InlineData(ModeType.Abc, 1280, 720)]
+    [InlineData(ModeType.Numbers, 1280, 720)]
+    [InlineData(ModeType.Numbers, 1024, 768)]
+    public void The_symbols_still_to_come_are_dark_large_and_apart(ModeType mode, int width, int height)
+    {
+        using var game = SymbolGame.Launch(mode, width, height);
+        var rows = SymbolGame.Board(game).StaticSymbols;
+        var labels = rows.Select(r => r.SceneObject.GetComponent<TextLabel>()!).ToList();
+        var upcoming = labels.Skip(1).ToList(); // the first stands in the box
+
+        Assert.All(upcoming, l => Assert.True(l.Color.A >= 0.85f, $"{l.Text} is dimmed to {l.Color.A}"));
+        // Larger than the 60 they once were where their place allows, and otherwise as large as their place allows.
+        var ordinary = upcoming.Where(l => l.Text.Length == 1 && l.Text is not ("M" or "W")).ToList();
+        Assert.All(ordinary, l => Assert.True(l.FontSizeUsed >= 75f, $"{l.Text} is written at {l.FontSizeUsed}"));
+        Assert.All(upcoming, l => Assert.True(
+            l.FontSizeUsed >= Zorvan.Game.Scene.SymbolBoardBuilder.SymbolFontSize - 0.01f || l.TextBounds.Width >= l.Box.Width * 0.97f,
+            $"{l.Text} is written at {l.FontSizeUsed}, {l.TextBounds.Width} wide in a place {l.Box.Width} wide"));
+
+        // Each symbol's ink stays within its place, and the places stand apart: neighbours never run together.
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var right = rows[i - 1].AnchoredPosition.X + (labels[i - 1].TextBounds.Width * 0.5f);
+            var left = rows[i].AnchoredPosition.X - (labels[i].TextBounds.Width * 0.5f);
+            Assert.True(left - right >= Zorvan.Game.Scene.SymbolBoardBuilder.SymbolGap, $"{labels[i - 1].Text} and {labels[i].Text} are {left - right} units apart");
+        }
+    }
+
+    private static float Signed(float degrees)
+    {
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 
     /// <summary>Loses a Classic game <paramref name="loss"/>'s way and gives what got away (or was tapped).</summary>
