@@ -71,6 +71,11 @@ if wants deb; then
   mkdir -p "$root/DEBIAN" "$root/usr/lib" "$root/usr/games" "$root/usr/share/applications" "$root/usr/share/metainfo" \
            "$root/usr/share/man/man6" "$root/usr/share/doc/zorvan"
   cp -a "$stage/linux" "$root/usr/lib/zorvan"
+  # Installed from a package, the rate window leads to the software centre's own page for it.
+  settings=$root/usr/lib/zorvan/assets/settings.json
+  sed -E -i "s#\"storePage\": *(null|\"[^\"]*\")#\"storePage\": \"appstream://$APP_ID\"#" "$settings"
+  grep -q "\"storePage\": \"appstream://$APP_ID\"" "$settings" \
+    || { echo "package: could not name the software centre's page in $settings" >&2; exit 1; }
   printf '#!/bin/sh\nexec /usr/lib/zorvan/zorvan "$@"\n' >"$root/usr/games/zorvan"
   chmod 755 "$root/usr/games/zorvan"
   EXEC=/usr/games/zorvan ICON=$APP_ID fill packaging/linux/zorvan.desktop.in >"$root/usr/share/applications/$APP_ID.desktop"

@@ -78,9 +78,9 @@ internal sealed class DesktopPlatformServices : PlatformServices
             return false;
         }
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto" or "appstream"))
         {
-            _log.Warning($"not opening '{url}': only web and mail addresses are opened");
+            _log.Warning($"not opening '{url}': only web, mail and software-centre addresses are opened");
             return false;
         }
 
@@ -132,7 +132,8 @@ internal sealed class DesktopPlatformServices : PlatformServices
             RedirectStandardOutput = false,
             RedirectStandardError = false,
         };
-        info.ArgumentList.Add(uri.AbsoluteUri);
+        // A software centre's id is case-sensitive, and the URI parser would lower-case it as a host name.
+        info.ArgumentList.Add(uri.Scheme == "appstream" ? uri.OriginalString : uri.AbsoluteUri);
         return info;
     }
 

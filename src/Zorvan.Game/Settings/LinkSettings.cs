@@ -5,7 +5,10 @@ namespace Zorvan.Game.Settings;
 /// <summary>The outside addresses the interface opens. An address left out hides the button that would open it.</summary>
 public sealed class LinkSettings : IValidated
 {
-    /// <summary>This game's store page: the rate button opens it, and "share" hands it on.</summary>
+    /// <summary>
+    /// This game's store page: the rate button opens it, and "share" hands it on. Besides an https page it may be a
+    /// software centre's own page for the installed package, <c>appstream://ID</c>.
+    /// </summary>
     public string? storePage { get; init; }
 
     /// <summary>The sibling app's store page.</summary>
@@ -33,7 +36,11 @@ public sealed class LinkSettings : IValidated
 
     public void Validate(DataCheck check)
     {
-        Https(check.Field("storePage"), storePage);
+        if (!IsSoftwareCentrePage(storePage))
+        {
+            Https(check.Field("storePage"), storePage, " or a software centre's appstream://ID");
+        }
+
         Https(check.Field("siblingAppPage"), siblingAppPage);
         Https(check.Field("socialPage"), socialPage);
         Https(check.Field("videoChannel"), videoChannel);
@@ -47,8 +54,24 @@ public sealed class LinkSettings : IValidated
         }
     }
 
+    /// <summary>
+    /// <c>appstream://</c> and a component id (reverse-DNS words of letters, digits, "_" and "-"): what GNOME Software
+    /// and KDE Discover open at the package's page.
+    /// </summary>
+    public static bool IsSoftwareCentrePage(string? address)
+    {
+        const string scheme = "appstream://";
+        if (address is null || !address.StartsWith(scheme, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var words = address[scheme.Length..].Split('.');
+        return words.Length >= 2 && words.All(w => w.Length > 0 && w.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')) && char.IsAsciiLetter(words[0][0]);
+    }
+
     /// <summary>An empty address means "not configured"; any other must be https.</summary>
-    private static void Https(DataCheck check, string? address)
+    private static void Https(DataCheck check, string? address, string orElse = "")
     {
         if (string.IsNullOrEmpty(address))
         {
@@ -57,6 +80,6 @@ public sealed class LinkSettings : IValidated
 
         check.Require(
             Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0,
-            $"must be an https address, not '{address}'");
+            $"must be an https address{orElse}, not '{address}'");
     }
 }

@@ -87,6 +87,21 @@ public sealed class DesktopPlatformServicesTests
     }
 
     [Fact]
+    public void A_software_centres_page_reaches_the_opener_with_its_id_as_written()
+    {
+        var started = new List<System.Diagnostics.ProcessStartInfo>();
+        var platform = new DesktopPlatformServices(() => (1, 1), new Log(), _ => null, start: info =>
+        {
+            started.Add(info);
+            return true;
+        });
+
+        Assert.True(platform.OpenUrl("appstream://org.zorvan.Zorvan"));
+
+        Assert.Equal("appstream://org.zorvan.Zorvan", Assert.Single(Assert.Single(started).ArgumentList));
+    }
+
+    [Fact]
     public void A_run_that_hides_popups_opens_nothing()
     {
         var started = 0;

@@ -51,6 +51,7 @@ public sealed class PackageTests : IClassFixture<PackageBuild>
                 Assert.True(check.Code == 0, "appstreamcli: " + check.Output);
             }
 
+            Assert.Contains($"\"storePage\": \"appstream://{_build.AppId}\"", File.ReadAllText("/usr/lib/zorvan/assets/settings.json"), StringComparison.Ordinal);
             AssertPlays("/usr/games/zorvan");
         }
         finally

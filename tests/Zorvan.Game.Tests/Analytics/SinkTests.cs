@@ -168,6 +168,11 @@ public sealed class SinkTests : IDisposable
     [Theory]
     [InlineData("""{ "links": { "storePage": "http://store.example/z" } }""", "links.storePage: must be an https address")]
     [InlineData("""{ "links": { "contactEmail": "mailto:a@b.c" } }""", "links.contactEmail: must be a plain e-mail address")]
+    [InlineData("""{ "links": { "storePage": "appstream://zorvan" } }""", "links.storePage: must be an https address or a software centre's appstream://ID")]
+    [InlineData("""{ "links": { "storePage": "appstream://org.zorvan.Zorvan;reboot" } }""", "links.storePage: must be an https address or")]
+    [InlineData("""{ "links": { "storePage": "appstream://org..Zorvan" } }""", "links.storePage: must be an https address or")]
+    [InlineData("""{ "links": { "storePage": "appstream://../etc/passwd" } }""", "links.storePage: must be an https address or")]
+    [InlineData("""{ "links": { "siblingAppPage": "appstream://org.zorvan.Pelimo" } }""", "links.siblingAppPage: must be an https address")]
     [InlineData("""{ "analytics": { "collector": "http://collector.example/e" } }""", "analytics.collector: must be an https address")]
     [InlineData("""{ "analytics": { "keyVariable": "my key" } }""", "analytics.keyVariable")]
     [InlineData("""{ "analytics": { "batchSize": 0 } }""", "analytics.batchSize")]
@@ -179,6 +184,16 @@ public sealed class SinkTests : IDisposable
         var e = Assert.Throws<Zorvan.Content.Data.DataFileException>(() => GameSettings.Load(new Zorvan.Content.Data.AssetFolder(_dir)));
 
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_software_centres_page_for_the_package_is_a_store_page()
+    {
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{ "links": { "storePage": "appstream://org.zorvan.Zorvan" } }""");
+
+        var settings = GameSettings.Load(new Zorvan.Content.Data.AssetFolder(_dir));
+
+        Assert.Equal("appstream://org.zorvan.Zorvan", settings.links.storePage);
     }
 
     [Fact]
