@@ -63,7 +63,7 @@ internal sealed class ArtCache(string directory)
                 return false;
             }
 
-            // Side by side: each page is a file and an array of its own, and checking its pixels costs as much as decoding them.
+            // Side by side: each page is a file and an array of its own, and its decode is most of a warm start's art.
             var images = new PageImage?[index.Pages.Count];
             var reasons = new string[images.Length];
             Parallel.For(0, images.Length, i =>
