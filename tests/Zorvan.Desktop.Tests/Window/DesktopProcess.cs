@@ -140,6 +140,25 @@ internal static class DesktopProcess
         }
     }
 
+    /// <summary>
+    /// Runs the game as the unprivileged user "nobody" under a virtual display of its own, for a test that needs
+    /// permissions to hold (root reads every folder whatever its mode says). Null when this cannot be done here.
+    /// </summary>
+    /// <param name="home">A folder nobody may write: the runtime's home and the display's temporary files go there.</param>
+    public static (int ExitCode, string Output, string Error)? RunAsNobody(IEnumerable<string> args, string home)
+    {
+        var setpriv = FindOnPath("setpriv");
+        var xvfb = FindOnPath("xvfb-run");
+        if (setpriv is null || xvfb is null)
+        {
+            return null;
+        }
+
+        string[] wrapper = ["--reuid=65534", "--regid=65534", "--clear-groups", xvfb, "-a", "-s", "-screen 0 1280x800x24", "dotnet", GameDll()];
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["TMPDIR"] = home };
+        return StartProgram(setpriv, wrapper.Concat(args), display: false, environment: environment).Finish();
+    }
+
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
