@@ -34,7 +34,7 @@ if [ ! -x "$sharpfuzz" ]; then
     || { echo "fuzz: could not install SharpFuzz.CommandLine (see $out/tool.log)" >&2; exit 1; }
 fi
 # Only the game's own code is instrumented: coverage of the runtime's JSON reader would drown the readers' own paths.
-for asm in Zorvan.Engine Zorvan.Content Zorvan.Game; do
+for asm in Zorvan.Engine Zorvan.Content Zorvan.Game zorvan; do
   "$sharpfuzz" "$out/bin/$asm.dll" >>"$out/instrument.log" 2>&1 || { echo "fuzz: instrumenting $asm failed (see $out/instrument.log)" >&2; exit 1; }
 done
 
