@@ -43,7 +43,7 @@ internal static class PlayerSettingsFile
 
     /// <summary>
     /// Read again with the collector written out, its other values having been found sound; null when the fault at
-    /// the collector's place is the file's own (no value there at all, a broken word), so the file is not JSON.
+    /// the collector's place is the file's own (no value there at all, a broken word, a section given twice).
     /// </summary>
     private static GameSettings? WithoutCollector(string path)
     {
@@ -60,7 +60,7 @@ internal static class PlayerSettingsFile
             analytics["collector"] = string.Empty; // empty, not absent: the build's collector must not stand in for it
             return DataFile.Parse<GameSettings>(node.ToJsonString(), path);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or DataFileException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or DataFileException)
         {
             return null;
         }

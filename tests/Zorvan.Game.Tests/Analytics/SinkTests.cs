@@ -221,6 +221,7 @@ public sealed class SinkTests : IDisposable
     [InlineData("half a surrogate pair", """{ "links": { "storePage": "https://b.example/\ud800" } }""")]
     [InlineData("a broken word where the collector stands (found by the fuzzer)", """{ "analytics": { "collector": nulm, "batchSize": 20 } }""")]
     [InlineData("no value where the collector stands", """{ "analytics": { "collector": } }""")]
+    [InlineData("the analytics twice, a number for the collector (found by the fuzzer)", """{ "analytics": { "collector": 0 }, "analytics": { "collector": 0 } }""")]
     [InlineData("a cut-off file after the collector", """{ "analytics": { "collector": "http://c.example/e" """)]
     public void A_damaged_players_settings_file_is_set_aside_and_the_shipped_settings_hold(string what, string content)
     {
