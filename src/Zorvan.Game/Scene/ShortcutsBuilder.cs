@@ -16,7 +16,7 @@ internal static class ShortcutsBuilder
     /// <summary>Above the popups and the help: nothing of the show may be drawn over the plate that says how to end it.</summary>
     public const int AttractSortingOrder = 50;
 
-    public static readonly Vector2 PlateSize = new(1050f, 230f);
+    public static readonly Vector2 PlateSize = new(880f, 290f);
 
     public static void Build(EngineHost host, Camera camera, UIManager ui, GameContent content, Func<string, Sprite?> sprites)
     {
@@ -24,13 +24,14 @@ internal static class ShortcutsBuilder
         canvas.SortingOrder = AttractSortingOrder;
         // Nearly clear: it is there to take the press that ends the show, not to hide the game.
         var overlay = Fill(canvas.Transform, "AttractOverlay", Palette.Overlay with { A = 0.08f });
-        // The popups' plate: solid, rimmed and round-cornered like every other panel of the game.
+        // The menu's frame: solid, rimmed and round-cornered like every other plate of the game, and of about this shape,
+        // so its corners are not stretched.
         var band = Panel(overlay.Transform, "AttractHintBand", BottomCentre, new Vector2(0f, 60f), PlateSize);
         var plate = band.AddComponent<Image>();
-        plate.Sprite = sprites(GameArt.PopupPanel);
+        plate.Sprite = sprites(Zorvan.Content.Art.Screens.ScreenArt.MenuFrame);
         plate.Color = plate.Sprite is null ? Palette.Panel : Color.White;
         plate.TakesPresses = false;
-        var hint = Label(band.Transform, "AttractHint", HintText, 100f, Palette.DarkText);
+        var hint = Label(band.Transform, "AttractHint", HintText, 120f, Palette.DarkText);
 
         var obj = new SceneObject(host, "Shortcuts");
         obj.SetActive(false);

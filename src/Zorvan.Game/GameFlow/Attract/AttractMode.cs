@@ -150,7 +150,8 @@ public sealed class AttractMode : Behaviour
             Manager.Fasade.InputManager.Tap(point);
         }
 
-        var pulse = 0.75f + (0.25f * MathF.Sin((float)Host.Clock.RealTime * 2.5f));
+        // A gentle breath, never so faint that the words go grey on their plate.
+        var pulse = 0.9f + (0.1f * MathF.Sin((float)Host.Clock.RealTime * 2.5f));
         m_Hint.Color = m_Hint.Color with { A = pulse };
     }
 
