@@ -61,10 +61,18 @@ public sealed partial class GameHost
     public RaisingItemController PlaceItem(RaisingItemType type, Vector3 world) => Spawn.CreateRaisingItemAtPoint(type, world);
 
     /// <summary>A tap on the bug where it is now, through the game camera.</summary>
-    public void Tap(BugController bug) => TapWorld(bug.Transform.Position);
+    public void Tap(BugController bug)
+    {
+        WaitUntilPressesAreHeard(); // first: the bug walks on meanwhile, and the tap goes where it is then
+        TapWorld(bug.Transform.Position);
+    }
 
     /// <summary>A tap on the item where it is now, through the game camera.</summary>
-    public void Tap(RaisingItemController item) => TapWorld(item.Transform.Position);
+    public void Tap(RaisingItemController item)
+    {
+        WaitUntilPressesAreHeard();
+        TapWorld(item.Transform.Position);
+    }
 
     /// <summary>Characters typed on the keyboard, all delivered in the next frame, which is run.</summary>
     public void Type(string text)

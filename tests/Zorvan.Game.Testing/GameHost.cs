@@ -219,8 +219,24 @@ public sealed partial class GameHost : IDisposable
 
     public void RunUntilGameScene() => AdvanceUntil(() => IsGameSceneLoaded, SplashSeconds + 1f, "the game scene load");
 
-    /// <summary>A press and release at a screen point (pixels from the bottom left), in the next frame.</summary>
-    public void TapScreen(Vector2 screen) => Backend.Press(screen);
+    /// <summary>
+    /// A press and release at a screen point (pixels from the bottom left), in the next frame — once the screen takes
+    /// presses again: right after a change of screen a child's tap is not heard, so a test's tap waits as a hand would.
+    /// </summary>
+    public void TapScreen(Vector2 screen)
+    {
+        WaitUntilPressesAreHeard();
+        Backend.Press(screen);
+    }
+
+    /// <summary>Runs frames until the pause after the last change of screen is over.</summary>
+    public void WaitUntilPressesAreHeard()
+    {
+        while (!Host.Interface.TakesPresses)
+        {
+            Step();
+        }
+    }
 
     /// <summary>A tap on the field at a world point, through the game camera.</summary>
     public void TapWorld(Vector3 world)

@@ -32,6 +32,17 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>The field surface if it can hear a press now.</summary>
     internal IPointerDownHandler? LiveFieldSurface => FieldSurface is Component { IsActiveAndEnabled: false } ? null : FieldSurface;
 
+    /// <summary>Whether a press going down now is heard (none is for a while after <see cref="IgnorePresses"/>).</summary>
+    public bool TakesPresses => _router.TakesPresses;
+
+    /// <summary>
+    /// For a change of screen: a press that is down now is dropped (its release clicks nothing and reaches no one, and
+    /// a finger held on never presses what appears under it), and presses going down within <paramref name="seconds"/>
+    /// of real time are ignored, each until its pointer is released — so the second tap of a double tap never lands on
+    /// the screen the first one opened. A later call can lengthen the pause, never shorten it.
+    /// </summary>
+    public void IgnorePresses(float seconds) => _router.IgnorePresses(seconds);
+
     /// <summary>The element a pointer that is down now pressed (none: it pressed the field, or it is not down).</summary>
     public SceneObject? PressedBy(int pointerId) => _router.PressedBy(pointerId);
 

@@ -8,6 +8,10 @@ internal sealed class PressRouter
     private readonly InterfaceSystem _system;
     private readonly List<Press> _presses = new();
 
+    // Pointers whose press is being ignored until they are released, and until when new presses are.
+    private readonly List<int> _ignored = new();
+    private double _ignoreUntil = double.NegativeInfinity;
+
     public PressRouter(InterfaceSystem system) => _system = system;
 
     private EngineHost Host => _system.Host;
@@ -35,6 +39,24 @@ internal sealed class PressRouter
                     break;
             }
         }
+    }
+
+    /// <summary>Whether a press that goes down now is heard.</summary>
+    public bool TakesPresses => Host.Clock.RealTime >= _ignoreUntil;
+
+    /// <summary>
+    /// Forgets every press that is down (its release is heard by nobody) and ignores the presses that go down within
+    /// <paramref name="seconds"/> of real time, each until its pointer is released.
+    /// </summary>
+    public void IgnorePresses(float seconds)
+    {
+        foreach (var press in _presses)
+        {
+            Ignore(press.PointerId);
+        }
+
+        _presses.Clear();
+        _ignoreUntil = Math.Max(_ignoreUntil, Host.Clock.RealTime + Math.Max(0f, seconds));
     }
 
     public SceneObject? PressedBy(int pointerId)
@@ -96,6 +118,13 @@ internal sealed class PressRouter
             _presses.RemoveAt(existing); // a second down without an up: the pointer starts over
         }
 
+        _ignored.Remove(e.PointerId);
+        if (!TakesPresses)
+        {
+            Ignore(e.PointerId);
+            return;
+        }
+
         var target = HitTest(e.Position, out var canvas);
         var element = target?.SceneObject;
         var data = new PointerEventData(e.PointerId, e.Position, e.Position, element, canvas);
@@ -118,6 +147,11 @@ internal sealed class PressRouter
 
     private void Release(PointerEvent e, bool clicks)
     {
+        if (_ignored.Remove(e.PointerId))
+        {
+            return;
+        }
+
         var i = IndexOf(e.PointerId);
         if (i < 0)
         {
@@ -160,6 +194,14 @@ internal sealed class PressRouter
         for (var i = 0; i < canvases.Count; i++)
         {
             canvases[i].Refresh();
+        }
+    }
+
+    private void Ignore(int pointerId)
+    {
+        if (!_ignored.Contains(pointerId))
+        {
+            _ignored.Add(pointerId);
         }
     }
 

@@ -9,6 +9,12 @@ namespace Zorvan.Desktop.Tests.Window;
 /// </summary>
 internal sealed class GameSession
 {
+    /// <summary>
+    /// How long a hand waits after a screen or popup changed before its next press: the game hears no press for 0.35 s
+    /// after a change, and this leaves a slow virtual display a few frames more.
+    /// </summary>
+    public const int SettleMilliseconds = 600;
+
     /// <summary>Frames enough that a run only ends when it is told to.</summary>
     public const int Endless = 1_000_000;
 
@@ -206,13 +212,29 @@ internal sealed class GameSession
         Act("mouseup", "1");
     }
 
+    /// <summary>Two quick clicks at one place, <paramref name="gapMilliseconds"/> apart, as a small child double-taps.</summary>
+    public void DoubleClick(int x, int y, int gapMilliseconds)
+    {
+        Act("mousemove", "--window", Window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Act("mousedown", "1");
+        Thread.Sleep(60);
+        Act("mouseup", "1");
+        Thread.Sleep(Math.Max(0, gapMilliseconds - 60));
+        Act("mousedown", "1");
+        Thread.Sleep(60);
+        Act("mouseup", "1");
+    }
+
+    /// <summary>How many lines of the log so far hold <paramref name="fragment"/>.</summary>
+    public int CountInLog(string fragment) => CountIn(ReadLog(), fragment);
+
     /// <summary>Esc, then the pause panel's music switch of a 1280×720 window: the music goes off, not yet saved.</summary>
     public void SwitchMusicOffInThePausePanel()
     {
         var opened = CountIn(ReadLog(), "pause: Esc opened the pause panel");
         Key("Escape");
         WaitForLog("pause: Esc opened the pause panel", opened + 1);
-        Thread.Sleep(300);
+        Thread.Sleep(SettleMilliseconds);
         Click(640, 334); // the panel's middle button, music: 60 canvas units above the middle, at 720/1680 scale
         Thread.Sleep(300); // a frame or two for the game to take the press; saving is the quitting's part, not this wait's
     }

@@ -83,6 +83,7 @@ internal sealed class RulesGame : IDisposable
     /// <summary>Puts the bug on the free spot of that height farthest from everything else and taps it there.</summary>
     public void Smash(BugController bug, bool high = true)
     {
+        Game.WaitUntilPressesAreHeard();
         MoveToFreeSpot(bug, high ? HighY : LowY);
         var life = bug.LifeToken;
         Game.Tap(bug);
@@ -95,6 +96,7 @@ internal sealed class RulesGame : IDisposable
     /// <summary>One tap on the bug where it is put (or stands), and one frame.</summary>
     public void TapOnce(BugController bug, float? y = null)
     {
+        Game.WaitUntilPressesAreHeard();
         if (y is { } at)
         {
             MoveToFreeSpot(bug, at);

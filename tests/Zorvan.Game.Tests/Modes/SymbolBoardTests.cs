@@ -137,6 +137,7 @@ public sealed class SymbolBoardTests
         var world = game.Manager.GameCamera.ScreenToWorldPoint(new Vector3(underStrip, 0f)) with { Z = 0f };
         Assert.True(world.Y > ViewPort.GetWorldTopY());
 
+        game.WaitUntilPressesAreHeard(); // the game's start has just changed the screen
         var bug = game.PlaceBug(BugType.BugAbc1, world);
         game.TapScreen(underStrip);
         Assert.False(bug.IsAlive);

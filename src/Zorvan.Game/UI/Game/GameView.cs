@@ -258,7 +258,11 @@ public sealed partial class GameView : Behaviour, IView
         UpdateScoreTextEnabled = true;
     }
 
-    public void ActivateGameOverOverlay() => m_GameOverOverlay.SetActive(true);
+    public void ActivateGameOverOverlay()
+    {
+        ScreenChange.Begin(Host);
+        m_GameOverOverlay.SetActive(true);
+    }
 
     public void ShowPopupOverlay()
     {
@@ -402,6 +406,7 @@ public sealed partial class GameView : Behaviour, IView
     private void ToggleSettings(bool isFromPauseButton)
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
+        ScreenChange.Begin(Host);
         isSettingsPanelOpend = !isSettingsPanelOpend;
         Manager.PauseGame(isSettingsPanelOpend, isFromPauseButton);
         Host.Clock.TimeScale = isSettingsPanelOpend ? 0f : 1f;

@@ -36,6 +36,7 @@ public sealed class HintListView : Behaviour
             ResetPositions();
         }
 
+        ScreenChange.Begin(Host);
         _strip.SetActive(true);
     }
 
@@ -94,6 +95,7 @@ public sealed class HintListView : Behaviour
         if (afterCompleteDelay >= 0f)
         {
             yield return new WaitSeconds(afterCompleteDelay);
+            ScreenChange.Begin(Host);
             _strip.SetActive(false);
             ResetPositions();
         }

@@ -118,6 +118,7 @@ public sealed class InfoPopup : Behaviour
         _btnPrivacy.OnClick.AddListener(OnPrivacyClicked);
 
         _note.SetActive(false);
+        ScreenChange.Begin(Host);
         SceneObject.SetActive(true);
         _btnClose.OnClick.RemoveAllListeners();
         _btnClose.OnClick.AddListener(OnCloseClicked);
@@ -126,6 +127,7 @@ public sealed class InfoPopup : Behaviour
 
     public void Close()
     {
+        ScreenChange.Begin(Host);
         SceneObject.SetActive(false);
         OnPopupClosed?.Invoke();
     }

@@ -37,6 +37,7 @@ public sealed class PelimoPopup : Behaviour
     /// <summary>Every argument is accepted and ignored: the popup has one way of showing.</summary>
     public void Show(Action? onYes = null, string? yesButtonText = null, Action? onNo = null, string? noButtonText = null, Action? onClose = null)
     {
+        ScreenChange.Begin(Host);
         SceneObject.SetActive(true);
         _btnLater.OnClick.RemoveAllListeners();
         _btnGetNow.OnClick.RemoveAllListeners();
@@ -46,6 +47,7 @@ public sealed class PelimoPopup : Behaviour
 
     public void Close()
     {
+        ScreenChange.Begin(Host);
         SceneObject.SetActive(false);
         OnPopupClosed?.Invoke();
     }

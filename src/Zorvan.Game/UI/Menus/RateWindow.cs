@@ -53,6 +53,7 @@ public sealed class RateWindow : Behaviour
     {
         ZorvanPrefs.SetInt(ZorvanPrefs.KeyCustomRatePopupShowCount, ZorvanPrefs.GetInt(ZorvanPrefs.KeyCustomRatePopupShowCount) + 1);
         ZorvanPrefs.Save();
+        ScreenChange.Begin(Host);
         SceneObject.SetActive(true);
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_RATE_WINDOW_SHOW);
     }
@@ -128,6 +129,7 @@ public sealed class RateWindow : Behaviour
 
     private void Hide(bool rated)
     {
+        ScreenChange.Begin(Host);
         OnClosed?.Invoke(rated);
         SceneObject.SetActive(false);
     }

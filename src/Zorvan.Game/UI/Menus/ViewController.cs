@@ -1,4 +1,5 @@
 using Zorvan.Engine;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.UI.Menus;
 
@@ -35,6 +36,7 @@ public sealed class ViewController : Behaviour
         CloseCurrentView();
         currentView = m_GameView;
         CloseOthersShown(m_GameView);
+        ScreenChange.Begin(Host);
         m_GameView.Show();
     }
 
@@ -76,6 +78,7 @@ public sealed class ViewController : Behaviour
         }
 
         CloseOthersShown(view);
+        ScreenChange.Begin(Host);
         view.Show();
     }
 
