@@ -72,6 +72,9 @@ public sealed class GameManager : Behaviour, IGameplay
     /// <summary>The day's play budget; none in a scene built without one.</summary>
     public PlayBudgetWatch? Budget => m_Budget;
 
+    /// <summary>A game has ended and the next screen is not up yet (the step after it waits on the main-thread queue).</summary>
+    public bool IsChangingScreens { get; private set; }
+
     /// <summary>The auto player plays (attract mode, --autoplay): its games count no plays and set no best scores.</summary>
     public bool IsAutoPlaying { get; set; }
 
@@ -129,6 +132,7 @@ public sealed class GameManager : Behaviour, IGameplay
 
         Fasade.ViewPortManager.SortWalls();
         Fasade.SpawnManager.Setup(CurrentGameMode);
+        IsChangingScreens = false;
         OnPlay?.Invoke();
         CheckForAudioState();
         UIManager.OpenGameView();
@@ -150,6 +154,7 @@ public sealed class GameManager : Behaviour, IGameplay
         StopAllRoutines();
         Fasade.SpawnManager.Setup(CurrentGameMode);
         ModeController.Setup(CurrentGameMode);
+        IsChangingScreens = false;
         OnReplay?.Invoke();
         UIManager.OpenGameView();
         AddPlaysCount();
@@ -164,6 +169,7 @@ public sealed class GameManager : Behaviour, IGameplay
         Fasade.SpawnManager.RemovePoints();
         OnGameOverAction.Invoke();
         ZorvanPrefs.Save();
+        IsChangingScreens = true;
         Host.MainThread.Post(CheckForAfterGameOverPopups);
     }
 
@@ -172,6 +178,7 @@ public sealed class GameManager : Behaviour, IGameplay
         StopAllRoutines();
         Fasade.SpawnManager.RemovePoints();
         OnEndGame.Invoke();
+        IsChangingScreens = true;
         Host.MainThread.Post(CheckForAfterGameOverPopups);
     }
 
@@ -188,6 +195,7 @@ public sealed class GameManager : Behaviour, IGameplay
         }
         else
         {
+            IsChangingScreens = true;
             StartRoutine(AfterDelay(ReplayAfterGameOverDelay, () =>
             {
                 UIManager.CloseGameView();
@@ -339,6 +347,7 @@ public sealed class GameManager : Behaviour, IGameplay
 
     private void CheckForAfterGameOverPopups()
     {
+        IsChangingScreens = false; // from here a popup or the menu is up
         var isGameOver = ModeController.GameOverReason != ModeController.GAME_OVER_REASON_NONE;
         var online = Host.Platform.InternetReachability != NetworkReachability.NotReachable;
         if (!Host.Platform.PopupsHidden && AfterGameOverPopups.IsRateDue(isGameOver, online))

@@ -260,6 +260,7 @@ public sealed partial class GameView : Behaviour, IView
 
     public void ActivateGameOverOverlay()
     {
+        Host.Log.Info("game: over; the game-over overlay shows");
         ScreenChange.Begin(Host);
         m_GameOverOverlay.SetActive(true);
     }

@@ -1,13 +1,15 @@
 using Zorvan.Engine;
+using Zorvan.Game.GameFlow;
 using Zorvan.Game.GameFlow.Attract;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.UI.Game;
 
 /// <summary>
-/// Esc and leaving the window, as a well-behaved program answers them: during play Esc opens the pause panel and Esc
-/// again closes it; at the menu it closes the open popup, if any, and never quits. A window that loses the focus or is
-/// minimised during play opens the panel, and coming back leaves it open for the child to press play.
+/// Esc and leaving the window. Esc has one rule everywhere: it closes the popup or panel on top when one is open;
+/// during a game over or a change of screen it does nothing; otherwise, in a game, it opens or closes the pause panel
+/// (and at the menu there is nothing to pause). A window that loses the focus or is minimised during play opens the
+/// panel, and coming back leaves it open for the child to press play.
 /// </summary>
 public sealed class PauseShortcuts : Behaviour
 {
@@ -44,34 +46,54 @@ public sealed class PauseShortcuts : Behaviour
     /// <summary>What Esc does now; public for the tests and for a phone's back button.</summary>
     public void OnBack()
     {
-        if (m_UIManager.IsShowingGameView)
+        if (CloseTopPopup() is { } closed)
         {
-            var view = m_UIManager.m_GameView;
-            if (view.CloseSettingsPanel())
-            {
-                Host.Log.Info("pause: Esc closed the pause panel");
-            }
-            else if (view.OpenSettingsPanel())
-            {
-                Host.Log.Info("pause: Esc opened the pause panel");
-            }
-
+            Host.Log.Info($"pause: Esc closed the {closed.BackName}");
             return;
         }
 
-        CloseTopPopup();
+        if (!m_UIManager.IsShowingGameView)
+        {
+            return;
+        }
+
+        var view = m_UIManager.m_GameView;
+        if (view.CloseSettingsPanel())
+        {
+            Host.Log.Info("pause: Esc closed the pause panel");
+        }
+        else if (WhyNotPause() is { } why)
+        {
+            Host.Log.Info($"pause: Esc does nothing {why}");
+        }
+        else if (view.OpenSettingsPanel())
+        {
+            Host.Log.Info("pause: Esc opened the pause panel");
+        }
     }
 
     private void PauseIfPlaying(string why)
     {
-        if (m_UIManager.IsShowingGameView && m_Attract is not { IsPlaying: true } && m_UIManager.m_GameView.OpenSettingsPanel())
+        if (m_UIManager.IsShowingGameView && m_Attract is not { IsPlaying: true } && WhyNotPause() is null && m_UIManager.m_GameView.OpenSettingsPanel())
         {
             Host.Log.Info($"pause: {why}; the pause panel is open");
         }
     }
 
-    /// <summary>The popup drawn last among those open: the one the child sees on top.</summary>
-    private void CloseTopPopup()
+    /// <summary>A game that is over, or a screen on its way out, has nothing left to pause.</summary>
+    private string? WhyNotPause()
+    {
+        var manager = GameManager.Instance;
+        if (m_UIManager.m_GameView.IsGameOverOverlayShown || manager.Fasade.GameplayController.GameOverReason != ModeController.GAME_OVER_REASON_NONE)
+        {
+            return "during a game over";
+        }
+
+        return manager.IsChangingScreens ? "while the screen changes" : null;
+    }
+
+    /// <summary>Closes the popup drawn last among those open, the one the child sees on top; none when none is open.</summary>
+    private IBackClosable? CloseTopPopup()
     {
         _popups.Clear();
         foreach (var root in Host.Roots)
@@ -83,9 +105,12 @@ public sealed class PauseShortcuts : Behaviour
         {
             if (_popups[i].IsOpenForBack)
             {
-                _popups[i].CloseByBack();
-                return;
+                var popup = _popups[i];
+                popup.CloseByBack();
+                return popup;
             }
         }
+
+        return null;
     }
 }

@@ -8,7 +8,7 @@ namespace Zorvan.Game.UI.Menus;
 /// The help: a strip of full-screen picture pages that slides by once and closes itself. It waits, slides one
 /// page to the left, lets the last page show, then hides and puts the pages back. It takes no input.
 /// </summary>
-public sealed class HintListView : Behaviour
+public sealed class HintListView : Behaviour, IBackClosable
 {
     private int _shownPage;
     private int _running;
@@ -47,6 +47,20 @@ public sealed class HintListView : Behaviour
     {
         _shownPage = 0;
         PlacePages();
+    }
+
+    bool IBackClosable.IsOpenForBack => IsShown;
+
+    string IBackClosable.BackName => "help pages";
+
+    /// <summary>Esc ends the show at once and puts the pages back for the next.</summary>
+    void IBackClosable.CloseByBack()
+    {
+        StopAllRoutines();
+        _running = 0;
+        ScreenChange.Begin(Host);
+        _strip.SetActive(false);
+        ResetPositions();
     }
 
     /// <summary>Presses on the strip are ignored.</summary>

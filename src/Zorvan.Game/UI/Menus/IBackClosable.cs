@@ -1,10 +1,13 @@
 namespace Zorvan.Game.UI.Menus;
 
-/// <summary>A popup that Esc (a phone's back button) closes instead of leaving anything.</summary>
+/// <summary>A popup that Esc (a phone's back button) closes, as its own "later" or "close" would.</summary>
 public interface IBackClosable
 {
     /// <summary>Whether it is showing now.</summary>
     bool IsOpenForBack { get; }
+
+    /// <summary>What the log calls it.</summary>
+    string BackName => GetType().Name;
 
     void CloseByBack();
 }

@@ -28,7 +28,7 @@ public sealed record InfoPopupForm(SceneObject content, Button btnFB, Button btn
 /// For the grown-ups: the best score of the current mode and the maker's links (social page, videos, e-mail,
 /// privacy policy) and a share button. A wide screen gets the phone form, any other the tablet form.
 /// </summary>
-public sealed class InfoPopup : Behaviour
+public sealed class InfoPopup : Behaviour, IBackClosable
 {
     /// <summary>The languages besides English the popup has content for; the builder gives it the game's.</summary>
     public IReadOnlyList<Language> SUPPORTING_LANGUAGES_LIST { get; internal set; } = [];
@@ -124,6 +124,12 @@ public sealed class InfoPopup : Behaviour
         _btnClose.OnClick.AddListener(OnCloseClicked);
         ShowBestScore();
     }
+
+    bool IBackClosable.IsOpenForBack => IsShown;
+
+    string IBackClosable.BackName => "info popup";
+
+    void IBackClosable.CloseByBack() => Close();
 
     public void Close()
     {

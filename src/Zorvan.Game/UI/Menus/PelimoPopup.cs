@@ -9,7 +9,7 @@ using Zorvan.Game.Settings;
 namespace Zorvan.Game.UI.Menus;
 
 /// <summary>Presents the maker's other app and leads to its store page.</summary>
-public sealed class PelimoPopup : Behaviour
+public sealed class PelimoPopup : Behaviour, IBackClosable
 {
     // Scene references.
     internal SceneObject _content = null!;
@@ -44,6 +44,12 @@ public sealed class PelimoPopup : Behaviour
         _btnLater.OnClick.AddListener(OnLaterClicked);
         _btnGetNow.OnClick.AddListener(OnGetNowClicked);
     }
+
+    bool IBackClosable.IsOpenForBack => IsShown;
+
+    string IBackClosable.BackName => "sibling-app popup";
+
+    void IBackClosable.CloseByBack() => Close();
 
     public void Close()
     {

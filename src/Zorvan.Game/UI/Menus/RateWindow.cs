@@ -15,7 +15,7 @@ public sealed record RateWindowLanguageEntry(Language lang, TextLabel title, Tex
 /// Asks, after some game overs, for a rating. Rating opens the store page and retires the window for good; later
 /// and a tap beside the panel close it.
 /// </summary>
-public sealed class RateWindow : Behaviour
+public sealed class RateWindow : Behaviour, IBackClosable
 {
     /// <summary>The window may open while its show count is at most this.</summary>
     public const int MAX_SHOW_COUNT = 4;
@@ -49,12 +49,24 @@ public sealed class RateWindow : Behaviour
 
     public void Setup(Camera camera) => _gameCamera = camera;
 
+    bool IBackClosable.IsOpenForBack => IsShown;
+
+    string IBackClosable.BackName => "rate window";
+
+    /// <summary>Esc closes it as a tap beside the panel does.</summary>
+    void IBackClosable.CloseByBack()
+    {
+        AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_RATE_WINDOW_CLOSE);
+        Hide(false);
+    }
+
     public void Show()
     {
         ZorvanPrefs.SetInt(ZorvanPrefs.KeyCustomRatePopupShowCount, ZorvanPrefs.GetInt(ZorvanPrefs.KeyCustomRatePopupShowCount) + 1);
         ZorvanPrefs.Save();
         ScreenChange.Begin(Host);
         SceneObject.SetActive(true);
+        Host.Log.Info("popup: the rate window shows");
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_RATE_WINDOW_SHOW);
     }
 
