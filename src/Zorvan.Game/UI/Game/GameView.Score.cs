@@ -36,6 +36,7 @@ public sealed partial class GameView
         scoreFX = SceneObject.Instantiate(m_ScoreFX, Transform);
         var rect = scoreFX.RectTransform!;
         rect.SetAnchors(InterfaceKit.TopLeft, InterfaceKit.TopLeft);
+        rect.Pivot = new Vector2(0.5f, 0.5f); // it flies and swells about its middle, so the number lands centred
         scoreFX.GetComponent<TextLabel>()!.SetNumber(currentScore);
         scoreFX.SetActive(true);
         rect.Position = from;
@@ -43,6 +44,7 @@ public sealed partial class GameView
         var centre = ViewPort.GetCameraViewportToWorldPoint(ViewPort.ViewportType.Center, Manager.GameCamera, ignoreTopOffset: false);
         vfx ??= SceneObject.Instantiate(m_ScoreCompleteVFX, Transform);
         vfx.SetActive(true);
+        scoreFX.Transform.SetAsLastSibling(); // in front of the glow, which is made once and may come later
         vfx.Transform.Position = new Vector3(centre.X, centre.Y, from.Z);
         vfx.Transform.LocalScale = Vector3.Zero;
         Host.Tweens.Scale(vfx.Transform, Vector3.One, 0.6f).SetEase(Ease.OutBack);

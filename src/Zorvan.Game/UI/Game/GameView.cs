@@ -444,6 +444,9 @@ public sealed partial class GameView : Behaviour, IView
             return;
         }
 
+        // What the game's ending left in the middle (a Time game's score and trophy) is not left showing through it.
+        vfx?.SetActive(false);
+        scoreFX?.SetActive(false);
         _rateWindow.Setup(Manager.GameCamera);
         _rateWindow.OnClosed -= OnRateWindowClosed;
         _rateWindow.OnClosed += OnRateWindowClosed;
