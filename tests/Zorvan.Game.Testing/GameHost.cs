@@ -16,6 +16,7 @@ using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
 using Zorvan.Game.Settings;
 using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.GrownUps;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Testing;
@@ -267,6 +268,23 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Esc and focus handling.</summary>
     public PauseShortcuts Shortcuts => FindInScene<PauseShortcuts>();
+
+    /// <summary>The check a grown-up passes before anything leads out of the game.</summary>
+    public GrownUpGate Gate => FindInScene<GrownUpGate>();
+
+    /// <summary>Types the number the open grown-up check asks for, as a grown-up who reads it would.</summary>
+    public void PassGrownUpGate()
+    {
+        var gate = Gate;
+        if (!gate.IsOpen || gate.AskedNumber <= 0)
+        {
+            throw new InvalidOperationException("the grown-up check is not open, or asks for no number");
+        }
+
+        var number = gate.AskedNumber;
+        Press(gate.DigitKey(number / 10));
+        Press(gate.DigitKey(number % 10));
+    }
 
     public int CountPlayed(AudioName name) => SoundsPlayed.Count(s => s == name);
 

@@ -34,6 +34,7 @@ public sealed class GameManager : Behaviour, IGameplay
     internal Camera m_GameCamera = null!;
     internal UIManager m_UIManager = null!;
     internal PlayBudgetWatch? m_Budget;
+    internal Settings.LinkSettings m_Links = new();
 
     public static GameManager Instance { get; private set; } = null!;
 
@@ -350,7 +351,8 @@ public sealed class GameManager : Behaviour, IGameplay
         IsChangingScreens = false; // from here a popup or the menu is up
         var isGameOver = ModeController.GameOverReason != ModeController.GAME_OVER_REASON_NONE;
         var online = Host.Platform.InternetReachability != NetworkReachability.NotReachable;
-        if (!Host.Platform.PopupsHidden && AfterGameOverPopups.IsRateDue(isGameOver, online))
+        // Without a store page there is nothing to rate: the window is not offered, and its turn is not spent.
+        if (!Host.Platform.PopupsHidden && OutsideLinks.IsConfigured(m_Links.storePage) && AfterGameOverPopups.IsRateDue(isGameOver, online))
         {
             // Until a rate window listens, nothing would ever lead on to the menu: go there at once.
             if (ShowAfterGameOverRateWindow is null)

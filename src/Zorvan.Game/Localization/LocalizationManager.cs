@@ -90,6 +90,20 @@ public sealed class LocalizationManager : Behaviour
         return Localization.Empty;
     }
 
+    /// <summary>
+    /// The entries of the translation in use whose key starts with <paramref name="prefix"/>, in file order; the default
+    /// translation's when the one in use has none (a list of texts that a new translation has not given yet).
+    /// </summary>
+    public IReadOnlyList<Localization> EntriesStartingWith(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        var found = Starting(CurrentLocalization ?? m_DefautLocalizationConfigs, prefix);
+        return found.Count > 0 ? found : Starting(m_DefautLocalizationConfigs, prefix);
+    }
+
+    private static List<Localization> Starting(LocalizationConfig config, string prefix) =>
+        config.localizations.Where(e => e.key.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+
     /// <summary>The entry of <paramref name="key"/> in <paramref name="language"/>'s own translation, else the default's.</summary>
     public Localization GetLocalizationIn(Language language, string key)
     {

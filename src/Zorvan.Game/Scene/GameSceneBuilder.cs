@@ -9,6 +9,7 @@ using Zorvan.Game.Modes;
 using Zorvan.Game.Pools;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.GrownUps;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
@@ -69,6 +70,7 @@ internal static class GameSceneBuilder
         gameManager.m_GameCamera = camera;
         gameManager.m_UIManager = ui;
         gameManager.m_Budget = budget;
+        gameManager.m_Links = content.Settings.links;
         managerObject.SetActive(true);
 
         if (content.OpenScreen is { } screen)
@@ -149,6 +151,13 @@ internal static class GameSceneBuilder
         gameView._infoPopup = PopupBuilder.BuildInfoPopup(canvas.Transform, links, art);
         menu._pelimoPopup = PopupBuilder.BuildPelimoPopup(canvas.Transform, links, art);
         menu._links = links;
+
+        // Made after the popups' canvas: drawn over them, and found above them by Esc.
+        var gate = GrownUpGateBuilder.Build(host, camera, art.PanelPlate, art.ButtonPill, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        gameView._rateWindow._gate = gate;
+        gameView._infoPopup._gate = gate;
+        menu._pelimoPopup._gate = gate;
+        menu._gate = gate;
     }
 
     private static UIManager BuildInterface(EngineHost host, Camera camera, GameContent content)

@@ -12,14 +12,14 @@ namespace Zorvan.Game.Scene;
 /// Opens one screen by itself shortly after play starts, for a look or a screenshot: "play" (Classic, as always),
 /// "time" (a Time game), "abc" and "numbers" (a symbol game with its board), "settings" (the pause panel), "menu" (the
 /// main menu), "help" (the help pages), "rate" (the rate window over a game), "info" (the pause panel's info popup),
-/// "sibling" (the menu's sibling-app popup), or a Classic game played up to a moment: "bomb" (a bomb sequence under
+/// "sibling" (the menu's sibling-app popup), "gate" (the grown-up check over the rate window), or a Classic game played up to a moment: "bomb" (a bomb sequence under
 /// way), "mega" (a mega bug and its bar), "megaplus" (a fan of sub-bugs), "gameover" (lost by a big red bug that walks
 /// off and flies back); or "party", a letter game's last letter flown onto its board and the party that follows, then
 /// the menu.
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "bomb", "mega", "megaplus", "gameover", "party"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party"];
 
     public string Screen { get; set; } = "play";
 
@@ -58,6 +58,10 @@ public sealed class ScreenShowcase : Behaviour
             case "menu":
                 manager.EndGame();
                 break;
+            case "gate":
+                ((GameView)manager.UIManager.ViewController.GameView).ShowRateWindow();
+                FindGate()?.Open(() => { });
+                break;
             case "help":
                 manager.EndGame();
                 manager.UIManager.OpenHelpView();
@@ -91,6 +95,19 @@ public sealed class ScreenShowcase : Behaviour
         yield return new WaitRealSeconds(0.5f);
         var last = AbcMode.LETTERS_ORDERING_EN.Count - 1;
         ((GameView)manager.UIManager.ViewController.GameView).OnSymbolCollecting(last, AbcMode.LETTERS_ORDERING_EN[last], System.Numerics.Vector3.Zero, new Color(1f, 0.4f, 0.6f, 1f));
+    }
+
+    private UI.GrownUps.GrownUpGate? FindGate()
+    {
+        foreach (var root in Host.Roots)
+        {
+            if (root.GetComponentInChildren<UI.GrownUps.GrownUpGate>(includeInactive: true) is { } gate)
+            {
+                return gate;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

@@ -270,7 +270,6 @@ public sealed class SinkTests : IDisposable
         var settings = GameSettings.Load(Zorvan.Content.Data.AssetFolder.Locate());
 
         Assert.False(settings.analytics.HasCollector);
-        Assert.StartsWith("https://", settings.links.storePage, StringComparison.Ordinal);
     }
 
     private static int FreePort()

@@ -34,7 +34,7 @@ public sealed class NewLanguageFileTests : IDisposable
         var texts = LocalizationSet.Load(new AssetFolder(AssetsWithFrench()));
         Assert.Contains(Language.French, texts.Languages);
 
-        using var game = GameHost.Launch(new GameHostOptions { Language = "fr", Texts = texts });
+        using var game = GameHost.Launch(new GameHostOptions { Language = "fr", Texts = texts, Settings = TestLinks.Settings });
         SpineFixture.UntilPlaying(game);
 
         Assert.Equal([Language.English, Language.French, Language.Portuguese, Language.Spanish], game.Localization.Languages.Order());

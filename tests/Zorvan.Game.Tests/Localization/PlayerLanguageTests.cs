@@ -24,7 +24,7 @@ public sealed class PlayerLanguageTests
     public void The_system_language_chooses_the_mode_labels_captions_and_popups(
         string code, Language shown, string classic, string gameOver, string rateTitle, string siblingText)
     {
-        using var game = GameHost.Launch(new GameHostOptions { Language = code });
+        using var game = GameHost.Launch(new GameHostOptions { Language = code, Settings = TestLinks.Settings });
         SpineFixture.UntilPlaying(game);
 
         Assert.Equal(shown, game.Localization.CurrentLanguage);

@@ -68,6 +68,9 @@ public sealed class InfoAndSiblingPopupTests
     {
         using var game = Open();
         game.Press(game.GameView.InfoPopup!.ActiveForm.Buttons[index].SceneObject);
+        Assert.True(game.Gate.IsOpen, "the link did not ask for a grown-up first");
+        Assert.Empty(game.Platform.OpenedUrls);
+        game.PassGrownUpGate();
         game.Step();
 
         Assert.Equal([opened], game.Platform.OpenedUrls);
@@ -81,6 +84,28 @@ public sealed class InfoAndSiblingPopupTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_link_whose_grown_up_check_is_cancelled_opens_shares_and_copies_nothing(int index)
+    {
+        using var game = Open();
+        var popup = game.GameView.InfoPopup!;
+        game.Press(popup.ActiveForm.Buttons[index].SceneObject);
+
+        game.Press(game.Gate.CancelButton);
+        game.Advance(0.5f);
+
+        Assert.False(game.Gate.IsOpen);
+        Assert.True(popup.IsShown);
+        Assert.Empty(game.Platform.OpenedUrls);
+        Assert.Empty(game.Platform.CopiedTexts);
+        Assert.Empty(game.Platform.SharedTexts);
+    }
+
     [Fact]
     public void Share_copies_the_games_link_with_a_note_when_there_is_no_share_sheet()
     {
@@ -89,6 +114,7 @@ public sealed class InfoAndSiblingPopupTests
         var popup = game.GameView.InfoPopup!;
 
         game.Press(popup.ActiveForm.btnShare.SceneObject);
+        game.PassGrownUpGate();
         game.Step();
 
         Assert.Equal(["https://store.test/zorvan"], game.Platform.CopiedTexts);
@@ -106,6 +132,7 @@ public sealed class InfoAndSiblingPopupTests
         var popup = game.GameView.InfoPopup!;
 
         game.Press(popup.ActiveForm.btnEmail.SceneObject);
+        game.PassGrownUpGate();
         game.Step();
 
         Assert.Equal(["hello@zorvan.test"], game.Platform.CopiedTexts);
@@ -182,6 +209,9 @@ public sealed class InfoAndSiblingPopupTests
         game.Press(game.MainMenu.SiblingAppButton!);
         game.Step();
         game.Press(popup.GetNowButton);
+        Assert.True(popup.IsShown, "the sibling app's page was not kept behind the grown-up check");
+        Assert.Empty(game.Platform.OpenedUrls);
+        game.PassGrownUpGate();
         game.Step();
 
         Assert.False(popup.IsShown);

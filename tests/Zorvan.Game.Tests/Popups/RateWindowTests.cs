@@ -46,6 +46,10 @@ public sealed class RateWindowTests
         Assert.True(ShowsAfterLoss(game));
 
         game.Press(game.GameView.RateWindow!.RateButton);
+        Assert.True(game.Gate.IsOpen, "the green button did not ask for a grown-up");
+        Assert.Empty(game.Platform.OpenedUrls);
+        Assert.Equal(0, game.Store.GetInt(ZorvanPrefs.KeyIsRateClicked));
+        game.PassGrownUpGate();
         SpineFixture.UntilMenu(game, 1f);
 
         Assert.Equal([Store], game.Platform.OpenedUrls);
@@ -105,14 +109,53 @@ public sealed class RateWindowTests
         Assert.Single(game.AnalyticsNames, n => n.StartsWith(AnalyticsManager.EVENT_NAME_RATE_WINDOW_CLOSE + "_", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Later_closes_it_for_now_and_without_a_store_page_there_is_no_rate_button()
+    public static TheoryData<string, Action<GameHost>> WaysToLeaveTheCheck => new()
     {
-        using var game = GameHost.Launch(new GameHostOptions { Settings = Links(store: null) });
+        { "its cancel button", g => g.Press(g.Gate.CancelButton) },
+        { "Esc", g => g.PressKey(Engine.KeyCode.Escape) },
+        { "a wrong number", g => { var n = g.Gate.AskedNumber; g.Press(g.Gate.DigitKey(n % 10)); g.Press(g.Gate.DigitKey(n / 10)); } },
+        { "the same key twice", g => { var d = g.Gate.AskedNumber / 10; g.Press(g.Gate.DigitKey(d)); g.Press(g.Gate.DigitKey(d)); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToLeaveTheCheck))]
+    public void A_child_who_presses_the_green_button_meets_the_grown_up_check_and_leaving_it_opens_nothing(string way, Action<GameHost> leave)
+    {
+        using var game = GameHost.Launch(new GameHostOptions { Settings = Links() });
         SpineFixture.UntilPlaying(game);
         Assert.True(ShowsAfterLoss(game));
         var rate = game.GameView.RateWindow!;
-        Assert.False(rate.RateButton.ActiveSelf);
+
+        game.Press(rate.RateButton);
+        leave(game);
+
+        Assert.False(game.Gate.IsOpen, way);
+        Assert.True(rate.IsShown, $"{way} closed the rate window too");
+        Assert.Empty(game.Platform.OpenedUrls);
+        Assert.Equal(0, game.Store.GetInt(ZorvanPrefs.KeyIsRateClicked));
+        game.Press(rate.LaterButton);
+        SpineFixture.UntilMenu(game, 1f);
+    }
+
+    [Fact]
+    public void Without_a_store_page_no_rate_window_is_offered_and_its_turn_is_not_spent()
+    {
+        using var game = GameHost.Launch(new GameHostOptions { Settings = Links(store: null) });
+        SpineFixture.UntilPlaying(game);
+
+        Assert.False(ShowsAfterLoss(game));
+        Assert.Equal(game.UI.ViewController.MainMenu, game.CurrentView);
+        Assert.Equal(0, game.Store.GetInt(ZorvanPrefs.KeyCustomRatePopupShowCount));
+    }
+
+    [Fact]
+    public void Later_closes_it_for_now()
+    {
+        using var game = GameHost.Launch(new GameHostOptions { Settings = Links() });
+        SpineFixture.UntilPlaying(game);
+        Assert.True(ShowsAfterLoss(game));
+        var rate = game.GameView.RateWindow!;
+        Assert.True(rate.RateButton.ActiveSelf);
 
         game.Press(rate.LaterButton);
         SpineFixture.UntilMenu(game, 1f);

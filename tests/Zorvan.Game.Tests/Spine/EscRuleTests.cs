@@ -35,6 +35,8 @@ public sealed class EscRuleTests
         { "the menu", SpineFixture.LeaveForMenu, "menu" },
         { "the sibling-app popup", g => { SpineFixture.LeaveForMenu(g); g.MainMenu.OnPelimoClicked(); }, "menu" },
         { "the help pages", g => { SpineFixture.LeaveForMenu(g); g.UI.OpenHelpView(); g.Advance(0.2f); }, "menu" },
+        { "the grown-up check over the sibling-app popup", g => { SpineFixture.LeaveForMenu(g); g.MainMenu.OnPelimoClicked(); g.Press(g.MainMenu.PelimoPopup!.GetNowButton); }, "menu, sibling-app popup" },
+        { "the grown-up check over the rate window", g => { SpineFixture.LoseByBlackBugWithoutClosingPopups(g); g.Press(g.GameView.RateWindow!.RateButton); }, "game over, rate window" },
     };
 
     [Theory]
@@ -121,6 +123,11 @@ public sealed class EscRuleTests
         if (game.UI.HintListView is { IsShown: true })
         {
             parts.Add("help pages");
+        }
+
+        if (game.Gate.IsOpen)
+        {
+            parts.Add("grown-up check");
         }
 
         return string.Join(", ", parts);

@@ -12,7 +12,7 @@ public sealed class KioskTests
     [InlineData(true, 0)]
     public void The_rate_popup_is_never_due_on_a_kiosk(bool kiosk, int expectedShows)
     {
-        using var game = GameHost.Launch(new GameHostOptions { Kiosk = kiosk });
+        using var game = GameHost.Launch(new GameHostOptions { Kiosk = kiosk, Settings = TestLinks.Settings });
         SpineFixture.UntilPlaying(game);
         var shown = 0;
         GameManager.ShowAfterGameOverRateWindow += () => shown++;

@@ -12,7 +12,7 @@ public sealed class RateCountdownTests
     [Fact]
     public void Online_the_popup_comes_at_the_first_game_over_and_then_at_every_fourth()
     {
-        using var game = GameHost.Launch();
+        using var game = GameHost.Launch(new GameHostOptions { Settings = TestLinks.Settings });
         SpineFixture.UntilPlaying(game);
         var shownAt = new List<int>();
         var gameOvers = 0;
@@ -51,7 +51,7 @@ public sealed class RateCountdownTests
     public void The_popup_is_due_only_online_with_the_countdown_run_out_while_unrated_and_shown_at_most_four_times(
         bool online, int shown, bool rated, int countdownBefore, bool due)
     {
-        using var game = GameHost.Launch(new GameHostOptions { Online = online });
+        using var game = GameHost.Launch(new GameHostOptions { Online = online, Settings = TestLinks.Settings });
         SpineFixture.UntilPlaying(game);
         game.Store.SetInt(ZorvanPrefs.KeyCustomRatePopupShowCount, shown);
         game.Store.SetInt(ZorvanPrefs.KeyIsRateClicked, rated ? 1 : 0);
@@ -70,7 +70,7 @@ public sealed class RateCountdownTests
     [Fact]
     public void An_absent_countdown_becomes_zero_at_the_first_game_over()
     {
-        using var game = GameHost.Launch(new GameHostOptions { Online = false });
+        using var game = GameHost.Launch(new GameHostOptions { Online = false, Settings = TestLinks.Settings });
         SpineFixture.UntilPlaying(game);
         game.Store.DeleteKey(Countdown);
 

@@ -50,6 +50,7 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     internal InfoPopupForm _tablet = null!;
     internal SceneObject _note = null!;
     internal LinkSettings _links = new();
+    internal UI.GrownUps.GrownUpGate? _gate;
 
     // Bound at each show to the form in use.
     private Button? _btnFB;
@@ -230,14 +231,14 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_INFO_FB_CLICK);
-        OutsideLinks.Open(Host, _links.socialPage);
+        AfterGrownUpCheck(() => OutsideLinks.Open(Host, _links.socialPage));
     }
 
     private void OnVideoClicked()
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_INFO_YOUTUBE_CLICK);
-        OutsideLinks.Open(Host, _links.videoChannel);
+        AfterGrownUpCheck(() => OutsideLinks.Open(Host, _links.videoChannel));
     }
 
     /// <summary>Opens a mail to the maker; with no mail program the address goes to the clipboard instead.</summary>
@@ -245,18 +246,19 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_INFO_EMAIL_CLICK);
-        if (!OutsideLinks.IsConfigured(_links.contactEmail) || OutsideLinks.Open(Host, OutsideLinks.MailTo(_links)))
+        AfterGrownUpCheck(() =>
         {
-            return;
-        }
-
-        CopyWithNote(_links.contactEmail!);
+            if (OutsideLinks.IsConfigured(_links.contactEmail) && !OutsideLinks.Open(Host, OutsideLinks.MailTo(_links)))
+            {
+                CopyWithNote(_links.contactEmail!);
+            }
+        });
     }
 
     private void OnPrivacyClicked()
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
-        OutsideLinks.Open(Host, _links.privacyPolicy);
+        AfterGrownUpCheck(() => OutsideLinks.Open(Host, _links.privacyPolicy));
     }
 
     /// <summary>Hands the store link to the share sheet; a desktop has none, so the link goes to the clipboard.</summary>
@@ -264,13 +266,17 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_INFO_SHARE_CLICK);
-        if (!OutsideLinks.IsConfigured(_links.storePage) || Host.Platform.ShareText(_links.storePage!, string.Empty))
+        AfterGrownUpCheck(() =>
         {
-            return;
-        }
-
-        CopyWithNote(_links.storePage!);
+            if (OutsideLinks.IsConfigured(_links.storePage) && !Host.Platform.ShareText(_links.storePage!, string.Empty))
+            {
+                CopyWithNote(_links.storePage!);
+            }
+        });
     }
+
+    /// <summary>Each of the maker's links leads out of the game: a grown-up passes the check first.</summary>
+    private void AfterGrownUpCheck(Action then) => OutsideLinks.AfterGrownUpCheck(Host, _gate, then);
 
     private void OnCloseClicked()
     {

@@ -45,6 +45,7 @@ public sealed partial class MainMenuView : Behaviour, IView
 
     internal PelimoPopup? _pelimoPopup;
     internal LinkSettings _links = new();
+    internal UI.GrownUps.GrownUpGate? _gate;
 
     public string ViewName => nameof(MainMenuView);
 
@@ -169,7 +170,7 @@ public sealed partial class MainMenuView : Behaviour, IView
     {
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_MENU_RATE_CLICK);
         Audio.PlaySound(AudioName.ButtonClick, false);
-        OutsideLinks.Open(Host, _links.storePage);
+        OutsideLinks.AfterGrownUpCheck(Host, _gate, () => OutsideLinks.Open(Host, _links.storePage));
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Zorvan.Engine;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI.GrownUps;
 
 namespace Zorvan.Game.UI.Menus;
 
@@ -18,6 +19,21 @@ internal static class OutsideLinks
         }
 
         return host.Platform.OpenUrl(address!);
+    }
+
+    /// <summary>
+    /// What leads out of the game waits for a grown-up: <paramref name="then"/> runs once the grown-up check is passed,
+    /// and never without one.
+    /// </summary>
+    public static void AfterGrownUpCheck(EngineHost host, GrownUpGate? gate, Action then, Action? cancelled = null)
+    {
+        if (gate is null)
+        {
+            host.Log.Warning("no grown-up check is there to pass; nothing leads out of the game");
+            return;
+        }
+
+        gate.Open(then, cancelled);
     }
 
     public static string MailTo(LinkSettings links) => "mailto:" + links.contactEmail;

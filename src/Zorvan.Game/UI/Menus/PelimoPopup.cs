@@ -18,6 +18,8 @@ public sealed class PelimoPopup : Behaviour, IBackClosable
     /// <summary>The description in every language the game offers, English among them.</summary>
     internal (Language Lang, TextLabel Text)[] _infoTexts = [];
     internal LinkSettings _links = new();
+    internal UI.GrownUps.GrownUpGate? _gate;
+    private Action? _getNow;
 
     public Action? OnPopupClosed { get; set; }
 
@@ -85,6 +87,11 @@ public sealed class PelimoPopup : Behaviour, IBackClosable
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_PELIMO_POPUP_GET_CLICK);
+        OutsideLinks.AfterGrownUpCheck(Host, _gate, _getNow ??= GetNow);
+    }
+
+    private void GetNow()
+    {
         OutsideLinks.Open(Host, _links.siblingAppPage);
         Close();
     }

@@ -21,6 +21,8 @@ public sealed class RateWindow : Behaviour, IBackClosable
     public const int MAX_SHOW_COUNT = 4;
 
     /// <summary>The languages besides English the window has texts for; the builder gives it the game's.</summary>
+    private Action? _rate;
+
     public IReadOnlyList<Language> SUPPORTING_LANGUAGES_LIST { get; internal set; } = [];
 
     // Scene references.
@@ -30,6 +32,7 @@ public sealed class RateWindow : Behaviour, IBackClosable
     internal Button _btnRate = null!;
     internal RateWindowLanguageEntry[] _languageEntries = [];
     internal LinkSettings _links = new();
+    internal UI.GrownUps.GrownUpGate? _gate;
 
     /// <summary>Raised as the window closes: true when the player chose to rate.</summary>
     public Action<bool>? OnClosed { get; set; }
@@ -129,10 +132,16 @@ public sealed class RateWindow : Behaviour, IBackClosable
         Hide(false);
     }
 
+    /// <summary>The store page opens, and the window retires, only once a grown-up has passed the check.</summary>
     private void OnRateClicked()
     {
         AnalyticsManager.LogEvent(AnalyticsManager.EVENT_NAME_RATE_WINDOW_STAR);
         Audio.PlaySound(AudioName.ButtonClick, false);
+        OutsideLinks.AfterGrownUpCheck(Host, _gate, _rate ??= Rate);
+    }
+
+    private void Rate()
+    {
         OutsideLinks.Open(Host, _links.storePage);
         ZorvanPrefs.SetBool(ZorvanPrefs.KeyIsRateClicked, true);
         ZorvanPrefs.Save();
