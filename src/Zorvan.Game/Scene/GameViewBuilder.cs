@@ -41,6 +41,7 @@ internal static class GameViewBuilder
         view._gameSymbolBoard = SymbolBoardBuilder.Build(root.Transform, view, canvas.Camera, sprites);
         view._megaBugProgressBar = ProgressBarBuilder.Build(root.Transform, sprites);
         BuildScoreTemplates(view, root.Transform, sprites);
+        view.m_GameOverTextRoom = GameOverTextTop + GameOverTextBand.Y;
 
         var overlay = Fill(root.Transform, "GameOverOverlay", Palette.Overlay);
         overlay.GetComponent<Image>()!.TakesPresses = false;

@@ -11,10 +11,10 @@ namespace Zorvan.Game.Tests.Screens;
 public sealed class TimeEndingTests
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_score_swells_in_the_middle_of_the_screen_clear_of_Game_over_and_hides_under_the_rate_window(int width, int height)
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, false)]
+    public void The_score_swells_in_the_middle_of_the_screen_clear_of_Game_over_and_hides_under_the_rate_window(int width, int height, bool fullTrophy)
     {
         var links = new GameSettings { links = new LinkSettings { storePage = "https://store.test/zorvan" } };
         using var game = GameHost.Launch(new GameHostOptions { ScreenWidth = width, ScreenHeight = height, Settings = links });
@@ -29,7 +29,11 @@ public sealed class TimeEndingTests
         Assert.True(Vector2.Distance(score.Centre, centre) < 2f, $"the score stands at {score.Centre}, not in the middle {centre}");
         var band = game.GameView.Transform.Find("GameOverOverlay/GameOverCanvas/GameOverBand")!.SceneObject;
         var gameOver = ScreenRect(band);
-        Assert.True(gameOver.Bottom >= score.Top - 1f, $"\"Game over!\" (bottom {gameOver.Bottom}) reaches down into the score (top {score.Top})");
+        var trophy = ScreenRect(game.GameView.ScoreCompleteEffect!.Transform.Find("Trophy")!.SceneObject);
+        Assert.True(gameOver.Bottom >= trophy.Top - 1f, $"\"Game over!\" (bottom {gameOver.Bottom}) reaches down into the trophy (top {trophy.Top})");
+        Assert.True(trophy.Bottom > score.Centre.Y, "the trophy is not above the score");
+        var trophyScale = game.GameView.ScoreCompleteEffect!.Transform.LocalScale.X;
+        Assert.True(fullTrophy ? trophyScale > 0.99f : trophyScale < 0.99f, $"the trophy is drawn at {trophyScale} of its size");
         Assert.True(gameOver.Top <= height, $"\"Game over!\" goes off the top of the screen ({gameOver.Top})");
 
         game.AdvanceUntil(() => game.GameView.RateWindow is { IsShown: true }, 6f, "the rate window");

@@ -13,6 +13,9 @@ public sealed partial class GameView
     public const float SoftHighlightSeconds = 0.3f;
     public const float StrongHighlightSeconds = 0.55f;
 
+    /// <summary>How far the trophy over the final score reaches up from the middle, at its full size (interface units).</summary>
+    public const float ScoreCompleteReach = 345f;
+
     /// <summary>Real seconds from a bomb's last smash to the score's strong highlight.</summary>
     public const float StrongHighlightDelay = 0.5f;
 
@@ -47,7 +50,8 @@ public sealed partial class GameView
         scoreFX.Transform.SetAsLastSibling(); // in front of the glow, which is made once and may come later
         vfx.Transform.Position = new Vector3(centre.X, centre.Y, from.Z);
         vfx.Transform.LocalScale = Vector3.Zero;
-        Host.Tweens.Scale(vfx.Transform, Vector3.One, 0.6f).SetEase(Ease.OutBack);
+        var size = ScoreCompleteScale();
+        Host.Tweens.Scale(vfx.Transform, new Vector3(size, size, 1f), 0.6f).SetEase(Ease.OutBack);
 
         m_TopUI.SetActive(false);
         var target = new Vector3(centre.X, centre.Y, from.Z);
@@ -56,6 +60,18 @@ public sealed partial class GameView
             .Append(Host.Tweens.Move(copy, target, 0.5f).SetEase(Ease.OutSine))
             .Append(Host.Tweens.Scale(copy, new Vector3(3f, 3f, 3f), 1f).SetEase(Ease.OutElastic))
             .AsTween.SetTarget(scoreFX);
+    }
+
+    /// <summary>
+    /// On a wide screen the view is less tall in interface units: the trophy and its glow shrink to stay under
+    /// "Game over!" (the score itself swells as always).
+    /// </summary>
+    private float ScoreCompleteScale()
+    {
+        _canvas.Refresh(); // measured now: the window may have changed since the last pass
+        var halfHeight = _canvas.Size.Y / 2f;
+        var room = halfHeight - m_GameOverTextRoom;
+        return Math.Clamp(room / ScoreCompleteReach, 0.5f, 1f);
     }
 
     /// <summary>How many characters the number is written with, its sign too.</summary>

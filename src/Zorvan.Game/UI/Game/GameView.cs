@@ -50,6 +50,7 @@ public sealed partial class GameView : Behaviour, IView
     internal UIManager m_UIManager = null!;
     internal Canvas _canvas = null!;
     internal SceneObject m_GameOverOverlay = null!;
+    internal float m_GameOverTextRoom; // interface units that "Game over!" takes from the top of the screen
     internal SceneObject _popupOverlay = null!;
     internal SceneObject m_TopUI = null!;
     internal SceneObject m_SoliditiHolder = null!;
