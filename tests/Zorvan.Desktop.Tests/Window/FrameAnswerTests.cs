@@ -27,7 +27,7 @@ public sealed class FrameAnswerTests
         game.Key("Escape");
         game.WaitForLog("pause: Esc opened the pause panel");
         game.ClickUntilLog(765, 334, "Current view :MainMenuView");
-        GameSession.Act("mousemove", "--window", game.Window, "1136", "80"); // over the menu's music button
+        GameSession.Act("mousemove", "--window", game.Window, "1200", "80"); // over the menu's music button, last in its row (the shipped settings name no sibling app, so its button is not there)
         Thread.Sleep(1500); // the scene itself: no input for longer than the full rate is held after it
 
         var pressed = Now();
