@@ -1,0 +1,77 @@
+namespace Zorvan.Desktop.Tests.Window;
+
+/// <summary>The dark rim the window draws round a text that stands over bright art, read from a real screenshot.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TextRimTests
+{
+    [SkippableFact]
+    public void The_countdowns_bright_digits_are_ringed_by_a_dark_rim_in_the_window()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        using var temp = new TempFolder("zorvan-text-rim-");
+        var shot = Path.Combine(temp.Path, "countdown.png");
+        var (exitCode, _, error) = DesktopProcess.Run(["--open", "time", "--frames", "260", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data")]);
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{error}");
+        var picture = PngPicture.Load(shot);
+
+        // Across the middle of the field, every run of the digit's bright fill (white, or the yellow of "GO") is
+        // met on both sides by the rim's dark before anything else: the meadow and the hills never touch the fill.
+        var rows = 0;
+        for (var y = picture.Height * 2 / 5; y < picture.Height * 3 / 5; y += 4)
+        {
+            var x = picture.Width / 3;
+            while (x < picture.Width * 2 / 3)
+            {
+                if (!Fill(picture.Pixel(x, y)))
+                {
+                    x++;
+                    continue;
+                }
+
+                var start = x;
+                while (x < picture.Width * 2 / 3 && Fill(picture.Pixel(x, y)))
+                {
+                    x++;
+                }
+
+                Assert.True(RimBeside(picture, start - 1, y, -1), $"the fill at ({start}, {y}) touches the field on its left, not the rim");
+                Assert.True(RimBeside(picture, x, y, +1), $"the fill ending at ({x}, {y}) touches the field on its right, not the rim");
+                rows++;
+            }
+        }
+
+        Assert.True(rows >= 8, $"only {rows} runs of the countdown's fill crossed the middle of the field");
+    }
+
+    private static bool Fill((byte R, byte G, byte B) p) => p.R > 225 && p.G > 200 && (p.B > 225 || p.B < 90);
+
+    private static bool Dark((byte R, byte G, byte B) p) => p.R + p.G + p.B < 240;
+
+    /// <summary>The meadow, the hills and the sky: light enough not to be the rim, and clearly coloured.</summary>
+    private static bool Field((byte R, byte G, byte B) p) =>
+        !Dark(p) && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 50;
+
+    /// <summary>
+    /// Going <paramref name="step"/> from (x, y), past the glyph's soft edge, whether the rim's dark comes before the
+    /// field's colour (a row that only grazes the glyph's edge comes back to the fill, which is as good).
+    /// </summary>
+    private static bool RimBeside(PngPicture picture, int x, int y, int step)
+    {
+        for (var i = 0; i < 8; i++, x += step)
+        {
+            var p = picture.Pixel(x, y);
+            if (Dark(p) || Fill(p))
+            {
+                return true;
+            }
+
+            if (Field(p))
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+}
