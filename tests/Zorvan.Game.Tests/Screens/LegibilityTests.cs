@@ -161,6 +161,32 @@ public sealed class LegibilityTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1.2f)]
+    [InlineData(1440, 720, 1.2f)]
+    [InlineData(2560, 1080, 1.29f)]
+    [InlineData(1024, 768, 0f)] // no room for 1.2 beside the pause button: as large as there is room for
+    [InlineData(1280, 1024, 0f)]
+    public void The_strip_takes_its_scale_where_it_fits_and_otherwise_the_largest_that_clears_the_pause_button(int width, int height, float scale)
+    {
+        using var game = SymbolGame.Launch(ModeType.Abc, width, height);
+        var board = SymbolGame.Board(game);
+        var strip = board.Transform.LocalScale.X;
+        var last = ScreenFixture.ScreenRect(board.StaticSymbols[^1].SceneObject);
+        var pause = ScreenFixture.ScreenRect(game.GameView.SettingsButton);
+
+        Assert.False(ScreenFixture.Overlaps(last, pause), $"Z at {last} runs into the pause button at {pause}");
+        if (scale > 0f)
+        {
+            Assert.Equal(scale, strip, 3);
+        }
+        else
+        {
+            Assert.InRange(strip, 1f, 1.19f);
+            Assert.InRange(pause.XMin - last.XMax, 0f, width * 0.08f); // it does fill the room it has
+        }
+    }
+
     private static float Signed(float degrees)
     {
         var d = degrees % 360f;

@@ -353,7 +353,10 @@ public sealed class GameSymbolBoard : Behaviour, IPointerDownHandler
 
     /// <summary>
     /// 1.29 on a long screen, 1.2 otherwise; never wider than the canvas leaves beside the settings button, so the
-    /// whole row stays readable on a squarer window.
+    /// whole row stays readable on a squarer window. At 4:3 that is about 1.1, and it is the largest strip there is
+    /// room for: a canvas that keeps more units across would let 1.2 fit only by drawing each unit smaller (the
+    /// strip would come out some 5 % narrower on the screen), and even without its margins the row at 1.2 does not
+    /// fit beside the settings button.
     /// </summary>
     private void ApplyScale()
     {
