@@ -82,6 +82,10 @@ internal sealed class DesktopApp
         _start.At("opening the sound device");
         var audio = RaylibAudioBackend.Open(_options.LogLevel, _options.Mute);
         timeline.Mark("audio device");
+        // Sounds are synthesized only for a device that plays them, on a worker, behind the first picture.
+        var sounding = audio is RaylibAudioBackend
+            ? prepared.ContinueWith(_ => _startup.RenderSounds(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default)
+            : Task.CompletedTask;
         var textures = new TextureUploader(log);
         var fonts = default(FontLibrary);
         EngineHost? host = null;
@@ -153,6 +157,7 @@ internal sealed class DesktopApp
             textures.UploadAll(_startup.Textures, MemoryTrim.AfterLoading);
 
             timeline.Mark("art on the device");
+            sounding.GetAwaiter().GetResult();
 
             // Behind the first picture still, and past the art's peak: the first screen of play need not stop for them.
             fonts.MakeCommonRasters();

@@ -7,14 +7,14 @@ using Zorvan.Engine;
 namespace Zorvan.Content.Sound;
 
 /// <summary>
-/// Every sound by name: effects and music loops synthesized from recipes on first use (then kept), and the
+/// Every sound by name: effects and music loops synthesized from recipes when first heard (then kept), and the
 /// recorded voices. An unknown name gives null; the caller says which sound is missing.
 /// </summary>
 public sealed class SoundBook
 {
     private readonly Dictionary<string, EffectRecipe> _effects;
     private readonly Dictionary<string, MusicRecipe> _music;
-    private readonly Dictionary<string, AudioClip> _rendered = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
 
     public SoundBook(SoundRecipeBook recipes, VoiceLibrary? voices = null)
@@ -44,40 +44,40 @@ public sealed class SoundBook
         return new SoundBook(recipes, new VoiceLibrary(assets.PathOf("voices"), log));
     }
 
-    /// <summary>The effect or music loop of that name, synthesized on first use; null when no recipe has that name.</summary>
+    /// <summary>
+    /// The effect or music loop of that name, its length known now and its samples synthesized when first asked for
+    /// (a run with no sound device never asks); null when no recipe has that name.
+    /// </summary>
     public AudioClip? Find(string name)
     {
         lock (_gate)
         {
-            if (_rendered.TryGetValue(name, out var known))
+            if (_clips.TryGetValue(name, out var known))
             {
                 return known;
             }
-        }
 
-        // Rendered outside the lock, so Prepare can synthesize several recipes at once.
-        float[] samples;
-        if (_effects.TryGetValue(name, out var effect))
-        {
-            samples = EffectSynth.Render(effect, SampleRate);
-        }
-        else if (_music.TryGetValue(name, out var music))
-        {
-            samples = Sequencer.Render(music, SampleRate);
-        }
-        else
-        {
-            return null;
-        }
+            AudioClip clip;
+            var rate = SampleRate;
+            if (_effects.TryGetValue(name, out var effect))
+            {
+                clip = new AudioClip(name, EffectSynth.FrameCount(effect, rate), rate, 1, () => EffectSynth.Render(effect, rate));
+            }
+            else if (_music.TryGetValue(name, out var music))
+            {
+                clip = new AudioClip(name, Sequencer.FrameCount(music, rate), rate, 1, () => Sequencer.Render(music, rate));
+            }
+            else
+            {
+                return null;
+            }
 
-        lock (_gate)
-        {
-            return _rendered.TryGetValue(name, out var raced) ? raced : _rendered[name] = new AudioClip(name, samples, SampleRate);
+            return _clips[name] = clip;
         }
     }
 
     /// <summary>Synthesizes every recipe now, on all cores, so no sound is made on the first frame that plays it.</summary>
-    public void PrepareAll() => Parallel.ForEach(EffectNames.Concat(MusicNames).ToList(), name => Find(name));
+    public void PrepareAll() => Parallel.ForEach(EffectNames.Concat(MusicNames).ToList(), name => _ = Find(name)!.Samples);
 
     /// <summary>A recorded voice ("en/letter_a"); null when there is no such file.</summary>
     public AudioClip? Voice(string name) => Voices?.Find(name);

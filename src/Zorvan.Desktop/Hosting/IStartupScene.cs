@@ -23,5 +23,10 @@ internal interface IStartupScene
 
     void Prepare(StartupAssets assets);
 
+    /// <summary>Once prepared, and only when a sound device is open: makes the samples of the scene's sounds ahead of their first play.</summary>
+    void RenderSounds()
+    {
+    }
+
     void Build(SceneContext context);
 }

@@ -51,6 +51,8 @@ internal static class StartupScenes
             _content = GameLaunch.Prepare(
                 assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths), baking: assets.Baking is { } b ? Reporter(b, assets.FontPath) : null);
 
+        public void RenderSounds() => _content?.RenderSounds();
+
         /// <summary>
         /// Tells the window how far a bake has come; the first report (only a bake makes one: a start from the cache
         /// never waits) also paints the logo alone, so the waiting screen shows it from the start.

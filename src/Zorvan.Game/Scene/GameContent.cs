@@ -85,6 +85,13 @@ public sealed class GameContent
     public GameSettings Settings { get; }
 
     /// <summary>
+    /// Makes the samples of every listed sound now, on all cores, so none is synthesized on the frame that first plays
+    /// it. Only a run that has a sound device needs them; a silent one never calls this.
+    /// </summary>
+    public void RenderSounds() =>
+        Parallel.ForEach(Sounds.Sounds.Concat(Sounds.SymbolVoiceSounds).Select(s => s.Clip).Distinct().ToList(), clip => _ = clip.Samples);
+
+    /// <summary>
     /// Reads and checks every data file under <paramref name="assets"/>: the mode configurations, the sound list,
     /// the bug records, the rising items, the splash looks, the translations and the settings (the player's own
     /// <paramref name="playerSettingsFile"/> over the build's). A broken file throws <see cref="DataFileException"/>

@@ -52,6 +52,23 @@ public sealed class SoundBookTests
         Assert.Equal(new SoundBook(Recipes).Find("beep")!.Samples, beep.Samples);
     }
 
+    [Fact]
+    public void Finding_a_sound_synthesizes_nothing_and_every_shipped_recipe_is_as_long_as_its_clip_said()
+    {
+        var book = SoundBook.Load(AssetFolder.Locate());
+        var names = book.EffectNames.Concat(book.MusicNames).ToList();
+        var clips = names.Select(n => book.Find(n)!).ToList();
+
+        Assert.NotEmpty(book.MusicNames);
+        Assert.All(clips, c => Assert.False(c.IsRendered, $"{c.Name} was synthesized when only found"));
+        var lengths = clips.ToDictionary(c => c.Name, c => c.FrameCount);
+
+        book.PrepareAll();
+
+        Assert.All(clips, c => Assert.Equal(lengths[c.Name], c.Samples.Length));
+        Assert.All(clips, c => Assert.True(c.FrameCount > 0, $"{c.Name} is empty"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Beep")]

@@ -5,11 +5,18 @@ namespace Zorvan.Content.Sound.Synth;
 /// <summary>Plays a music recipe's tracks into one seamless loop of exactly its length.</summary>
 public static class Sequencer
 {
+    /// <summary>How many samples <see cref="Render"/> makes: the loop's steps, exactly.</summary>
+    public static int FrameCount(MusicRecipe recipe, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        return (int)MathF.Round(recipe.Length * recipe.StepSeconds * sampleRate);
+    }
+
     public static float[] Render(MusicRecipe recipe, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var step = recipe.StepSeconds;
-        var buffer = new float[(int)MathF.Round(recipe.Length * step * sampleRate)];
+        var buffer = new float[FrameCount(recipe, sampleRate)];
         for (var t = 0; t < recipe.Tracks.Count; t++)
         {
             var track = recipe.Tracks[t];
