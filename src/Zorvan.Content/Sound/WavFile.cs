@@ -7,6 +7,9 @@ namespace Zorvan.Content.Sound;
 /// <summary>PCM read from a WAV file: interleaved float samples in -1..1.</summary>
 public sealed record WavData(float[] Samples, int SampleRate, int Channels);
 
+/// <summary>A WAV file's sound as its header tells it, before any sample is decoded.</summary>
+public sealed record WavInfo(int SampleRate, int Channels, int FrameCount);
+
 /// <summary>
 /// RIFF WAVE files: reads 8-, 16-, 24- and 32-bit integer PCM and 32-bit float, mono or stereo;
 /// writes 16-bit PCM. Unknown chunks are skipped.
@@ -21,6 +24,34 @@ public static class WavFile
 
     /// <exception cref="InvalidDataException">The bytes are not a WAV file this reader understands; the message says why.</exception>
     public static WavData Read(Stream stream)
+    {
+        var (layout, data) = Walk(stream, readData: true);
+        return new WavData(Decode(data!, layout.Format, layout.Bits), layout.SampleRate, layout.Channels);
+    }
+
+    /// <summary>
+    /// What <see cref="Read(string)"/> would give, without decoding the sound: the same checks, so a file this says
+    /// is good reads whole unless it changes meanwhile.
+    /// </summary>
+    /// <exception cref="InvalidDataException">As <see cref="Read(Stream)"/>.</exception>
+    public static WavInfo ReadInfo(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return ReadInfo(stream);
+    }
+
+    /// <param name="stream">A stream that can seek: its length tells whether the sound data is all there.</param>
+    /// <exception cref="InvalidDataException">As <see cref="Read(Stream)"/>.</exception>
+    public static WavInfo ReadInfo(Stream stream)
+    {
+        var (layout, _) = Walk(stream, readData: false);
+        return new WavInfo(layout.SampleRate, layout.Channels, (int)(layout.DataSize / SampleWidth(layout.Format, layout.Bits) / layout.Channels));
+    }
+
+    private readonly record struct Layout(int Format, int Bits, int Channels, int SampleRate, uint DataSize);
+
+    /// <summary>The chunks up to the sound data, checked; then the data itself, or (not read) its size checked against the file's length.</summary>
+    private static (Layout Layout, byte[]? Data) Walk(Stream stream, bool readData)
     {
         ArgumentNullException.ThrowIfNull(stream);
         using var reader = new BinaryReader(stream, Encoding.ASCII, leaveOpen: true);
@@ -79,13 +110,23 @@ public static class WavFile
                         throw new InvalidDataException($"{channels} channels at {rate} Hz is not supported");
                     }
 
+                    var layout = new Layout(format, bits, channels, rate, size);
+                    if (!readData)
+                    {
+                        _ = SampleWidth(format, bits);
+                        var left = stream.Length - stream.Position;
+                        return left < size
+                            ? throw new InvalidDataException($"the sound data is cut short ({left} of {size} bytes)")
+                            : (layout, null);
+                    }
+
                     var data = ReadUpTo(stream, size);
                     if (data.Length < size)
                     {
                         throw new InvalidDataException($"the sound data is cut short ({data.Length} of {size} bytes)");
                     }
 
-                    return new WavData(Decode(data, format, bits), rate, channels);
+                    return (layout, data);
                 }
                 else
                 {
@@ -136,6 +177,16 @@ public static class WavFile
             writer.Write((short)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f));
         }
     }
+
+    /// <summary>Bytes a sample of this format takes; an unsupported one is refused with the message <see cref="Read(Stream)"/> gives.</summary>
+    private static int SampleWidth(int format, int bits) => (format, bits) switch
+    {
+        (1, 8) => 1,
+        (1, 16) => 2,
+        (1, 24) => 3,
+        (1, 32) or (3, 32) => 4,
+        _ => throw new InvalidDataException($"format {format} with {bits} bits per sample is not supported (16-bit PCM is)"),
+    };
 
     private static float[] Decode(byte[] data, int format, int bits)
     {

@@ -3,7 +3,7 @@ using Zorvan.Engine;
 
 namespace Zorvan.Content.Voices;
 
-/// <summary>Recorded voices read from a folder (assets/voices), loaded on first use and kept.</summary>
+/// <summary>Recorded voices read from a folder (assets/voices): each file's header when first named, its sound when first played, then kept.</summary>
 public sealed class VoiceLibrary(string directory, ContentLog? log = null)
 {
     private readonly Dictionary<string, AudioClip?> _loaded = new(StringComparer.Ordinal);
@@ -74,8 +74,9 @@ public sealed class VoiceLibrary(string directory, ContentLog? log = null)
         {
             try
             {
-                var wav = WavFile.Read(path);
-                clip = new AudioClip(name, wav.Samples, wav.SampleRate, wav.Channels);
+                // The header now, so a broken file is told at once; the samples only when something plays them.
+                var info = WavFile.ReadInfo(path);
+                clip = new AudioClip(name, info.FrameCount, info.SampleRate, info.Channels, () => Samples(name, path, info));
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
@@ -85,5 +86,27 @@ public sealed class VoiceLibrary(string directory, ContentLog? log = null)
 
         _loaded[name] = clip;
         return clip;
+    }
+
+    /// <summary>The voice's samples as its header promised; a file changed or gone since is told and heard as silence of the same length.</summary>
+    private float[] Samples(string name, string path, WavInfo info)
+    {
+        var want = info.FrameCount * info.Channels;
+        try
+        {
+            var wav = WavFile.Read(path);
+            if (wav.Channels == info.Channels && wav.SampleRate == info.SampleRate && wav.Samples.Length >= want)
+            {
+                return wav.Samples.Length == want ? wav.Samples : wav.Samples[..want];
+            }
+
+            _log($"voice '{name}': {path} changed while the game ran; it is silent until the next start");
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            _log($"voice '{name}': {path} cannot be read ({e.Message}); it is silent until the next start");
+        }
+
+        return new float[want];
     }
 }

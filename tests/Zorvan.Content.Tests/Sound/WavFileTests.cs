@@ -70,11 +70,28 @@ public sealed class WavFileTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void Unreadable_files_say_what_is_wrong(byte[] bytes, string reason)
+    public void Unreadable_files_say_what_is_wrong_from_their_header_alone_too(byte[] bytes, string reason)
     {
         var e = Assert.Throws<InvalidDataException>(() => WavFile.Read(new MemoryStream(bytes)));
+        var header = Assert.Throws<InvalidDataException>(() => WavFile.ReadInfo(new MemoryStream(bytes)));
 
         Assert.Contains(reason, e.Message);
+        Assert.Equal(e.Message, header.Message);
+    }
+
+    [Theory]
+    [InlineData(1, 16, 5)]
+    [InlineData(2, 16, 6)]
+    [InlineData(2, 24, 7)] // an odd sample over: no whole frame
+    [InlineData(1, 8, 3)]
+    public void The_header_tells_the_frames_a_full_read_gives(int channels, int bits, int samples)
+    {
+        var bytes = Build(1, channels, 8000, bits, new byte[samples * bits / 8], extraChunk: true);
+
+        var info = WavFile.ReadInfo(new MemoryStream(bytes));
+        var wav = WavFile.Read(new MemoryStream(bytes));
+
+        Assert.Equal(new WavInfo(8000, channels, wav.Samples.Length / wav.Channels), info);
     }
 
     /// <summary>The bytes with a chunk size (or any 32-bit field) at <paramref name="offset"/> replaced.</summary>

@@ -100,4 +100,36 @@ public sealed class VoiceLibraryTests
         Assert.NotNull(first);
         Assert.Same(first, library.Find("en/praise_wow"));
     }
+
+    [Fact]
+    public void A_found_voice_is_decoded_only_when_played_and_a_file_gone_meanwhile_is_silence_of_its_length_with_a_line()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File("en"));
+        WavFile.Write(dir.File("en/letter_c.wav"), [0.5f, -0.5f, 0.25f], 22050);
+        WavFile.Write(dir.File("en/letter_d.wav"), [0.5f, -0.5f, 0.25f, 0f], 22050, channels: 2);
+        var log = new List<string>();
+        var library = new VoiceLibrary(dir.Path, log.Add);
+
+        var kept = library.Find("en/letter_c")!;
+        var gone = library.Find("en/letter_d")!;
+        File.Delete(dir.File("en/letter_d.wav"));
+
+        Assert.False(kept.IsRendered);
+        Assert.Equal(3, kept.FrameCount);
+        Assert.Equal([0.5f, -0.5f, 0.25f], kept.Samples, new ToleranceComparer(1f / 16384));
+        Assert.Empty(log);
+        Assert.Equal(new float[4], gone.Samples);
+        Assert.Equal(2, gone.FrameCount);
+        var line = Assert.Single(log);
+        Assert.Contains("letter_d.wav", line);
+        Assert.Contains("silent until the next start", line);
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
 }

@@ -8,27 +8,28 @@ using Zorvan.Game.Tests.Spine;
 
 namespace Zorvan.Game.Tests.Audio;
 
-/// <summary>Synthesized sounds take memory only where something plays them: a run without a sound device never makes them.</summary>
+/// <summary>Sounds take memory only where something plays them: a run without a sound device never synthesizes or decodes one.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class SoundRenderingTests
 {
     [Fact]
-    public void Loading_the_game_synthesizes_no_sound_and_rendering_them_makes_every_listed_one()
+    public void Loading_the_game_makes_no_samples_and_rendering_them_makes_every_listed_one()
     {
         var content = GameContent.Load(AssetFolder.Locate(), new SoundBookClips(SoundBook.Load(AssetFolder.Locate(), _ => { })), new Log(new MemoryLogSink()));
-        var synthesized = Synthesized(content.Sounds);
+        var clips = Clips(content.Sounds);
 
-        Assert.NotEmpty(synthesized);
-        Assert.All(synthesized, c => Assert.False(c.IsRendered, $"{c.Name} was synthesized at load"));
+        Assert.Contains(clips, c => c.Name.StartsWith("en/", StringComparison.Ordinal)); // voices as well as recipes
+        Assert.Contains(clips, c => !c.Name.Contains('/'));
+        Assert.All(clips, c => Assert.False(c.IsRendered, $"{c.Name} was made at load"));
 
         content.RenderSounds();
 
-        Assert.All(synthesized, c => Assert.True(c.IsRendered, $"{c.Name} was left out"));
-        Assert.All(synthesized, c => Assert.Equal(c.FrameCount, c.Samples.Length));
+        Assert.All(clips, c => Assert.True(c.IsRendered, $"{c.Name} was left out"));
+        Assert.All(clips, c => Assert.Equal(c.FrameCount * c.Channels, c.Samples.Length));
     }
 
     [Fact]
-    public void A_game_played_without_a_device_never_synthesizes_its_music_or_effects()
+    public void A_game_played_without_a_device_never_makes_the_samples_of_its_music_effects_or_voices()
     {
         var book = SoundBook.Load(AssetFolder.Locate(), _ => { });
         using var game = GameHost.Launch(new GameHostOptions { Clips = new SoundBookClips(book) });
@@ -36,11 +37,13 @@ public sealed class SoundRenderingTests
 
         SpineFixture.UntilPlaying(game);
         game.Advance(3f);
-        var played = book.EffectNames.Concat(book.MusicNames).Select(n => book.Find(n)!).ToList();
+        var played = book.EffectNames.Concat(book.MusicNames).Select(n => book.Find(n)!)
+            .Concat(Clips(game.Content.Sounds)).ToList();
 
-        Assert.All(played, c => Assert.False(c.IsRendered, $"{c.Name} was synthesized with no device to hear it"));
+        Assert.Contains(played, c => c.Name.StartsWith("en/", StringComparison.Ordinal));
+        Assert.All(played, c => Assert.False(c.IsRendered, $"{c.Name} was made with no device to hear it"));
     }
 
-    private static List<AudioClip> Synthesized(SoundLists lists) =>
-        lists.Sounds.Concat(lists.SymbolVoiceSounds).Select(s => s.Clip).Where(c => !c.Name.Contains('/')).Distinct().ToList();
+    private static List<AudioClip> Clips(SoundLists lists) =>
+        lists.Sounds.Concat(lists.SymbolVoiceSounds).Select(s => s.Clip).Distinct().ToList();
 }
