@@ -36,7 +36,7 @@ public static class WavFile
     /// <exception cref="InvalidDataException">As <see cref="Read(Stream)"/>.</exception>
     public static WavInfo ReadInfo(string path)
     {
-        using var stream = File.OpenRead(path);
+        using var stream = SafeFile.OpenRead(path, followLink: true);
         return ReadInfo(stream);
     }
 
