@@ -58,7 +58,7 @@ internal sealed class DesktopApp
         var prepared = Task.Run(() =>
         {
             _stall.At(StartStall.Prepare);
-            var found = new FontFinder().Find(settingPath: null, line => log.Info(line));
+            var found = FontFinder.ForThisSystem().Find(settingPath: null, line => log.Info(line));
             _startup.Prepare(new StartupAssets(_paths, found.Path, log, baking));
             return found;
         });

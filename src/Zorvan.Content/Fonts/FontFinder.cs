@@ -13,13 +13,28 @@ public sealed class FontFinder
 
     private readonly Func<string, FontMatch?> _match;
     private readonly string _required;
+    private readonly IReadOnlyList<string> _preferred;
 
     /// <param name="match">Asks fontconfig for a family (bold wanted); tests pass their own.</param>
     /// <param name="requiredText">Letters the font must have; defaults to <see cref="FontCoverage.Required"/>.</param>
-    public FontFinder(Func<string, FontMatch?>? match = null, string? requiredText = null)
+    /// <param name="preferred">The families to try, best first; defaults to <see cref="Preferred"/>.</param>
+    public FontFinder(Func<string, FontMatch?>? match = null, string? requiredText = null, IReadOnlyList<string>? preferred = null)
     {
         _match = match ?? MatchWithFontconfig;
         _required = requiredText ?? FontCoverage.Required;
+        _preferred = preferred ?? Preferred;
+    }
+
+    /// <summary>
+    /// The finder for the system this runs on: fontconfig on Linux; on Windows and macOS, which have none, their font
+    /// folders first (and a fontconfig a parent may have installed on a Mac after them).
+    /// </summary>
+    public static FontFinder ForThisSystem()
+    {
+        var folders = OperatingSystem.IsWindows() ? FontFolders.Windows(Environment.GetEnvironmentVariable)
+            : OperatingSystem.IsMacOS() ? FontFolders.MacOS(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+            : null;
+        return folders is null ? new FontFinder() : new FontFinder(f => folders.Match(f) ?? MatchWithFontconfig(f), preferred: folders.Preferred);
     }
 
     public FontChoice Find(string? settingPath, ContentLog? log = null)
@@ -45,7 +60,7 @@ public sealed class FontFinder
             }
         }
 
-        foreach (var family in Preferred)
+        foreach (var family in _preferred)
         {
             var match = _match(family);
             if (match is null || !string.Equals(match.Family, family, StringComparison.OrdinalIgnoreCase))
@@ -60,12 +75,12 @@ public sealed class FontFinder
                 continue;
             }
 
-            var chosen = new FontChoice(match.Family, match.Path, "fontconfig");
+            var chosen = new FontChoice(match.Family, match.Path, match.Source);
             say($"font: {chosen}");
             return chosen;
         }
 
-        say($"font: none of {string.Join(", ", Preferred)} is installed; texts use the built-in font (install fonts-sil-andika for a friendlier one)");
+        say($"font: none of {string.Join(", ", _preferred)} is installed; texts use the built-in font (install fonts-sil-andika for a friendlier one)");
         return FontChoice.None;
     }
 
@@ -117,5 +132,5 @@ public sealed class FontFinder
     }
 }
 
-/// <summary>What fontconfig offered for a family: the family it actually found and its file.</summary>
-public sealed record FontMatch(string Family, string Path);
+/// <summary>What fontconfig (or the system's font folder) offered for a family: the family it actually found and its file.</summary>
+public sealed record FontMatch(string Family, string Path, string Source = "fontconfig");

@@ -28,7 +28,7 @@ internal sealed class FontLibrary : IDisposable
         _log = log;
         if (file is null)
         {
-            log.Warning("no font file found through fontconfig; texts use Raylib's built-in font");
+            log.Warning("no font file found on this system; texts use Raylib's built-in font");
         }
         else if (!File.Exists(file))
         {

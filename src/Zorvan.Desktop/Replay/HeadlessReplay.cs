@@ -20,7 +20,7 @@ internal static class HeadlessReplay
         var log = logging.Log;
         start.LogTo(log);
         start.At("loading the font, the art and the data");
-        var font = new FontFinder().Find(settingPath: null, line => log.Info(line));
+        var font = FontFinder.ForThisSystem().Find(settingPath: null, line => log.Info(line));
         startup.Prepare(new StartupAssets(paths, font.Path, log));
         EngineHost? host = null;
         host = new EngineHost(new EngineHostOptions

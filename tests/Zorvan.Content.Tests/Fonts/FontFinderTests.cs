@@ -110,4 +110,57 @@ public sealed class FontFinderTests(ITestOutputHelper output)
 
         return path;
     }
+
+    public static TheoryData<string, string, string> SystemFonts => new()
+    {
+        // Windows: the system's folder, then the one a user installs fonts into without being an administrator.
+        { "windows", "WINDIR/Fonts/comicbd.ttf", "Comic Sans MS" },
+        { "windows", "LOCALAPPDATA/Microsoft/Windows/Fonts/Andika-Bold.ttf", "Andika" },
+        { "windows", "WINDIR/Fonts/segoeuib.ttf", "Segoe UI" },
+        { "macos", "HOME/Library/Fonts/ComicNeue-Bold.ttf", "Comic Neue" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SystemFonts))]
+    public void Without_fontconfig_the_font_folders_of_windows_and_macos_are_searched_in_preference_order(string system, string file, string family)
+    {
+        var root = Directory.CreateTempSubdirectory("zorvan-fonts-").FullName;
+        try
+        {
+            var path = Path.Combine(root, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.Copy(RealFont.Path, path);
+            var env = new Dictionary<string, string?> { ["WINDIR"] = Path.Combine(root, "WINDIR"), ["LOCALAPPDATA"] = Path.Combine(root, "LOCALAPPDATA") };
+            var folders = system == "windows" ? FontFolders.Windows(env.GetValueOrDefault) : FontFolders.MacOS(Path.Combine(root, "HOME"));
+
+            var font = new FontFinder(folders.Match, preferred: folders.Preferred).Find(null, _log.Add);
+
+            Assert.Equal(new FontChoice(family, path, "the system's fonts"), font);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_liked_family_wins_over_the_systems_own_and_a_family_of_no_file_is_not_found()
+    {
+        var root = Directory.CreateTempSubdirectory("zorvan-fonts-").FullName;
+        try
+        {
+            var fonts = Directory.CreateDirectory(Path.Combine(root, "Fonts")).FullName;
+            File.Copy(RealFont.Path, Path.Combine(fonts, "segoeuib.ttf"));
+            File.Copy(RealFont.Path, Path.Combine(fonts, "Quicksand-Bold.ttf"));
+            var folders = FontFolders.Windows(v => v == "WINDIR" ? root : null);
+
+            Assert.Equal("Quicksand", new FontFinder(folders.Match, preferred: folders.Preferred).Find(null, _log.Add).Family);
+            Assert.Null(folders.Match("Wingdings"));
+            Assert.Null(FontFolders.Windows(_ => null).Match("Segoe UI"));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -124,10 +124,24 @@ public sealed class PackageTests : IClassFixture<PackageBuild>
             ["DOTNET_EnableWriteXorExecute"] = "0",
         };
 
+        // A font installed for the user, as a parent without an administrator's rights would: Windows has no fontconfig.
+        var font = Zorvan.Content.Fonts.FontFinder.MatchWithFontconfig("Andika") ?? Zorvan.Content.Fonts.FontFinder.MatchWithFontconfig("DejaVu Sans");
+        var userFonts = Path.Combine(root.Path, "prefix", "drive_c", "users", Environment.UserName, "AppData", "Local", "Microsoft", "Windows", "Fonts");
+        if (font is not null)
+        {
+            Directory.CreateDirectory(userFonts);
+            File.Copy(font.Path, Path.Combine(userFonts, font.Family == "Andika" ? "Andika-Bold.ttf" : "Nunito-Bold.ttf"));
+        }
+
         var game = DesktopProcess.StartProgram("wine", [Path.Combine(root.Path, "Zorvan", "zorvan.exe"), "--mute", "--frames", "300", "--screenshot", "Z:" + shot.Replace('/', '\\')], environment: wine);
         var (code, output, error) = game.Finish();
         Assert.True(code == 0, $"the Windows build exited with {code}:\n{output}\n{error}");
         AssertField(shot);
+        if (font is not null)
+        {
+            Assert.Contains("from the system's fonts", output + error, StringComparison.Ordinal);
+        }
+
         var prefs = Directory.GetFiles(Path.Combine(root.Path, "prefix", "drive_c", "users"), "prefs.json", SearchOption.AllDirectories);
         Assert.Single(prefs);
         Assert.EndsWith(Path.Combine("AppData", "Roaming", "Zorvan", "prefs.json"), prefs[0], StringComparison.Ordinal);
