@@ -79,6 +79,12 @@ internal static class Program
             Console.Error.WriteLine("[warn] " + lockWarning);
         }
 
+        if (replay is null)
+        {
+            // Read under the lock: a second start must not set aside the file the first one keeps.
+            options = CornerStart.Apply(options, paths, Log.ToStandardError());
+        }
+
         try
         {
             if (replay is not null)

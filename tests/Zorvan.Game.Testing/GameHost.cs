@@ -52,6 +52,12 @@ public sealed partial class GameHost : IDisposable
         Backend.Platform.Language = options.Language;
         Analytics = options.NoAnalytics ? null : options.Analytics ?? new RecordingAnalyticsClient();
         Backend.Platform.Kiosk = options.Kiosk;
+        Corner = Parents.CornerSettingsFile.Read(Path.Combine(DataDirectory, Parents.CornerSettings.FileName), Backend.Host.Log);
+        if (Corner.Language is { } chosen)
+        {
+            Backend.Platform.Language = chosen; // as the window's start gives the corner's language
+        }
+
         if (options.WallClock is { } now)
         {
             Backend.Platform.Now = now;
@@ -65,6 +71,9 @@ public sealed partial class GameHost : IDisposable
     }
 
     public GameHostOptions Options { get; }
+
+    /// <summary>What the parents' corner had kept in the data directory when this run started.</summary>
+    public Parents.CornerSettings Corner { get; }
 
     /// <summary>What the scenes were built from: the real data files, without art.</summary>
     public GameContent Content { get; private set; } = null!;
@@ -148,6 +157,9 @@ public sealed partial class GameHost : IDisposable
             OpenScreen = host.Options.OpenScreen,
             BudgetFile = Path.Combine(host.DataDirectory, Parents.BudgetFile.FileName),
             BudgetMinutesOverride = host.Options.BudgetMinutes,
+            Corner = host.Corner,
+            CornerFile = Path.Combine(host.DataDirectory, Parents.CornerSettings.FileName),
+            EventLogFolder = host.DataDirectory,
         };
         if (host.Options.FieldShowcase)
         {

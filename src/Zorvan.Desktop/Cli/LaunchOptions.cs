@@ -64,6 +64,9 @@ internal sealed record LaunchOptions
     /// <summary>The game plays itself through every mode, for tests and demos.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>What the parents' corner set, read at the start; none on a replay.</summary>
+    public Zorvan.Game.Parents.CornerSettings? Corner { get; init; }
+
     /// <summary>Minutes of play a day (<c>--budget</c>), over the player's settings; 0 is none; null leaves the settings'.</summary>
     public int? Budget { get; init; }
 

@@ -102,6 +102,32 @@ internal sealed class DesktopPlatformServices : PlatformServices
         }
     }
 
+    public override bool OpenFolder(string path)
+    {
+        if (IsKioskMode || PopupsHidden || !Directory.Exists(path))
+        {
+            _log.Info($"not opening the folder '{LogText.Safe(path)}': {(Directory.Exists(path) ? "this run opens nothing outside the game" : "it does not exist")}");
+            return false;
+        }
+
+        var info = OpenerFor(new Uri(Path.GetFullPath(path)));
+        if (info is null)
+        {
+            _log.Warning($"not opening the folder '{LogText.Safe(path)}': this system has no known opener");
+            return false;
+        }
+
+        try
+        {
+            return _start(info);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.Warning($"could not open the folder '{LogText.Safe(path)}': {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>A desktop has no share sheet.</summary>
     public override bool ShareText(string text, string subject) => false;
 

@@ -78,6 +78,9 @@ internal static class StartupScenes
             _content.Autoplay = context.Options.Autoplay;
             _content.BudgetFile = Path.Combine(context.Paths.Data, Zorvan.Game.Parents.BudgetFile.FileName);
             _content.BudgetMinutesOverride = context.Options.Budget;
+            _content.Corner = context.Options.Corner ?? Zorvan.Game.Parents.CornerSettings.Defaults;
+            _content.CornerFile = context.Options.Corner is null ? null : Path.Combine(context.Paths.Data, Zorvan.Game.Parents.CornerSettings.FileName);
+            _content.EventLogFolder = context.Paths.State;
             GameLaunch.Start(context.Host, _content, _analytics);
         }
 

@@ -59,7 +59,7 @@ public sealed class AudioPlayer : Component
             }
 
             _volume = MathUtil.Clamp01(value);
-            _voice?.SetVolume(_volume);
+            _voice?.SetVolume(HeardVolume);
         }
     }
 
@@ -217,6 +217,12 @@ public sealed class AudioPlayer : Component
     }
 
     /// <summary>Moves the player's sound to a new backend, keeping its state and position.</summary>
+    /// <summary>The player's volume under the host's limit: what the listener hears.</summary>
+    public float HeardVolume => _volume * (Host?.Audio.VolumeLimit ?? 1f);
+
+    /// <summary>Sends the volume to the sound again, after the host's limit changed.</summary>
+    internal void RefreshVolume() => _voice?.SetVolume(HeardVolume);
+
     internal void RebuildVoice()
     {
         DisposeVoice();
@@ -282,7 +288,7 @@ public sealed class AudioPlayer : Component
         }
 
         var voice = Host.Audio.Backend.CreateVoice(_clip!);
-        voice.SetVolume(_volume);
+        voice.SetVolume(HeardVolume);
         voice.SetMuted(_mute);
         voice.SetPitch(_pitch);
         voice.SetLoop(_loop);

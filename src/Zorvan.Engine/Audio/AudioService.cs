@@ -9,6 +9,7 @@ public sealed class AudioService : IFrameSystem
     private readonly EngineHost _host;
     private readonly List<AudioPlayer> _players = new();
     private IAudioBackend _backend;
+    private float _volumeLimit = 1f;
 
     public AudioService(EngineHost host)
     {
@@ -47,6 +48,28 @@ public sealed class AudioService : IFrameSystem
 
     /// <summary>Why the game is silent, once a silent backend was installed.</summary>
     public string? SilentReason { get; private set; }
+
+    /// <summary>
+    /// 0..1, the share of its own volume every player is heard at (a volume limit for small ears); changing it
+    /// reaches the players at once.
+    /// </summary>
+    public float VolumeLimit
+    {
+        get => _volumeLimit;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "the volume limit must be a number");
+            }
+
+            _volumeLimit = MathUtil.Clamp01(value);
+            for (var i = 0; i < _players.Count; i++)
+            {
+                _players[i].RefreshVolume();
+            }
+        }
+    }
 
     /// <summary>Enabled players on active objects.</summary>
     public int PlayerCount => _players.Count;

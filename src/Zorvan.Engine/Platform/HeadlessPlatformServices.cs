@@ -34,6 +34,8 @@ public sealed class HeadlessPlatformServices : PlatformServices
     /// <summary>Whether there is a clipboard to copy to.</summary>
     public bool CanCopy { get; set; } = true;
 
+    private readonly List<string> _openedFolders = new();
+
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     public IReadOnlyList<(string Text, string Subject)> SharedTexts => _shared;
@@ -45,6 +47,20 @@ public sealed class HeadlessPlatformServices : PlatformServices
     public DateTimeOffset Now { get; set; } = new(2027, 1, 4, 9, 0, 0, TimeSpan.Zero);
 
     public override DateTimeOffset WallClock => Now;
+
+    /// <summary>The folders asked to be shown, oldest first.</summary>
+    public IReadOnlyList<string> OpenedFolders => _openedFolders;
+
+    public override bool OpenFolder(string path)
+    {
+        if (PopupsHidden || !CanOpen)
+        {
+            return false;
+        }
+
+        _openedFolders.Add(path);
+        return true;
+    }
 
     public override bool OpenUrl(string url)
     {

@@ -58,6 +58,9 @@ public abstract class PlatformServices
     /// <summary>Puts a text on the system clipboard; false when there is no clipboard to use.</summary>
     public abstract bool CopyToClipboard(string text);
 
+    /// <summary>Shows a folder of this machine in the system's file manager; false when nothing could (or may) show it.</summary>
+    public virtual bool OpenFolder(string path) => false;
+
     /// <summary>
     /// The machine's wall clock in its own time zone, read only where a calendar day matters (the play budget); it
     /// may be set back or forward at any time, so it is never used to measure a length of time.

@@ -35,6 +35,7 @@ public sealed class GameManager : Behaviour, IGameplay
     internal UIManager m_UIManager = null!;
     internal PlayBudgetWatch? m_Budget;
     internal Settings.LinkSettings m_Links = new();
+    internal ParentsCorner? m_Corner;
 
     public static GameManager Instance { get; private set; } = null!;
 
@@ -75,6 +76,9 @@ public sealed class GameManager : Behaviour, IGameplay
 
     /// <summary>A game has ended and the next screen is not up yet (the step after it waits on the main-thread queue).</summary>
     public bool IsChangingScreens { get; private set; }
+
+    /// <summary>The parents' corner; none in a scene built without one.</summary>
+    public ParentsCorner? Corner => m_Corner;
 
     /// <summary>The auto player plays (attract mode, --autoplay): its games count no plays and set no best scores.</summary>
     public bool IsAutoPlaying { get; set; }

@@ -24,4 +24,18 @@ public static class LanguageCodes
     /// <summary>The language of <paramref name="code"/> in any case; <see cref="Language.Unknown"/> for anything else.</summary>
     public static Language FromCode(string? code) =>
         code is not null && ByCode.TryGetValue(code.Trim().ToLowerInvariant(), out var language) ? language : Language.Unknown;
+
+    /// <summary>The ISO 639-1 code of <paramref name="language"/> (its first in the table), or null for one without.</summary>
+    public static string? CodeOf(Language language)
+    {
+        foreach (var (code, named) in ByCode)
+        {
+            if (named == language)
+            {
+                return code;
+            }
+        }
+
+        return null;
+    }
 }

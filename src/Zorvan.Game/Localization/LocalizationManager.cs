@@ -20,6 +20,8 @@ public sealed class LocalizationManager : Behaviour
     /// <summary>The translation in use; the default one until a manager has chosen.</summary>
     public static LocalizationConfig? CurrentLocalization { get; private set; }
 
+    private Language? _chosen;
+
     public Action? OnLanguageChanged { get; set; }
 
     /// <summary>
@@ -205,7 +207,21 @@ public sealed class LocalizationManager : Behaviour
         OnLanguageChanged?.Invoke();
     }
 
-    private Language DetermineLanguage() => LanguageCodes.FromCode(Host.Platform.LanguageCode);
+    /// <summary>A grown-up's choice of language over the system's, at once; none follows the system's again.</summary>
+    public void UseLanguage(Language? chosen)
+    {
+        _chosen = chosen;
+        var language = DetermineLanguage();
+        if (language == CurrentLanguage)
+        {
+            return;
+        }
+
+        SelectTranslation(language);
+        OnLanguageChanged?.Invoke();
+    }
+
+    private Language DetermineLanguage() => _chosen ?? LanguageCodes.FromCode(Host.Platform.LanguageCode);
 
     private void SelectTranslation(Language language)
     {

@@ -102,17 +102,14 @@ public sealed class PlayBudgetWatch : Behaviour
         }
 
         UpdateHint();
-        if (!Budget.IsOn)
-        {
-            return;
-        }
 
+        // Counted with no budget too: one set later in the day counts the play before it.
         if (IsCounting())
         {
             var dt = Host.Clock.UnscaledDeltaTime;
             Budget.AddPlay(dt);
             _unsaved += dt;
-            if (_unsaved >= SaveEverySeconds)
+            if (_unsaved >= SaveEverySeconds && Budget.IsOn)
             {
                 Save();
             }

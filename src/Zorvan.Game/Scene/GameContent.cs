@@ -54,8 +54,17 @@ public sealed class GameContent
     /// <summary>The budget the command line gives (<c>--budget</c>), over the settings' one; none leaves the settings'.</summary>
     public int? BudgetMinutesOverride { get; set; }
 
-    /// <summary>Minutes of play a day; 0 is no budget.</summary>
-    public int BudgetMinutes => BudgetMinutesOverride ?? Settings.budget.minutesPerDay ?? 0;
+    /// <summary>Minutes of play a day: the command line's, else the parents' corner's, else the settings'; 0 is no budget.</summary>
+    public int BudgetMinutes => BudgetMinutesOverride ?? Corner.BudgetMinutes ?? Settings.budget.minutesPerDay ?? 0;
+
+    /// <summary>What the parents' corner set, read at the start.</summary>
+    public Parents.CornerSettings Corner { get; set; } = Parents.CornerSettings.Defaults;
+
+    /// <summary>Where the corner keeps its settings; none keeps a change only while the game runs.</summary>
+    public string? CornerFile { get; set; }
+
+    /// <summary>The folder of the event log, which the corner opens for a grown-up; none offers no button.</summary>
+    public string? EventLogFolder { get; set; }
 
     public SoundLists Sounds { get; }
 

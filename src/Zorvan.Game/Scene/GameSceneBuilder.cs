@@ -61,6 +61,7 @@ internal static class GameSceneBuilder
         ShortcutsBuilder.Build(host, camera, ui, content, content.Sprites);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
         var budget = RestScreenBuilder.Build(host, camera, content);
+        var corner = ParentsCornerBuilder.Build(host, camera, content, budget, content.Sprites(GameArt.CloseButton));
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
         var managerObject = new SceneObject(host, "GameManager");
@@ -71,6 +72,7 @@ internal static class GameSceneBuilder
         gameManager.m_UIManager = ui;
         gameManager.m_Budget = budget;
         gameManager.m_Links = content.Settings.links;
+        gameManager.m_Corner = corner;
         managerObject.SetActive(true);
 
         if (content.OpenScreen is { } screen)

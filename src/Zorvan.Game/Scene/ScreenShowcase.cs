@@ -19,7 +19,7 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party", "corner"];
 
     public string Screen { get; set; } = "play";
 
@@ -81,6 +81,10 @@ public sealed class ScreenShowcase : Behaviour
             case "party":
                 PlayAnew(manager, ModeType.Abc);
                 StartRoutine(LastLetter(manager));
+                break;
+            case "corner":
+                manager.EndGame();
+                manager.Corner?.Open();
                 break;
             case "sibling":
                 manager.EndGame();

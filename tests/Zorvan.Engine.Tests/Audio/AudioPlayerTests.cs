@@ -389,4 +389,33 @@ public sealed class AudioPlayerTests
             }
         }
     }
+
+    [Fact]
+    public void The_volume_limit_scales_every_player_at_once_and_reaches_players_made_or_woken_later()
+    {
+        var music = Player(Clip("music", 5f));
+        music.Volume = 0.8f;
+        music.Play();
+        var asleep = Player(Clip("voice", 5f));
+        asleep.Volume = 0.5f;
+        asleep.Play();
+        asleep.SceneObject.SetActive(false);
+
+        Host.Audio.VolumeLimit = 0.5f;
+        var later = Player(Clip("pop", 5f));
+        later.Play();
+        asleep.SceneObject.SetActive(true);
+        asleep.Play();
+        RunFrames(1);
+
+        var voices = Host.Audio.Headless!.Voices;
+        Assert.Equal(0.4f, voices.Last(v => v.Clip.Name == "music").Volume, 5);
+        Assert.Equal(0.5f, voices.Last(v => v.Clip.Name == "pop").Volume, 5);
+        Assert.Equal(0.25f, voices.Last(v => v.Clip.Name == "voice").Volume, 5);
+        Assert.Equal(0.8f, music.Volume, 5); // the player keeps its own level; only what is heard is limited
+
+        Host.Audio.VolumeLimit = 1f;
+        Assert.Equal(0.8f, voices.Last(v => v.Clip.Name == "music").Volume, 5);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Host.Audio.VolumeLimit = float.NaN);
+    }
 }

@@ -189,7 +189,7 @@ public sealed class BudgetPlayTests
     }
 
     [Fact]
-    public void Without_a_budget_nothing_is_counted_against_and_no_record_is_written()
+    public void Without_a_budget_the_game_never_rests_and_writes_no_record()
     {
         using var game = GameHost.Launch(InBaby(0));
         SpineFixture.UntilPlaying(game);

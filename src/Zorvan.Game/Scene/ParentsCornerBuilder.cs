@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using Zorvan.Engine;
+using Zorvan.Game.Localization;
+using Zorvan.Game.Parents;
+using Zorvan.Game.UI;
+
+namespace Zorvan.Game.Scene;
+
+/// <summary>The parents' corner: a grown-up's page of settings over everything, one row a setting.</summary>
+internal static class ParentsCornerBuilder
+{
+    /// <summary>Above the rest screen, so a grown-up can change the budget from there.</summary>
+    public const int SortingOrder = 600;
+
+    private const float RowHeight = 150f;
+    private const float LabelWidth = 860f;
+    private const float OptionHeight = 120f;
+    private const float Gap = 24f;
+
+    private static readonly Color Page = new(0.16f, 0.13f, 0.30f, 0.98f);
+    private static readonly Color Option = new(0.33f, 0.30f, 0.52f, 1f);
+
+    /// <summary>Language names as their speakers write them.</summary>
+    private static readonly Dictionary<Language, string> OwnNames = new()
+    {
+        [Language.English] = "English",
+        [Language.Portuguese] = "Português",
+        [Language.Spanish] = "Español",
+        [Language.French] = "Français",
+        [Language.German] = "Deutsch",
+        [Language.Italian] = "Italiano",
+    };
+
+    public static ParentsCorner Build(EngineHost host, Camera camera, GameContent content, PlayBudgetWatch budget, Sprite? closeIcon)
+    {
+        host.Audio.VolumeLimit = content.Corner.VolumeLimit;
+        var canvas = InterfaceKit.CreateCanvas(host, "CornerCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        canvas.SortingOrder = SortingOrder;
+        var page = InterfaceKit.Fill(canvas.Transform, "ParentsCorner", Page);
+        page.SetActive(false);
+        var corner = page.AddComponent<ParentsCorner>();
+        corner.m_File = content.CornerFile;
+        corner.m_EventLogFolder = content.EventLogFolder;
+        corner.m_Settings = content.Corner;
+        corner.m_Budget = budget;
+
+        var title = InterfaceKit.Label(InterfaceKit.Panel(page.Transform, "Title", InterfaceKit.TopCentre, new Vector2(0f, -40f), new Vector2(2000f, 170f)).Transform, "TitleText", "Parents' corner", 110f, Palette.Text);
+        InterfaceKit.Localize(title, "corner_title");
+        InterfaceKit.IconButton(page.Transform, "CloseButton", closeIcon, "X", InterfaceKit.TopRight, new Vector2(-60f, -40f), new Vector2(160f, 160f), Palette.Alarm, corner.Close);
+
+        var languages = LocalizationManagerLanguages(content);
+        var row = 0;
+        var languageOptions = new List<(string Key, string Caption, Action Press, Func<bool> Chosen)>
+        {
+            ("corner_system", "System", () => corner.SetLanguage(null), () => corner.Settings.Language is null),
+        };
+        foreach (var language in languages)
+        {
+            var code = LanguageCodes.CodeOf(language);
+            languageOptions.Add((string.Empty, OwnNames.GetValueOrDefault(language, language.ToString()), () => corner.SetLanguage(language), () => corner.Settings.Language == code));
+        }
+
+        Row(page, corner, row++, "corner_language", "Language", languageOptions);
+        Row(page, corner, row++, "corner_music", "Music", OnOff(() => !GameFlow.GameManager.Instance.IsMusicOff, corner.SetMusic));
+        Row(page, corner, row++, "corner_sounds", "Sounds", OnOff(() => !GameFlow.GameManager.Instance.IsSoundOff, corner.SetSounds));
+        Row(page, corner, row++, "corner_volume", "Volume limit", [.. CornerSettings.VolumeLimits.Select(p =>
+            (string.Empty, p.ToString(CultureInfo.InvariantCulture) + " %", (Action)(() => corner.SetVolumeLimit(p)), (Func<bool>)(() => corner.Settings.VolumeLimitPercent == p)))]);
+        var budgetOptions = CornerSettings.BudgetChoices.Select(m => (
+            m == 0 ? "corner_off" : string.Empty,
+            m == 0 ? "Off" : m.ToString(CultureInfo.InvariantCulture),
+            (Action)(() => corner.SetBudget(m)),
+            (Func<bool>)(() => corner.BudgetMinutes == m))).ToList();
+        budgetOptions.Add((string.Empty, "-", () => corner.SetBudget(corner.BudgetMinutes - ParentsCorner.BudgetStep), static () => false));
+        budgetOptions.Add((string.Empty, "+", () => corner.SetBudget(corner.BudgetMinutes + ParentsCorner.BudgetStep), static () => false));
+        var budgetRow = Row(page, corner, row++, "corner_budget", "Minutes of play a day", budgetOptions);
+        var shown = InterfaceKit.Label(InterfaceKit.Panel(budgetRow.Transform, "BudgetNow", InterfaceKit.TopLeft, new Vector2(LabelWidth - 330f, -RowHeight + 40f), new Vector2(300f, 60f)).Transform, "BudgetNowText", string.Empty, 52f, Palette.Splash);
+        corner.OnRefresh(() => shown.Text = corner.BudgetMinutes == 0 ? string.Empty : corner.BudgetMinutes.ToString(CultureInfo.InvariantCulture) + " min");
+        Row(page, corner, row++, "corner_kiosk", "Kiosk mode at the next start", OnOff(() => corner.Settings.KioskAtStart, corner.SetKioskAtStart));
+        Row(page, corner, row++, "corner_analytics", "Record play on this computer (next start)", OnOff(() => corner.Settings.Analytics, corner.SetAnalytics));
+        if (corner.OffersEventLogFolder)
+        {
+            var (button, caption) = InterfaceKit.Button(page.Transform, "EventLogFolder", "Open the event log's folder", InterfaceKit.TopCentre, new Vector2(0f, -RowTop(row) - 10f), new Vector2(1300f, OptionHeight), Option, () => corner.OpenEventLogFolder());
+            InterfaceKit.Localize(caption, "corner_log_folder");
+            _ = button;
+        }
+
+        return corner;
+    }
+
+    private static IReadOnlyList<Language> LocalizationManagerLanguages(GameContent content) => content.Texts.Languages;
+
+    private static List<(string Key, string Caption, Action Press, Func<bool> Chosen)> OnOff(Func<bool> isOn, Action<bool> set) =>
+    [
+        ("corner_on", "On", () => set(true), isOn),
+        ("corner_off", "Off", () => set(false), () => !isOn()),
+    ];
+
+    private static float RowTop(int row) => 240f + (row * RowHeight);
+
+    /// <summary>A row: its caption on the left, then its options, the chosen one lit.</summary>
+    private static SceneObject Row(SceneObject page, ParentsCorner corner, int index, string key, string caption, IReadOnlyList<(string Key, string Caption, Action Press, Func<bool> Chosen)> options)
+    {
+        const float width = 2450f;
+        var row = InterfaceKit.Panel(page.Transform, "Row" + key, InterfaceKit.TopCentre, new Vector2(0f, -RowTop(index)), new Vector2(width, RowHeight));
+        var label = InterfaceKit.Label(InterfaceKit.Panel(row.Transform, "Caption", InterfaceKit.TopLeft, Vector2.Zero, new Vector2(LabelWidth, OptionHeight)).Transform, "CaptionText", caption, 58f, Palette.Text, TextAlignment.Right);
+        InterfaceKit.Localize(label, key);
+        var optionWidth = MathF.Min(420f, (width - LabelWidth - Gap - (Gap * options.Count)) / options.Count);
+        for (var i = 0; i < options.Count; i++)
+        {
+            var option = options[i];
+            var (button, text) = InterfaceKit.Button(row.Transform, "Option" + i.ToString(CultureInfo.InvariantCulture), option.Caption, InterfaceKit.TopLeft,
+                new Vector2(LabelWidth + Gap + (i * (optionWidth + Gap)), 0f), new Vector2(optionWidth, OptionHeight), Option, option.Press);
+            text.FontSize = 52f;
+            if (option.Key.Length > 0)
+            {
+                InterfaceKit.Localize(text, option.Key);
+            }
+
+            var image = button.GetComponent<Image>()!;
+            corner.OnRefresh(() => image.Color = option.Chosen() ? Palette.SelectedModeButton : Option);
+        }
+
+        return row;
+    }
+}
