@@ -17,6 +17,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary><c>--windowed</c> was given: a window even where the parents' corner asked for kiosk mode.</summary>
+    public bool Windowed { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

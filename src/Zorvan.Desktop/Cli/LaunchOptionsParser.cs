@@ -171,6 +171,7 @@ internal static class LaunchOptionsParser
         return LaunchRequest.Run(new LaunchOptions
         {
             Fullscreen = result.GetValue(fullscreen) || result.GetValue(kiosk),
+            Windowed = result.GetValue(windowed),
             Width = chosenSize?.Width ?? LaunchOptions.DefaultWidth,
             Height = chosenSize?.Height ?? LaunchOptions.DefaultHeight,
             DataDir = result.GetValue(dataDir),

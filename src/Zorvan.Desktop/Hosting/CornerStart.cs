@@ -13,11 +13,17 @@ internal static class CornerStart
         return Apply(options, corner);
     }
 
-    public static LaunchOptions Apply(LaunchOptions options, CornerSettings corner) => options with
+    /// <summary>
+    /// <c>--windowed</c> keeps the corner's kiosk mode off: it is how a grown-up gets back to the corner, which a
+    /// kiosk does not offer, to turn it off.
+    /// </summary>
+    public static LaunchOptions Apply(LaunchOptions options, CornerSettings corner) => Apply(options, corner, corner.KioskAtStart && !options.Windowed);
+
+    private static LaunchOptions Apply(LaunchOptions options, CornerSettings corner, bool kiosk) => options with
     {
         Corner = corner,
-        Kiosk = options.Kiosk || corner.KioskAtStart,
-        Fullscreen = options.Fullscreen || corner.KioskAtStart,
+        Kiosk = options.Kiosk || kiosk,
+        Fullscreen = options.Fullscreen || kiosk,
         NoAnalytics = options.NoAnalytics || !corner.Analytics,
         Language = options.Language ?? corner.Language,
     };

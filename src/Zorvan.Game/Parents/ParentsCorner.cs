@@ -9,7 +9,7 @@ namespace Zorvan.Game.Parents;
 /// start, analytics on this machine and the event log's folder. Each change is applied at once and kept in
 /// parents.json; kiosk mode and analytics take effect at the next start, as they shape how the game starts.
 /// </summary>
-public sealed class ParentsCorner : Behaviour
+public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
 {
     /// <summary>Budgets set with the − and + buttons move by this many minutes.</summary>
     public const int BudgetStep = 5;
@@ -21,8 +21,12 @@ public sealed class ParentsCorner : Behaviour
     internal string? m_EventLogFolder;
     internal CornerSettings m_Settings = CornerSettings.Defaults;
     internal PlayBudgetWatch m_Budget = null!;
+    internal SceneObject? m_MenuPadlock;
 
     public CornerSettings Settings => m_Settings;
+
+    /// <summary>The menu's padlock, which leads here through the grown-up check; none when the scene has no check.</summary>
+    public SceneObject? MenuPadlock => m_MenuPadlock;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -38,6 +42,12 @@ public sealed class ParentsCorner : Behaviour
     }
 
     public void Close() => SceneObject.SetActive(false);
+
+    bool UI.Menus.IBackClosable.IsOpenForBack => IsOpen;
+
+    string UI.Menus.IBackClosable.BackName => "parents' corner";
+
+    void UI.Menus.IBackClosable.CloseByBack() => Close();
 
     /// <summary>A language the game has, or none for the system's.</summary>
     public void SetLanguage(Language? language)

@@ -30,6 +30,7 @@ public sealed class PlayBudgetWatch : Behaviour
     internal bool m_CountsAutoplay;
     internal RestScreen m_RestScreen = null!;
     internal SceneObject m_Hint = null!;
+    internal SceneObject? m_MoreTimePadlock;
 
     public PlayBudget Budget { get; private set; } = null!;
 
@@ -40,6 +41,9 @@ public sealed class PlayBudgetWatch : Behaviour
     public bool AllowsPlay => !Budget.IsSpent;
 
     public bool IsHintShown => m_Hint.ActiveSelf;
+
+    /// <summary>The rest screen's padlock: past the grown-up check it gives more time today.</summary>
+    public SceneObject? MoreTimePadlock => m_MoreTimePadlock;
 
     private static GameManager Manager => GameManager.Instance;
 

@@ -26,6 +26,7 @@ public static class GameArt
     public const string PopupPanel = "ui/popup/panel";
     public const string PopupButton = "ui/popup/button";
     public const string SleepingBug = "ui/rest/sleeping_bug";
+    public const string CornerButton = "ui/button/corner";
 
     public const string BookName = "game";
 
@@ -59,6 +60,7 @@ public static class GameArt
         new RoundButtonRecipe(ReplayButton, ButtonIcon.Replay, "#2FA8F0"),
         new RoundButtonRecipe(CloseButton, ButtonIcon.Close, "#F2545B", 160),
         new SleepingBugRecipe(SleepingBug),
+        new RoundButtonRecipe(CornerButton, ButtonIcon.Lock, "#7A7F99", 128),
         .. ScreenArt.PartyRecipes(),
         // The popups' plate, and a white pill each of their buttons tints with its own colour. In this book: the
         // screens' book has no room left within its budget.

@@ -62,6 +62,14 @@ internal static class GameSceneBuilder
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
         var budget = RestScreenBuilder.Build(host, camera, content);
         var corner = ParentsCornerBuilder.Build(host, camera, content, budget, content.Sprites(GameArt.CloseButton));
+        var menuView = (MainMenuView)ui.ViewController.MainMenu;
+        if (menuView._gate is { } gate)
+        {
+            var padlock = content.Sprites(GameArt.CornerButton);
+            corner.m_MenuPadlock = ParentsCornerBuilder.Padlock(host, menuView.SceneObject.Transform, "CornerButton", padlock, pass => gate.Open(pass), corner.Open);
+            budget.m_MoreTimePadlock = ParentsCornerBuilder.Padlock(
+                host, budget.m_RestScreen.SceneObject.Transform, "MoreTimeButton", padlock, pass => gate.Open(pass), () => budget.AddTime(RestScreenBuilder.AddedMinutes));
+        }
 
         // Last: waking, it reads everything above and starts play 0.02 s later.
         var managerObject = new SceneObject(host, "GameManager");

@@ -10,8 +10,11 @@ namespace Zorvan.Game.Scene;
 /// <summary>The parents' corner: a grown-up's page of settings over everything, one row a setting.</summary>
 internal static class ParentsCornerBuilder
 {
-    /// <summary>Above the rest screen, so a grown-up can change the budget from there.</summary>
-    public const int SortingOrder = 600;
+    /// <summary>Above the popups and the rest screen, below the grown-up check (100) that opens it.</summary>
+    public const int SortingOrder = 60;
+
+    /// <summary>The padlock's side: small, and in the menu's corner away from the child's buttons.</summary>
+    public static readonly Vector2 PadlockSize = new(130f, 130f);
 
     private const float RowHeight = 150f;
     private const float LabelWidth = 860f;
@@ -87,6 +90,26 @@ internal static class ParentsCornerBuilder
 
         return corner;
     }
+
+    /// <summary>
+    /// The padlock in the lower right corner of <paramref name="parent"/>: the grown-up check, then
+    /// <paramref name="onPass"/>. A kiosk shows none: nothing there leads out of play.
+    /// </summary>
+    public static SceneObject Padlock(EngineHost host, Transform parent, string name, Sprite? icon, GrownUpGateOpener gate, Action onPass)
+    {
+        var button = InterfaceKit.IconButton(parent, name, icon, "P", new Vector2(1f, 0f), new Vector2(-50f, 50f), PadlockSize, Palette.Bar, () =>
+        {
+            if (!host.Platform.IsKiosk)
+            {
+                gate(onPass);
+            }
+        });
+        button.SetActive(!host.Platform.IsKiosk);
+        return button;
+    }
+
+    /// <summary>Opens the grown-up check; the action runs once it is passed.</summary>
+    public delegate void GrownUpGateOpener(Action onPass);
 
     private static IReadOnlyList<Language> LocalizationManagerLanguages(GameContent content) => content.Texts.Languages;
 

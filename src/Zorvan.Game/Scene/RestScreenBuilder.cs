@@ -8,8 +8,11 @@ namespace Zorvan.Game.Scene;
 /// <summary>The play budget's watch, its hint over the game and its rest screen over everything.</summary>
 internal static class RestScreenBuilder
 {
-    /// <summary>Above the popups and the menu's shows.</summary>
-    public const int SortingOrder = 500;
+    /// <summary>Above the popups and the help (5), below the parents' corner and the grown-up check.</summary>
+    public const int SortingOrder = 50;
+
+    /// <summary>Minutes a grown-up gives from the rest screen, for today only.</summary>
+    public const int AddedMinutes = 15;
 
     private static readonly Color Night = new(0.10f, 0.09f, 0.26f, 0.97f);
 

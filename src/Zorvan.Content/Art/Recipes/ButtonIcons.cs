@@ -143,6 +143,19 @@ internal static class ButtonIcons
                     s.LineTo(c.X - (d * 12), c.Y + 30);
                 });
                 break;
+            case ButtonIcon.Lock:
+                // A padlock: a rounded body and a shackle above it; the keyhole is left for the button's colour.
+                b.AddRoundRect(new SKRect(c.X - 32, c.Y - 6, c.X + 32, c.Y + 40), 8, 8);
+                Stroke(b, 12, SKStrokeCap.Butt, s =>
+                {
+                    s.MoveTo(c.X - 20, c.Y - 6);
+                    s.LineTo(c.X - 20, c.Y - 18);
+                    s.ArcTo(new SKRect(c.X - 20, c.Y - 40, c.X + 20, c.Y + 4), 180, 180, false);
+                    s.LineTo(c.X + 20, c.Y - 6);
+                });
+                b.AddCircle(c.X, c.Y + 12, 7, SKPathDirection.CounterClockwise);
+                b.AddRect(new SKRect(c.X - 3, c.Y + 12, c.X + 3, c.Y + 28), SKPathDirection.CounterClockwise);
+                break;
         }
 
         return b.Detach();

@@ -19,6 +19,7 @@ public enum ButtonIcon
     Mail,
     Next,
     Previous,
+    Lock,
 }
 
 /// <summary>
