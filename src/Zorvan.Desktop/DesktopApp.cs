@@ -183,9 +183,11 @@ internal sealed class DesktopApp
         }
     }
 
+    /// <summary>The start heard the quit and closes in order: its watchdog has nothing more to end.</summary>
     private int QuitWhileStarting(Log log)
     {
         log.Info($"quitting ({_quit.Reason}) while {_start.Where}: closing");
+        _start.Dispose();
         return 0;
     }
 

@@ -109,8 +109,12 @@ internal sealed unsafe class KioskRaise : IDisposable
         if (!shown)
         {
             _x.MapRaised(_display, _window);
+            _x.Sync(_display, 0);
         }
-        else
+
+        // Only a window shown may take the focus: with no window manager the map above is done by now, with one it
+        // may come a moment later, and the next look gives the focus then.
+        if (shown || (_x.GetWindowAttributes(_display, _window, attributes) != 0 && *(int*)(attributes + MapStateOffset) == IsViewable))
         {
             _x.RaiseWindow(_display, _window);
             _x.SetInputFocus(_display, _window, RevertToParent, 0);

@@ -68,40 +68,62 @@ public sealed class PlantedFileTests : IClassFixture<PlantedFileTests.BakedCache
         }
     }
 
-    public static TheoryData<string, string[]> Links => new()
-    {
-        { "state/zorvan.log", [] },
-        { "state/events.jsonl", [] },
-        { "data/zorvan.lock", [] },
-        { "data/prefs.json", [] },
-        { FirstPicture, [] },
-        { FirstPicture + ".partial", [] },
-        { "shots/shot.png", ["--screenshot", "{run}/shots/shot.png"] },
-        { "shots/.shot.partial.png", ["--screenshot", "{run}/shots/shot.png"] },
-    };
+    private static readonly (string File, string[] Extra)[] Linked =
+    [
+        ("state/zorvan.log", []),
+        ("state/events.jsonl", []),
+        ("data/zorvan.lock", []),
+        ("data/prefs.json", []),
+        (FirstPicture, []),
+        (FirstPicture + ".partial", []),
+        ("shots/shot.png", ["--screenshot", "{run}/shots/shot.png"]),
+        ("shots/.shot.partial.png", ["--screenshot", "{run}/shots/shot.png"]),
+    ];
 
-    /// <summary>Each file the game writes, or once wrote under a fixed name, as a link to a file outside: that file is never touched.</summary>
+    /// <summary>Each linked file, to a file outside that holds something, and to one that is not there yet.</summary>
+    public static IEnumerable<object[]> Links() =>
+        from link in Linked
+        from dangling in new[] { false, true }
+        select new object[] { link.File, link.Extra, dangling };
+
+    /// <summary>
+    /// Each file the game writes, or once wrote under a fixed name, as a link to a file outside: that file is never
+    /// appended to or replaced, and one the link names but that is not there is never made.
+    /// </summary>
     [SkippableTheory]
     [MemberData(nameof(Links))]
-    public void A_link_in_place_of_a_file_never_sends_a_write_outside(string file, string[] extra)
+    public void A_link_in_place_of_a_file_never_sends_a_write_outside(string file, string[] extra, bool dangling)
     {
         SkipWithoutWindow();
         _baked.CopyTo(Data);
         File.Delete(Path.Combine(Data, FirstPicture)); // so the run keeps a first picture of its own
         var victim = Path.Combine(_outside.Path, "victim");
-        File.WriteAllText(victim, "keep me");
+        if (!dangling)
+        {
+            File.WriteAllText(victim, "keep me");
+        }
+
         var written = File.GetLastWriteTimeUtc(victim);
         var path = file.StartsWith("shots/", StringComparison.Ordinal) ? Path.Combine(_run.Path, file) : Path.Combine(Data, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.CreateSymbolicLink(path, victim);
 
-        var args = new List<string> { "--data-dir", Data, "--frames", "90" };
+        // Long enough for the first events to be written to their log.
+        var args = new List<string> { "--data-dir", Data, "--frames", "400" };
         args.AddRange(extra.Select(a => a.Replace("{run}", _run.Path, StringComparison.Ordinal)));
         var (code, _, error) = DesktopProcess.Run(args);
 
         Assert.True(code == 0, $"exit code {code}:\n{error}");
-        Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Equal(written, File.GetLastWriteTimeUtc(victim));
+        if (dangling)
+        {
+            Assert.False(File.Exists(victim), $"the game made {victim} through the link");
+        }
+        else
+        {
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            Assert.Equal(written, File.GetLastWriteTimeUtc(victim));
+        }
+
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
