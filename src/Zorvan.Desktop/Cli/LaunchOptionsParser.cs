@@ -364,14 +364,17 @@ internal static class LaunchOptionsParser
         return code;
     }
 
-    /// <summary>Tries the folder with a file of its own, since permissions alone do not tell (a read-only mount, a full disk).</summary>
+    /// <summary>
+    /// Tries the folder with a file of its own, since permissions alone do not tell (a read-only mount, a full disk): a
+    /// new file of a random name, so a link planted at a fixed one cannot have it made elsewhere.
+    /// </summary>
     private static string? WhyNotWritable(string folder)
     {
-        var probe = Path.Combine(folder, $".zorvan-write-test-{Environment.ProcessId}");
         try
         {
-            using (File.Create(probe, 1, FileOptions.DeleteOnClose))
+            using (SafeFile.CreateTemporary(Path.Combine(folder, ".zorvan-write-test"), out var probe))
             {
+                SafeFile.TryDelete(probe);
             }
 
             return null;
