@@ -160,6 +160,7 @@ public sealed partial class GameHost : IDisposable
             Corner = host.Corner,
             CornerFile = Path.Combine(host.DataDirectory, Parents.CornerSettings.FileName),
             EventLogFolder = host.DataDirectory,
+            AnalyticsOff = host.Options.NoAnalytics,
         };
         if (host.Options.FieldShowcase)
         {

@@ -81,6 +81,7 @@ internal static class StartupScenes
             _content.Corner = context.Options.Corner ?? Zorvan.Game.Parents.CornerSettings.Defaults;
             _content.CornerFile = context.Options.Corner is null ? null : Path.Combine(context.Paths.Data, Zorvan.Game.Parents.CornerSettings.FileName);
             _content.EventLogFolder = context.Paths.State;
+            _content.AnalyticsOff = context.Options.NoAnalytics;
             GameLaunch.Start(context.Host, _content, _analytics);
         }
 

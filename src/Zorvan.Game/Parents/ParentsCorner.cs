@@ -15,6 +15,7 @@ public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
     public const int BudgetStep = 5;
 
     private readonly List<Action> _refreshers = new();
+    private readonly System.Text.StringBuilder _typed = new(4);
 
     // Scene data.
     internal string? m_File;
@@ -22,6 +23,7 @@ public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
     internal CornerSettings m_Settings = CornerSettings.Defaults;
     internal PlayBudgetWatch m_Budget = null!;
     internal SceneObject? m_MenuPadlock;
+    internal PrivacyPage m_Privacy = null!;
 
     public CornerSettings Settings => m_Settings;
 
@@ -29,6 +31,9 @@ public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
     public SceneObject? MenuPadlock => m_MenuPadlock;
 
     public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>What the game records, in plain words.</summary>
+    public PrivacyPage Privacy => m_Privacy;
 
     /// <summary>Whether the button that shows the event log's folder is offered.</summary>
     public bool OffersEventLogFolder => m_EventLogFolder is not null;
@@ -112,10 +117,59 @@ public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
     /// <summary>Shows the folder of the event log; false when there is none or the machine may not show it.</summary>
     public bool OpenEventLogFolder() => m_EventLogFolder is { } folder && Host.Platform.OpenFolder(folder);
 
+    /// <summary>The digits typed for a budget of one's own, not yet set.</summary>
+    public string TypedMinutes => _typed.ToString();
+
+    /// <summary>What is wrong with the last typed budget; none when it was set.</summary>
+    public string? TypedProblem { get; private set; }
+
+    /// <summary>Sets the typed minutes as the budget; a number out of range is refused and said.</summary>
+    public void SetTypedBudget()
+    {
+        if (_typed.Length == 0)
+        {
+            return;
+        }
+
+        var minutes = int.Parse(_typed.ToString(), System.Globalization.CultureInfo.InvariantCulture);
+        _typed.Clear();
+        if (minutes > PlayBudget.MaxMinutes)
+        {
+            TypedProblem = $"at most {PlayBudget.MaxMinutes}";
+            Host.Log.Info($"corner: a budget of {minutes} minutes is more than a day; kept {BudgetMinutes}");
+            Refresh();
+            return;
+        }
+
+        TypedProblem = null;
+        SetBudget(minutes);
+    }
+
     /// <summary>The minutes a day now in force; 0 for none.</summary>
     public int BudgetMinutes => m_Budget.Budget.LimitMinutes;
 
     internal void OnRefresh(Action refresh) => _refreshers.Add(refresh);
+
+    /// <summary>Digits typed while the corner is open make a budget of one's own, set with its button.</summary>
+    protected override void Update()
+    {
+        var typed = Host.Typing.Typed;
+        if (typed.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var c in typed)
+        {
+            if (char.IsAsciiDigit(c) && _typed.Length < 4)
+            {
+                _typed.Append(c);
+            }
+        }
+
+        TypedProblem = null;
+        Refresh();
+    }
 
     private void Keep(CornerSettings settings)
     {

@@ -63,6 +63,9 @@ public sealed class GameContent
     /// <summary>Where the corner keeps its settings; none keeps a change only while the game runs.</summary>
     public string? CornerFile { get; set; }
 
+    /// <summary>This run records no analytics events at all (<c>--no-analytics</c>, or the corner's choice).</summary>
+    public bool AnalyticsOff { get; set; }
+
     /// <summary>The folder of the event log, which the corner opens for a grown-up; none offers no button.</summary>
     public string? EventLogFolder { get; set; }
 

@@ -63,6 +63,7 @@ internal static class GameSceneBuilder
         var budget = RestScreenBuilder.Build(host, camera, content);
         var corner = ParentsCornerBuilder.Build(host, camera, content, budget, content.Sprites(GameArt.CloseButton));
         var menuView = (MainMenuView)ui.ViewController.MainMenu;
+        ui.m_GameView._infoPopup!._openPrivacy = corner.Privacy.Open;
         if (menuView._gate is { } gate)
         {
             var padlock = content.Sprites(GameArt.CornerButton);

@@ -76,19 +76,42 @@ internal static class ParentsCornerBuilder
             (Func<bool>)(() => corner.BudgetMinutes == m))).ToList();
         budgetOptions.Add((string.Empty, "-", () => corner.SetBudget(corner.BudgetMinutes - ParentsCorner.BudgetStep), static () => false));
         budgetOptions.Add((string.Empty, "+", () => corner.SetBudget(corner.BudgetMinutes + ParentsCorner.BudgetStep), static () => false));
+        budgetOptions.Add(("corner_set_typed", "Set typed", corner.SetTypedBudget, static () => false));
         var budgetRow = Row(page, corner, row++, "corner_budget", "Minutes of play a day", budgetOptions);
-        var shown = InterfaceKit.Label(InterfaceKit.Panel(budgetRow.Transform, "BudgetNow", InterfaceKit.TopLeft, new Vector2(LabelWidth - 330f, -RowHeight + 40f), new Vector2(300f, 60f)).Transform, "BudgetNowText", string.Empty, 52f, Palette.Splash);
-        corner.OnRefresh(() => shown.Text = corner.BudgetMinutes == 0 ? string.Empty : corner.BudgetMinutes.ToString(CultureInfo.InvariantCulture) + " min");
+        var shown = InterfaceKit.Label(InterfaceKit.Panel(budgetRow.Transform, "BudgetNow", InterfaceKit.TopLeft, new Vector2(0f, -OptionHeight + 10f), new Vector2(LabelWidth, 50f)).Transform, "BudgetNowText", string.Empty, 42f, Palette.Splash, TextAlignment.Right);
+        corner.OnRefresh(() => shown.Text = BudgetLine(corner));
         Row(page, corner, row++, "corner_kiosk", "Kiosk mode at the next start", OnOff(() => corner.Settings.KioskAtStart, corner.SetKioskAtStart));
         Row(page, corner, row++, "corner_analytics", "Record play on this computer (next start)", OnOff(() => corner.Settings.Analytics, corner.SetAnalytics));
         if (corner.OffersEventLogFolder)
         {
-            var (button, caption) = InterfaceKit.Button(page.Transform, "EventLogFolder", "Open the event log's folder", InterfaceKit.TopCentre, new Vector2(0f, -RowTop(row) - 10f), new Vector2(1300f, OptionHeight), Option, () => corner.OpenEventLogFolder());
+            var (_, caption) = InterfaceKit.Button(page.Transform, "EventLogFolder", "Open the event log's folder", InterfaceKit.TopCentre, new Vector2(-560f, -RowTop(row) - 10f), new Vector2(1050f, OptionHeight), Option, () => corner.OpenEventLogFolder());
             InterfaceKit.Localize(caption, "corner_log_folder");
-            _ = button;
         }
 
+        corner.m_Privacy = BuildPrivacyPage(host, camera, content, closeIcon);
+        var (_, privacy) = InterfaceKit.Button(page.Transform, "PrivacyButton", "Privacy", InterfaceKit.TopCentre, new Vector2(560f, -RowTop(row) - 10f), new Vector2(1050f, OptionHeight), Option, corner.m_Privacy.Open);
+        InterfaceKit.Localize(privacy, PrivacyPage.TitleKey);
         return corner;
+    }
+
+    /// <summary>The privacy page, over the corner and the info popup, below the grown-up check.</summary>
+    private static PrivacyPage BuildPrivacyPage(EngineHost host, Camera camera, GameContent content, Sprite? closeIcon)
+    {
+        var canvas = InterfaceKit.CreateCanvas(host, "PrivacyCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
+        canvas.SortingOrder = SortingOrder + 10;
+        var root = InterfaceKit.Fill(canvas.Transform, "PrivacyPage", Page with { A = 1f });
+        root.SetActive(false);
+        var privacy = root.AddComponent<PrivacyPage>();
+        var title = InterfaceKit.Label(InterfaceKit.Panel(root.Transform, "Title", InterfaceKit.TopCentre, new Vector2(0f, -40f), new Vector2(2000f, 170f)).Transform, "TitleText", PrivacyPage.TitleFallback, 110f, Palette.Text);
+        InterfaceKit.Localize(title, PrivacyPage.TitleKey);
+        InterfaceKit.IconButton(root.Transform, "CloseButton", closeIcon, "X", InterfaceKit.TopRight, new Vector2(-60f, -40f), new Vector2(160f, 160f), Palette.Alarm, privacy.Close);
+        var body = InterfaceKit.Label(InterfaceKit.Panel(root.Transform, "Body", InterfaceKit.TopCentre, new Vector2(0f, -240f), new Vector2(2300f, 1250f)).Transform, "BodyText", string.Empty, 56f, Palette.Text, TextAlignment.TopLeft);
+        body.Bold = false;
+        privacy.m_Body = body;
+        privacy.m_Folder = content.EventLogFolder ?? string.Empty;
+        privacy.m_Collector = content.Settings.analytics.collector;
+        privacy.m_Recording = !content.AnalyticsOff;
+        return privacy;
     }
 
     /// <summary>
@@ -110,6 +133,14 @@ internal static class ParentsCornerBuilder
 
     /// <summary>Opens the grown-up check; the action runs once it is passed.</summary>
     public delegate void GrownUpGateOpener(Action onPass);
+
+    /// <summary>The budget in force, then what is being typed (or why the last typed one was refused).</summary>
+    private static string BudgetLine(ParentsCorner corner)
+    {
+        var now = corner.BudgetMinutes == 0 ? string.Empty : corner.BudgetMinutes.ToString(CultureInfo.InvariantCulture) + " min";
+        var typed = corner.TypedProblem ?? (corner.TypedMinutes.Length > 0 ? "(" + corner.TypedMinutes + ")" : string.Empty);
+        return typed.Length == 0 ? now : now.Length == 0 ? typed : now + "   " + typed;
+    }
 
     private static IReadOnlyList<Language> LocalizationManagerLanguages(GameContent content) => content.Texts.Languages;
 

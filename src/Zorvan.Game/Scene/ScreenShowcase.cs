@@ -19,7 +19,7 @@ namespace Zorvan.Game.Scene;
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party", "corner"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party", "corner", "privacy"];
 
     public string Screen { get; set; } = "play";
 
@@ -85,6 +85,11 @@ public sealed class ScreenShowcase : Behaviour
             case "corner":
                 manager.EndGame();
                 manager.Corner?.Open();
+                break;
+            case "privacy":
+                manager.EndGame();
+                manager.Corner?.Open();
+                manager.Corner?.Privacy.Open();
                 break;
             case "sibling":
                 manager.EndGame();

@@ -143,4 +143,30 @@ public sealed class ParentsCornerTests
             Assert.Equal(45, game.Manager.Budget!.Budget.LimitMinutes);
         });
     }
+
+    [Theory]
+    [InlineData("25", 25, null)]
+    [InlineData("9a0", 90, null)]
+    [InlineData("2000", 30, "at most 1440")]
+    [InlineData("123456", 1234, null)]
+    public void Minutes_typed_in_the_open_corner_become_the_budget_and_too_many_are_refused(string typed, int budget, string? problem)
+    {
+        InTempFolder(dir =>
+        {
+            using var game = InFolder(dir);
+            SpineFixture.UntilPlaying(game);
+            Corner(game).SetBudget(30);
+            game.Type("7"); // the corner is closed: nothing is taken
+            Corner(game).Open();
+            game.Step();
+
+            game.Type(typed);
+            game.Step();
+            Corner(game).SetTypedBudget();
+
+            Assert.Equal(budget, game.Manager.Budget!.Budget.LimitMinutes);
+            Assert.Equal(problem, Corner(game).TypedProblem);
+            Assert.Equal(string.Empty, Corner(game).TypedMinutes);
+        });
+    }
 }

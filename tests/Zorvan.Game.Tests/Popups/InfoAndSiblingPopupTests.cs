@@ -55,12 +55,23 @@ public sealed class InfoAndSiblingPopupTests
 
     public static TheoryData<int, string, string?> Buttons => new()
     {
-        // button index (social, video, e-mail, share, privacy), what opens, the event
+        // button index (social, video, e-mail, share, privacy), what opens, the event; privacy opens the game's own page
         { 0, "https://social.test/zorvan", AnalyticsManager.EVENT_NAME_INFO_FB_CLICK },
         { 1, "https://video.test/zorvan", AnalyticsManager.EVENT_NAME_INFO_YOUTUBE_CLICK },
         { 2, "mailto:hello@zorvan.test", AnalyticsManager.EVENT_NAME_INFO_EMAIL_CLICK },
-        { 4, "https://zorvan.test/privacy", null },
     };
+
+    [Fact]
+    public void The_privacy_button_opens_the_games_own_page_even_with_an_address_configured()
+    {
+        using var game = Open();
+        game.Press(game.GameView.InfoPopup!.ActiveForm.Buttons[4].SceneObject);
+        game.Step();
+
+        Assert.True(game.Manager.Corner!.Privacy.IsOpen);
+        Assert.False(game.Gate.IsOpen);
+        Assert.Empty(game.Platform.OpenedUrls);
+    }
 
     [Theory]
     [MemberData(nameof(Buttons))]
@@ -89,7 +100,6 @@ public sealed class InfoAndSiblingPopupTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    [InlineData(4)]
     public void A_link_whose_grown_up_check_is_cancelled_opens_shares_and_copies_nothing(int index)
     {
         using var game = Open();

@@ -59,6 +59,9 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     private Button? _btnShare;
     private Button? _btnPrivacy;
 
+    /// <summary>Opens the game's own privacy page in place of an outside address; none keeps the address.</summary>
+    internal Action? _openPrivacy;
+
     public Action? OnPopupClosed { get; set; }
 
     public bool IsShown => SceneObject.ActiveSelf;
@@ -178,7 +181,7 @@ public sealed class InfoPopup : Behaviour, IBackClosable
             OutsideLinks.IsConfigured(_links.videoChannel),
             OutsideLinks.IsConfigured(_links.contactEmail),
             OutsideLinks.IsConfigured(_links.storePage),
-            OutsideLinks.IsConfigured(_links.privacyPolicy),
+            _openPrivacy is not null || OutsideLinks.IsConfigured(_links.privacyPolicy),
         ];
         var buttons = form.Buttons;
         for (var i = 0; i < buttons.Length; i++)
@@ -258,6 +261,12 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     private void OnPrivacyClicked()
     {
         Audio.PlaySound(AudioName.ButtonClick, false);
+        if (_openPrivacy is not null)
+        {
+            _openPrivacy(); // the game's own page: nothing outside to guard
+            return;
+        }
+
         AfterGrownUpCheck(() => OutsideLinks.Open(Host, _links.privacyPolicy));
     }
 
