@@ -36,6 +36,7 @@ internal sealed class PrefsReader : IFuzzReader
         var path = Path.Combine(scratch.Fresh("prefs"), "prefs.json");
         File.WriteAllBytes(path, input);
         var store = new KeyValueStore(path, new Log());
+        var outcome = store.SetAsidePath is null ? "read" : File.Exists(path) ? "read, a copy kept aside" : "set aside";
         store.Increment("session_count");
         if (!store.Save())
         {
@@ -55,6 +56,6 @@ internal sealed class PrefsReader : IFuzzReader
             throw new FuzzFailure($"a save read back differs: {store.Count} keys written, {again.Count} read");
         }
 
-        return store.SetAsidePath is null ? $"{store.Count} keys" : $"set aside, {store.Count} keys";
+        return $"{outcome}, {store.Count} keys after a session";
     }
 }
