@@ -128,7 +128,8 @@ internal sealed class DesktopApp
             });
             recorder = StartRecording(host, seed, log);
             StoreAutosave.Attach(host);
-            SoakReport.AttachIf(_options.Autoplay, host, MemoryUpkeep.Attach(host));
+            var upkeep = MemoryUpkeep.Attach(host);
+            SoakReport.AttachIf(_options.Autoplay, host, upkeep);
             var saved = host;
             X11ConnectionWatch.Install(() =>
             {
