@@ -41,6 +41,7 @@ shots=(
     "rate 300 --open rate"
     "info 300 --open info"
     "sibling 300 --open sibling"
+    "gate 300 --open gate"
     "bomb 380 --open bomb"
     "mega 700 --open mega"
     "megaplus 675 --open megaplus"
