@@ -52,9 +52,13 @@ fi
 dict=bench/Zorvan.Fuzz/Dictionaries/$([ "$reader" = replay ] && echo replay || echo json).dict
 echo "fuzz: $reader: $(ls "$out/seeds" | wc -l) seeds, dictionary $dict, $seconds s"
 
+# The harness's scratch files, gone with the run: afl-fuzz ends its target with a kill, before it can tidy up.
+scratch="$( [ -d /dev/shm ] && echo /dev/shm || echo "${TMPDIR:-/tmp}" )/zorvan-fuzz-run-$$"
+mkdir -p "$scratch"
+trap 'rm -rf "$scratch"' EXIT
 # The runtime reserves far more address space than it uses: afl-fuzz's memory limit is off, the heap's own cap is on.
 AFL_SKIP_BIN_CHECK=1 AFL_NO_UI=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_SKIP_CPUFREQ=1 \
-  DOTNET_GCHeapHardLimit=0x30000000 DOTNET_TieredPGO=0 \
+  DOTNET_GCHeapHardLimit=0x30000000 DOTNET_TieredPGO=0 ZORVAN_FUZZ_SCRATCH="$scratch" \
   afl-fuzz -i "$out/seeds" -o "$out/findings" -t 5000 -m none -V "$seconds" -x "$dict" -- dotnet "$out/bin/Zorvan.Fuzz.dll" "$reader" \
   >"$out/afl.log" 2>&1 || { echo "fuzz: afl-fuzz failed (see $out/afl.log)" >&2; tail -20 "$out/afl.log" >&2; exit 1; }
 

@@ -5,11 +5,15 @@ internal sealed class Scratch : IDisposable
 {
     public Scratch()
     {
-        // Memory-backed where there is one: a round writes a file, and afl-fuzz runs thousands a second.
-        var root = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
-        Root = Path.Combine(root, $"zorvan-fuzz-{Environment.ProcessId}");
+        // Memory-backed where there is one: a round writes a file, and afl-fuzz runs thousands a second. afl-fuzz
+        // ends its target with a kill, so tools/fuzz.sh names a parent folder it removes itself.
+        var parent = Environment.GetEnvironmentVariable(ParentVariable) is { Length: > 0 } given ? given
+            : Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        Root = Path.Combine(parent, $"zorvan-fuzz-{Environment.ProcessId}");
         Directory.CreateDirectory(Root);
     }
+
+    public const string ParentVariable = "ZORVAN_FUZZ_SCRATCH";
 
     public string Root { get; }
 
