@@ -36,6 +36,8 @@ publish() { # publish RID DIR: a self-contained ReadyToRun build of the game
   dotnet publish src/Zorvan.Desktop -c Release -r "$1" --self-contained -p:PublishReadyToRun=true \
     -p:DebugType=none -p:GenerateDocumentationFile=false -o "$2" -v quiet -nologo >"$stage/publish-$1.log" 2>&1 \
     || { tail -20 "$stage/publish-$1.log" >&2; echo "package: the $1 build failed" >&2; exit 1; }
+  # The platform's intermediate build is of no use once published, and each is 100 to 200 MB.
+  rm -rf "src/Zorvan.Desktop/bin/Release/net10.0/$1" "src/Zorvan.Desktop/obj/Release/net10.0/$1"
 }
 
 icon() { # icon SIZE FILE
