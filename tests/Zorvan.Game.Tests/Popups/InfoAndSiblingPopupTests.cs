@@ -11,15 +11,7 @@ namespace Zorvan.Game.Tests.Popups;
 [Collection(GameStaticsCollection.Name)]
 public sealed class InfoAndSiblingPopupTests
 {
-    private static readonly LinkSettings All = new()
-    {
-        storePage = "https://store.test/zorvan",
-        siblingAppPage = "https://store.test/pelimo",
-        socialPage = "https://social.test/zorvan",
-        videoChannel = "https://video.test/zorvan",
-        privacyPolicy = "https://zorvan.test/privacy",
-        contactEmail = "hello@zorvan.test",
-    };
+    private static readonly LinkSettings All = TestLinks.All;
 
     private static GameHost Open(LinkSettings? links = null, int width = 1280, int height = 720, Action<GameHost>? before = null)
     {

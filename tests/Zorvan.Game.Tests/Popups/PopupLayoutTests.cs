@@ -17,15 +17,7 @@ public sealed class PopupLayoutTests
     private const float SideShare = 0.05f;
     private const float BottomShare = 0.11f;
 
-    private static readonly LinkSettings All = new()
-    {
-        storePage = "https://store.test/zorvan",
-        siblingAppPage = "https://store.test/pelimo",
-        socialPage = "https://social.test/zorvan",
-        videoChannel = "https://video.test/zorvan",
-        privacyPolicy = "https://zorvan.test/privacy",
-        contactEmail = "hello@zorvan.test",
-    };
+    private static readonly LinkSettings All = TestLinks.All;
 
     public static TheoryData<int, int> Shapes => new() { { 1024, 768 }, { 1280, 720 }, { 1440, 720 }, { 1680, 720 } };
 
