@@ -17,8 +17,7 @@ public sealed class EscRuleTests : IDisposable
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
         // The player's own settings name a store page, so that the rate window is offered after the game.
-        Directory.CreateDirectory(Path.Combine(_data.Path, "data"));
-        File.WriteAllText(Path.Combine(_data.Path, "data", "settings.json"), """{ "links": { "storePage": "https://store.test/zorvan" } }""");
+        GameSession.NameStorePage(_data.Path);
         var game = GameSession.StartPlaying(_data.Path, "--size", "1280x720", "--open", "time");
         game.WaitForLog("game: starting Time");
 

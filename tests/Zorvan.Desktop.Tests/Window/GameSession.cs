@@ -40,6 +40,16 @@ internal sealed class GameSession
     /// <summary>Why the window cannot be driven here (the test skips), or null.</summary>
     public static string? WhyNot() => WindowDriver.WhyNot();
 
+    /// <summary>
+    /// Writes the player's own settings.json in <paramref name="dataDir"/> naming a store page: the shipped settings name
+    /// none, and without one the rate window is never offered.
+    /// </summary>
+    public static void NameStorePage(string dataDir)
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "data"));
+        File.WriteAllText(Path.Combine(dataDir, "data", "settings.json"), """{ "links": { "storePage": "https://store.test/zorvan" } }""");
+    }
+
     /// <summary>Starts the game and waits until its window shows the game view.</summary>
     public static GameSession StartPlaying(string dataDir, params string[] extra) => StartPlaying(dataDir, null, extra);
 

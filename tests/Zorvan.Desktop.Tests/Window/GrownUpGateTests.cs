@@ -20,8 +20,7 @@ public sealed class GrownUpGateTests : IDisposable
     {
         var why = GameSession.WhyNot();
         Skip.If(why is not null, why);
-        Directory.CreateDirectory(Path.Combine(_data.Path, "data"));
-        File.WriteAllText(Path.Combine(_data.Path, "data", "settings.json"), """{ "links": { "storePage": "https://store.test/zorvan" } }""");
+        GameSession.NameStorePage(_data.Path);
         var game = GameSession.StartPlaying(_data.Path, "--size", "1280x720", "--open", "rate");
         game.WaitForLog("popup: the rate window shows");
 
