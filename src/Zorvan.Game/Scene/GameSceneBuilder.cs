@@ -6,6 +6,7 @@ using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Parents;
 using Zorvan.Game.Pools;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;

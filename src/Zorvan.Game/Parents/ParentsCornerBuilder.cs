@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Localization;
-using Zorvan.Game.Parents;
+using Zorvan.Game.Scene;
 using Zorvan.Game.UI;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Parents;
 
 /// <summary>The parents' corner: a grown-up's page of settings over everything, one row a setting.</summary>
 internal static class ParentsCornerBuilder

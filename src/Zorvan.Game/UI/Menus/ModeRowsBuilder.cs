@@ -2,11 +2,9 @@ using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Localization;
-using Zorvan.Game.UI;
-using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.UI.Menus;
 
 /// <summary>
 /// The mode buttons in two rows, each its own picture over its label, placed as every mode's file says (its row and

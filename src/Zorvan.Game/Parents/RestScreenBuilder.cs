@@ -1,9 +1,9 @@
 using System.Numerics;
 using Zorvan.Engine;
-using Zorvan.Game.Parents;
+using Zorvan.Game.Scene;
 using Zorvan.Game.UI;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Parents;
 
 /// <summary>The play budget's watch, its hint over the game and its rest screen over everything.</summary>
 internal static class RestScreenBuilder

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
-using Zorvan.Game.UI;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.Scene;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.UI.Menus;
 
 /// <summary>
 /// The menu's objects: the phone and tablet backdrops, frames and bugs, the top holder (best score, help, music,
