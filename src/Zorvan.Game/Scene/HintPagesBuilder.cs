@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
+using Zorvan.Game.Actors;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;

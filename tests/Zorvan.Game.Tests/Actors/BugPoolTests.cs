@@ -5,7 +5,6 @@ using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Pools;
-using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
 
 namespace Zorvan.Game.Tests.Actors;

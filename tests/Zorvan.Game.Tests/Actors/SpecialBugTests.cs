@@ -61,7 +61,7 @@ public sealed class SpecialBugTests
         Assert.Equal(limit, edgeMark.X, 3); // pulled in so the whole mark lies on the bug
     }
 
-    private const float BugTemplatesHalfMark = Zorvan.Game.Scene.BugTemplates.HitMarkSize * 0.5f;
+    private const float BugTemplatesHalfMark = BugTemplates.HitMarkSize * 0.5f;
 
     [Fact]
     public void The_break_apart_pictures_show_for_0_2_seconds_each_in_real_time_while_the_game_is_paused()

@@ -5,7 +5,6 @@ using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
-using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
 using Zorvan.Game.Tests.Modes;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Effects;
-using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
 
 namespace Zorvan.Game.Tests.Effects;

@@ -3,7 +3,6 @@ using Zorvan.Engine;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
-using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
 
 namespace Zorvan.Game.Tests.Effects;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorvan.Engine;
+using Zorvan.Game.Field;
 using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
 using static Zorvan.Game.Field.ViewPort;

@@ -1,5 +1,5 @@
 using Zorvan.Engine;
-using Zorvan.Game.Scene;
+using Zorvan.Game.Field;
 
 namespace Zorvan.Game.Tests.Field;
 

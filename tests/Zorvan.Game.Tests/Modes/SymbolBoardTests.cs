@@ -163,5 +163,5 @@ public sealed class SymbolBoardTests
         Assert.True(board.Strip.LocalScale.X <= GameSymbolBoard.LONG_SCREEN_SCALE);
     }
 
-    private static float SymbolBoardRowX(GameSymbolBoard board, int index) => Zorvan.Game.Scene.SymbolBoardBuilder.RowX(index, board.StaticSymbols.Count);
+    private static float SymbolBoardRowX(GameSymbolBoard board, int index) => Zorvan.Game.Modes.Symbol.SymbolBoardBuilder.RowX(index, board.StaticSymbols.Count);
 }

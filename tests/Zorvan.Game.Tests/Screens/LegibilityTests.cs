@@ -149,7 +149,7 @@ public sealed class LegibilityTests
         var ordinary = upcoming.Where(l => l.Text.Length == 1 && l.Text is not ("M" or "W")).ToList();
         Assert.All(ordinary, l => Assert.True(l.FontSizeUsed >= 75f, $"{l.Text} is written at {l.FontSizeUsed}"));
         Assert.All(upcoming, l => Assert.True(
-            l.FontSizeUsed >= Zorvan.Game.Scene.SymbolBoardBuilder.SymbolFontSize - 0.01f || l.TextBounds.Width >= l.Box.Width * 0.97f,
+            l.FontSizeUsed >= Zorvan.Game.Modes.Symbol.SymbolBoardBuilder.SymbolFontSize - 0.01f || l.TextBounds.Width >= l.Box.Width * 0.97f,
             $"{l.Text} is written at {l.FontSizeUsed}, {l.TextBounds.Width} wide in a place {l.Box.Width} wide"));
 
         // Each symbol's ink stays within its place, and the places stand apart: neighbours never run together.
@@ -157,7 +157,7 @@ public sealed class LegibilityTests
         {
             var right = rows[i - 1].AnchoredPosition.X + (labels[i - 1].TextBounds.Width * 0.5f);
             var left = rows[i].AnchoredPosition.X - (labels[i].TextBounds.Width * 0.5f);
-            Assert.True(left - right >= Zorvan.Game.Scene.SymbolBoardBuilder.SymbolGap, $"{labels[i - 1].Text} and {labels[i].Text} are {left - right} units apart");
+            Assert.True(left - right >= Zorvan.Game.Modes.Symbol.SymbolBoardBuilder.SymbolGap, $"{labels[i - 1].Text} and {labels[i].Text} are {left - right} units apart");
         }
     }
 

@@ -45,9 +45,9 @@ public sealed class AttractModeTests
         game.Advance(3f);
 
         var items = game.Host.RenderList.Items.ToArray();
-        var plate = Array.FindIndex(items, i => i.Sprite?.Name == Zorvan.Content.Art.Screens.ScreenArt.MenuFrame && i.SortingOrder == Zorvan.Game.Scene.ShortcutsBuilder.AttractSortingOrder);
+        var plate = Array.FindIndex(items, i => i.Sprite?.Name == Zorvan.Content.Art.Screens.ScreenArt.MenuFrame && i.SortingOrder == Zorvan.Game.UI.Game.ShortcutsBuilder.AttractSortingOrder);
         Assert.True(plate >= 0, "the hint's plate is not drawn");
-        Assert.All(items[(plate + 1)..], i => Assert.Equal(Zorvan.Game.Scene.ShortcutsBuilder.HintText, i.Text?.Text));
+        Assert.All(items[(plate + 1)..], i => Assert.Equal(Zorvan.Game.UI.Game.ShortcutsBuilder.HintText, i.Text?.Text));
     }
 
     [Fact]

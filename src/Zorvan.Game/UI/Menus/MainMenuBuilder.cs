@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
 using Zorvan.Game.Scene;
+using Zorvan.Game.UI.Game;
 using static Zorvan.Game.UI.InterfaceKit;
 
 namespace Zorvan.Game.UI.Menus;

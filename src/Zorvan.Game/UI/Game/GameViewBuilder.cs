@@ -1,12 +1,14 @@
 using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
-using Zorvan.Game.UI;
-using Zorvan.Game.UI.Game;
+using Zorvan.Game.Effects;
+using Zorvan.Game.Field;
+using Zorvan.Game.Modes.Symbol;
+using Zorvan.Game.Scene;
 using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.UI.Game;
 
 /// <summary>
 /// The game view's objects: the backgrounds, the top bar with the score and the timer, the settings button, the

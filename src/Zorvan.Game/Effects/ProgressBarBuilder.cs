@@ -1,10 +1,9 @@
 using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
-using Zorvan.Game.Effects;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Effects;
 
 /// <summary>
 /// The mega bug's progress bar under the top of the game view: a rounded frame holding five slot sets (5 … 25

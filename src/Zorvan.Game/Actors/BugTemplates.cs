@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine;
-using Zorvan.Game.Actors;
+using Zorvan.Game.Scene;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Actors;
 
 /// <summary>The four bug templates the pools copy, one per behaviour family, as a scene file would hold them.</summary>
 internal sealed record BugTemplateSet(SceneObject Plain, SceneObject Pink, SceneObject Red, SceneObject Black);

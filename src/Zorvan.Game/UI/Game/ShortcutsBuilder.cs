@@ -1,12 +1,11 @@
 using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.GameFlow.Attract;
-using Zorvan.Game.UI;
-using Zorvan.Game.UI.Game;
+using Zorvan.Game.Scene;
 using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.UI.Game;
 
 /// <summary>Esc and focus handling, and the attract mode with its "touch to play" overlay above everything else.</summary>
 internal static class ShortcutsBuilder

@@ -1,9 +1,10 @@
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
-using Zorvan.Game.Field;
+using Zorvan.Game.Effects;
 using Zorvan.Game.Pools;
+using Zorvan.Game.Scene;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Field;
 
 /// <summary>
 /// The spawn manager with its ring, big-bug point, dead container and debug report, and the pools with their templates.

@@ -1,7 +1,7 @@
 using Zorvan.Engine;
-using Zorvan.Game.Effects;
+using Zorvan.Game.Scene;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Effects;
 
 /// <summary>
 /// The smash effect the pool copies: a static splash picture and a balloon on the meadow's layer (each new splash

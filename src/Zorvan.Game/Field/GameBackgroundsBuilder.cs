@@ -1,11 +1,12 @@
 using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
+using Zorvan.Game.Scene;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Field;
 
 /// <summary>The painted scenes behind the field, on a canvas of their own below the bugs: the common list and Fun's.</summary>
 internal static class GameBackgroundsBuilder

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorvan.Engine;
-using Zorvan.Game.Field;
+using Zorvan.Game.Scene;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Field;
 
 /// <summary>The invisible walls around the field and the blocks on its corners, as a scene file would hold them.</summary>
 internal static class FieldWallsBuilder

@@ -2,12 +2,12 @@ using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
 using Zorvan.Game.Localization;
-using Zorvan.Game.Modes.Symbol;
+using Zorvan.Game.Scene;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Modes.Symbol;
 
 /// <summary>
 /// The symbol strip at the top of the game view: the English letter board and the number board, each a dimmed row

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
-using Zorvan.Game.UI;
-using Zorvan.Game.UI.Game;
+using Zorvan.Game.Scene;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.UI.Game;
 
 /// <summary>
 /// The pause panel: a plate with three round buttons on their slots and the close button at its right end. The

@@ -1,7 +1,7 @@
 using Zorvan.Engine;
-using Zorvan.Game.Effects;
+using Zorvan.Game.Scene;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Effects;
 
 /// <summary>
 /// The four bursts of the bomb sequence, one per kind of item: stars for a bomb, and candies, hearts or diamonds

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Zorvan.Engine;
-using Zorvan.Game.Actors;
 using Zorvan.Game.Effects;
+using Zorvan.Game.Scene;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.Actors;
 
 /// <summary>
 /// The templates the pools copy besides the bugs, as a scene file would hold them: the rising item with one
