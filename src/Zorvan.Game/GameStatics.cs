@@ -7,7 +7,7 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game;
 

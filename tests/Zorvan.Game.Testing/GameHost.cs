@@ -15,6 +15,7 @@ using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.GrownUps;
 using Zorvan.Game.UI.Menus;

@@ -5,6 +5,7 @@ using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Parents;
 using Zorvan.Game.Prefs;
+using Zorvan.Game.UI;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.GameFlow;

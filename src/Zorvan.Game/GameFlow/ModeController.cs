@@ -6,7 +6,7 @@ using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Effects;
 using Zorvan.Game.Modes;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.GameFlow;
 

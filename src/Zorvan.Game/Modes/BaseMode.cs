@@ -181,5 +181,5 @@ public abstract partial class BaseMode : IMode
     /// <summary>A kill's points, or none in a mode that keeps no score.</summary>
     protected int ScoreOrNone(int amount) => Rules.showsScore ? amount : NoScore;
 
-    protected static UI.Menus.UIManager UI => GameManager.Instance.UIManager;
+    protected static UI.UIManager UI => GameManager.Instance.UIManager;
 }

@@ -9,7 +9,7 @@ namespace Zorvan.Game.Parents;
 /// start, analytics on this machine and the event log's folder. Each change is applied at once and kept in
 /// parents.json; kiosk mode and analytics take effect at the next start, as they shape how the game starts.
 /// </summary>
-public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
+public sealed class ParentsCorner : Behaviour, UI.IBackClosable
 {
     /// <summary>Budgets set with the − and + buttons move by this many minutes.</summary>
     public const int BudgetStep = 5;
@@ -48,11 +48,11 @@ public sealed class ParentsCorner : Behaviour, UI.Menus.IBackClosable
 
     public void Close() => SceneObject.SetActive(false);
 
-    bool UI.Menus.IBackClosable.IsOpenForBack => IsOpen;
+    bool UI.IBackClosable.IsOpenForBack => IsOpen;
 
-    string UI.Menus.IBackClosable.BackName => "parents' corner";
+    string UI.IBackClosable.BackName => "parents' corner";
 
-    void UI.Menus.IBackClosable.CloseByBack() => Close();
+    void UI.IBackClosable.CloseByBack() => Close();
 
     /// <summary>A language the game has, or none for the system's.</summary>
     public void SetLanguage(Language? language)

@@ -8,7 +8,7 @@ namespace Zorvan.Game.Parents;
 /// outside privacy page is needed. The event log's folder and whether anything is sent away are filled in as they
 /// are on this machine.
 /// </summary>
-public sealed class PrivacyPage : Behaviour, UI.Menus.IBackClosable
+public sealed class PrivacyPage : Behaviour, UI.IBackClosable
 {
     public const string TitleKey = "privacy_title";
     public const string TitleFallback = "Privacy";
@@ -39,9 +39,9 @@ public sealed class PrivacyPage : Behaviour, UI.Menus.IBackClosable
     /// <summary>The words shown now.</summary>
     public string Body => m_Body.Text;
 
-    bool UI.Menus.IBackClosable.IsOpenForBack => IsOpen;
+    bool UI.IBackClosable.IsOpenForBack => IsOpen;
 
-    string UI.Menus.IBackClosable.BackName => "privacy page";
+    string UI.IBackClosable.BackName => "privacy page";
 
     public void Open()
     {
@@ -61,5 +61,5 @@ public sealed class PrivacyPage : Behaviour, UI.Menus.IBackClosable
 
     public void Close() => SceneObject.SetActive(false);
 
-    void UI.Menus.IBackClosable.CloseByBack() => Close();
+    void UI.IBackClosable.CloseByBack() => Close();
 }

@@ -11,6 +11,7 @@ using Zorvan.Game.Pools;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.GrownUps;
+using Zorvan.Game.UI.Hints;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;

@@ -1,6 +1,5 @@
 using Zorvan.Engine;
 using Zorvan.Game.Analytics;
-using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Scene;
 

@@ -4,7 +4,6 @@ using Zorvan.Engine;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI;
-using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;
 
 namespace Zorvan.Game.Scene;

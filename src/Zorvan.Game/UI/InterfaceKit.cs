@@ -71,10 +71,10 @@ internal static class InterfaceKit
     }
 
     /// <summary>
-    /// A button over the field whose press falls through to a bug under it (<see cref="Menus.GameButton"/>): its
+    /// A button over the field whose press falls through to a bug under it (<see cref="GameButton"/>): its
     /// picture when the sprite exists, else a coloured square with the caption.
     /// </summary>
-    public static Menus.GameButton FieldButton(
+    public static GameButton FieldButton(
         Transform parent, string name, Sprite? icon, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, int tapMask)
     {
         var obj = Panel(parent, name, anchor, position, size);
@@ -87,7 +87,7 @@ internal static class InterfaceKit
             Label(obj.Transform, "Caption", caption, size.Y * 0.42f, Palette.Text);
         }
 
-        var button = obj.AddComponent<Menus.GameButton>();
+        var button = obj.AddComponent<GameButton>();
         button.m_TapMask = tapMask;
         return button;
     }

@@ -1,5 +1,5 @@
 using Zorvan.Game.GameFlow;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.Scene;
 
 namespace Zorvan.Game.Tests.GameFlow;
 

@@ -1,4 +1,4 @@
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI.Hints;
 
 namespace Zorvan.Game.Tests.Screens;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
-using Zorvan.Game.UI;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Tests.Screens;

@@ -1,7 +1,7 @@
 using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Testing;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.Spine;
 

@@ -1,6 +1,6 @@
 using Zorvan.Engine;
 using Zorvan.Game.Testing;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.Tests.Spine;
 

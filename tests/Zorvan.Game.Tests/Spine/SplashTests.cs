@@ -1,7 +1,6 @@
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
-using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Tests.Spine;
 

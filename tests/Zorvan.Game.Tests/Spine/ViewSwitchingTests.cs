@@ -1,5 +1,6 @@
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
+using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Menus;
 

@@ -1,6 +1,6 @@
 using Zorvan.Engine;
 using Zorvan.Game.Modes;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI;
 
 namespace Zorvan.Game.GameFlow.Attract;
 

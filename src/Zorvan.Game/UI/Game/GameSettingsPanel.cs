@@ -3,7 +3,6 @@ using Zorvan.Engine;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
-using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.UI.Game;
 

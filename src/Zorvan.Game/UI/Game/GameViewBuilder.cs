@@ -5,7 +5,6 @@ using Zorvan.Game.Effects;
 using Zorvan.Game.Field;
 using Zorvan.Game.Modes.Symbol;
 using Zorvan.Game.Scene;
-using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;
 
 namespace Zorvan.Game.UI.Game;

@@ -1,7 +1,6 @@
 using Zorvan.Engine;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.GameFlow.Attract;
-using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.UI.Game;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zorvan.Engine;
 using Zorvan.Game.GameFlow.Attract;
 using Zorvan.Game.Scene;
-using Zorvan.Game.UI.Menus;
 using static Zorvan.Game.UI.InterfaceKit;
 
 namespace Zorvan.Game.UI.Game;

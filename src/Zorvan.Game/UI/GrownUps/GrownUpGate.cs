@@ -3,7 +3,6 @@ using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
-using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.UI.GrownUps;
 

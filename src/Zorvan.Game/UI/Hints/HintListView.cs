@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Hints;
 
 /// <summary>
 /// The help: a strip of full-screen picture pages that slides by once and closes itself. It waits, slides one

@@ -1,4 +1,4 @@
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>A popup that Esc (a phone's back button) closes, as its own "later" or "close" would.</summary>
 public interface IBackClosable

@@ -3,8 +3,9 @@ using Zorvan.Engine;
 using Zorvan.Game.Actors;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.UI.Game;
+using Zorvan.Game.UI.Hints;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>
 /// The single entry to the screens for the rest of the game: switches the views and forwards field events to the

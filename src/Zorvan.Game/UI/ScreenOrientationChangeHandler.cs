@@ -1,6 +1,6 @@
 using Zorvan.Engine;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>Watches the device orientation once per frame and tells listeners of every change.</summary>
 public sealed class ScreenOrientationChangeHandler : Behaviour

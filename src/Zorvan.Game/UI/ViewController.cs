@@ -1,7 +1,6 @@
 using Zorvan.Engine;
-using Zorvan.Game.UI;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>Switches between the two full-screen views, the main menu and the game view.</summary>
 public sealed class ViewController : Behaviour

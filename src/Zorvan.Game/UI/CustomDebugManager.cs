@@ -1,6 +1,6 @@
 using Zorvan.Engine;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>
 /// Diagnostic lines on screen as well as in the log. The overlay starts hidden and nothing in the game shows it;

@@ -1,4 +1,4 @@
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Hints;
 
 /// <summary>The rule a help page shows.</summary>
 public enum HintType

@@ -3,7 +3,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>
 /// A button over the play field that lets a press on a bug fall through: the press goes down on the button, and if

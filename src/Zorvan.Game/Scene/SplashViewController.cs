@@ -3,7 +3,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Prefs;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.Scene;
 
 /// <summary>
 /// Counts the launch, draws or restores the A/B group, starts the analytics readiness check, shows the logo for a

@@ -2,11 +2,10 @@ using System.Numerics;
 using Zorvan.Content.Art.Screens;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
-using Zorvan.Game.UI;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.Scene;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.Scene;
+namespace Zorvan.Game.UI.Hints;
 
 /// <summary>
 /// The help's two picture pages, on a canvas above everything: "tap the bugs" (a finger on a bug, a splat where one

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Hints;
 
 /// <summary>
 /// One help page: bugs in a column at each side and, in the middle, the rule acted out — a finger tapping a bug, or

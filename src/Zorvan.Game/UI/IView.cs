@@ -1,4 +1,4 @@
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI;
 
 /// <summary>A full-screen view or popup the view switcher opens and closes.</summary>
 public interface IView

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zorvan.Engine;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Hints;
 
 /// <summary>One band's spacing of a help page's columns and its bug pictures; what is null stays as built.</summary>
 public sealed record HintLook(
