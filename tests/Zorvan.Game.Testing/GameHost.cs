@@ -17,7 +17,7 @@ using Zorvan.Game.Scene;
 using Zorvan.Game.Settings;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
-using Zorvan.Game.UI.GrownUps;
+using Zorvan.Game.UI.Popups.GrownUps;
 using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.Testing;

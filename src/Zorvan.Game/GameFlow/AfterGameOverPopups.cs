@@ -1,5 +1,5 @@
 using Zorvan.Game.Prefs;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI.Popups.Rate;
 
 namespace Zorvan.Game.GameFlow;
 

@@ -6,7 +6,7 @@ using Zorvan.Game.Modes;
 using Zorvan.Game.Parents;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.UI;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI.Popups;
 
 namespace Zorvan.Game.GameFlow;
 

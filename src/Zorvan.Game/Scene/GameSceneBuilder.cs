@@ -10,7 +10,7 @@ using Zorvan.Game.Parents;
 using Zorvan.Game.Pools;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
-using Zorvan.Game.UI.GrownUps;
+using Zorvan.Game.UI.Popups;
 using Zorvan.Game.UI.Hints;
 using Zorvan.Game.UI.Menus;
 
@@ -154,25 +154,6 @@ internal static class GameSceneBuilder
         return template;
     }
 
-    /// <summary>The popups, over everything on a canvas of their own.</summary>
-    private static void BuildPopups(EngineHost host, Camera camera, GameContent content, GameView gameView, MainMenuView menu)
-    {
-        var canvas = InterfaceKit.CreateCanvas(host, "PopupCanvas", camera, host.SortingLayers.IndexOf(SceneLayers.Popup));
-        var links = content.Settings.links;
-        var art = new PopupBuilder.Art(content.Sprites(GameArt.PopupPanel), content.Sprites(GameArt.PopupButton), content.Sprites(GameArt.CloseButton));
-        gameView._rateWindow = PopupBuilder.BuildRateWindow(canvas.Transform, camera, links, art);
-        gameView._infoPopup = PopupBuilder.BuildInfoPopup(canvas.Transform, links, art);
-        menu._pelimoPopup = PopupBuilder.BuildPelimoPopup(canvas.Transform, links, art);
-        menu._links = links;
-
-        // Made after the popups' canvas: drawn over them, and found above them by Esc.
-        var gate = GrownUpGateBuilder.Build(host, camera, art.PanelPlate, art.ButtonPill, host.SortingLayers.IndexOf(SceneLayers.Popup));
-        gameView._rateWindow._gate = gate;
-        gameView._infoPopup._gate = gate;
-        menu._pelimoPopup._gate = gate;
-        menu._gate = gate;
-    }
-
     private static UIManager BuildInterface(EngineHost host, Camera camera, GameContent content)
     {
         var sprites = content.Sprites;
@@ -187,7 +168,7 @@ internal static class GameSceneBuilder
         ui._hintListView = HintPagesBuilder.Build(host, camera, sprites);
         views.m_GameView = gameView;
         views.m_MainMenu = menu;
-        BuildPopups(host, camera, content, gameView, menu);
+        PopupsBuilder.Build(host, camera, content, gameView, menu);
         ui.m_ViewController = views;
         ui.m_GameView = gameView;
         uiObject.SetActive(true);

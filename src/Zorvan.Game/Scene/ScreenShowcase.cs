@@ -5,6 +5,7 @@ using Zorvan.Game.Modes;
 using Zorvan.Game.Modes.Symbol;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI.Popups.GrownUps;
 
 namespace Zorvan.Game.Scene;
 
@@ -106,11 +107,11 @@ public sealed class ScreenShowcase : Behaviour
         ((GameView)manager.UIManager.ViewController.GameView).OnSymbolCollecting(last, AbcMode.LETTERS_ORDERING_EN[last], System.Numerics.Vector3.Zero, new Color(1f, 0.4f, 0.6f, 1f));
     }
 
-    private UI.GrownUps.GrownUpGate? FindGate()
+    private GrownUpGate? FindGate()
     {
         foreach (var root in Host.Roots)
         {
-            if (root.GetComponentInChildren<UI.GrownUps.GrownUpGate>(includeInactive: true) is { } gate)
+            if (root.GetComponentInChildren<GrownUpGate>(includeInactive: true) is { } gate)
             {
                 return gate;
             }

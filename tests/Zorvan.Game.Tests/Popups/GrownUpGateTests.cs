@@ -3,7 +3,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Testing;
 using Zorvan.Game.Tests.Spine;
-using Zorvan.Game.UI.GrownUps;
+using Zorvan.Game.UI.Popups.GrownUps;
 using LocalizationEntry = Zorvan.Game.Localization.Localization;
 
 namespace Zorvan.Game.Tests.Popups;

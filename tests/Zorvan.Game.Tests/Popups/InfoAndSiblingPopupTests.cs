@@ -4,7 +4,7 @@ using Zorvan.Game.Modes;
 using Zorvan.Game.Settings;
 using Zorvan.Game.Testing;
 using Zorvan.Game.Tests.Spine;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI.Popups.Info;
 
 namespace Zorvan.Game.Tests.Popups;
 

@@ -11,7 +11,8 @@ using Zorvan.Game.Field;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
-using Zorvan.Game.UI.Menus;
+using Zorvan.Game.UI.Popups.Info;
+using Zorvan.Game.UI.Popups.Rate;
 
 namespace Zorvan.Game.UI.Game;
 

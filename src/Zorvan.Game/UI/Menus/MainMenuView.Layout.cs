@@ -3,6 +3,7 @@ using Framework.Motion;
 using Framework.Motion.easing;
 using Zorvan.Engine;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI.Popups;
 
 namespace Zorvan.Game.UI.Menus;
 

@@ -6,6 +6,9 @@ using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI.Popups;
+using Zorvan.Game.UI.Popups.GrownUps;
+using Zorvan.Game.UI.Popups.Sibling;
 
 namespace Zorvan.Game.UI.Menus;
 
@@ -45,7 +48,7 @@ public sealed partial class MainMenuView : Behaviour, IView
 
     internal PelimoPopup? _pelimoPopup;
     internal LinkSettings _links = new();
-    internal UI.GrownUps.GrownUpGate? _gate;
+    internal GrownUpGate? _gate;
 
     public string ViewName => nameof(MainMenuView);
 

@@ -4,7 +4,7 @@ using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
 
-namespace Zorvan.Game.UI.GrownUps;
+namespace Zorvan.Game.UI.Popups.GrownUps;
 
 /// <summary>
 /// The check a grown-up passes before anything leads out of the game: a number is written out in words ("forty-seven")

@@ -3,7 +3,7 @@ using System.Numerics;
 using Zorvan.Engine;
 using static Zorvan.Game.UI.InterfaceKit;
 
-namespace Zorvan.Game.UI.GrownUps;
+namespace Zorvan.Game.UI.Popups.GrownUps;
 
 /// <summary>
 /// The grown-up check's objects, hidden until asked for: a veil that takes every press, the popups' plate with the

@@ -5,8 +5,9 @@ using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI.Popups.GrownUps;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Popups.Sibling;
 
 /// <summary>Presents the maker's other app and leads to its store page.</summary>
 public sealed class PelimoPopup : Behaviour, IBackClosable
@@ -18,7 +19,7 @@ public sealed class PelimoPopup : Behaviour, IBackClosable
     /// <summary>The description in every language the game offers, English among them.</summary>
     internal (Language Lang, TextLabel Text)[] _infoTexts = [];
     internal LinkSettings _links = new();
-    internal UI.GrownUps.GrownUpGate? _gate;
+    internal GrownUpGate? _gate;
     private Action? _getNow;
 
     public Action? OnPopupClosed { get; set; }

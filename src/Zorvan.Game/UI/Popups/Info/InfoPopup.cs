@@ -8,8 +8,9 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI.Popups.GrownUps;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Popups.Info;
 
 /// <summary>The texts of the info popup in one language and form.</summary>
 /// <param name="lang">The language.</param>
@@ -50,7 +51,7 @@ public sealed class InfoPopup : Behaviour, IBackClosable
     internal InfoPopupForm _tablet = null!;
     internal SceneObject _note = null!;
     internal LinkSettings _links = new();
-    internal UI.GrownUps.GrownUpGate? _gate;
+    internal GrownUpGate? _gate;
 
     // Bound at each show to the form in use.
     private Button? _btnFB;

@@ -1,8 +1,8 @@
 using Zorvan.Engine;
 using Zorvan.Game.Settings;
-using Zorvan.Game.UI.GrownUps;
+using Zorvan.Game.UI.Popups.GrownUps;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Popups;
 
 /// <summary>Opens the configured outside addresses through the platform; an address that is not configured opens nothing.</summary>
 internal static class OutsideLinks

@@ -1,6 +1,6 @@
 using Zorvan.Game.Localization;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Popups;
 
 /// <summary>Which of a popup's per-language contents shows: the current language if the popup has it, else English.</summary>
 internal static class PopupLanguage

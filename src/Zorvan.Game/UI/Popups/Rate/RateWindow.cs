@@ -5,8 +5,9 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Settings;
+using Zorvan.Game.UI.Popups.GrownUps;
 
-namespace Zorvan.Game.UI.Menus;
+namespace Zorvan.Game.UI.Popups.Rate;
 
 /// <summary>The texts of the rate window in one language.</summary>
 public sealed record RateWindowLanguageEntry(Language lang, TextLabel title, TextLabel text1, TextLabel rateButtonText, TextLabel laterText);
@@ -32,7 +33,7 @@ public sealed class RateWindow : Behaviour, IBackClosable
     internal Button _btnRate = null!;
     internal RateWindowLanguageEntry[] _languageEntries = [];
     internal LinkSettings _links = new();
-    internal UI.GrownUps.GrownUpGate? _gate;
+    internal GrownUpGate? _gate;
 
     /// <summary>Raised as the window closes: true when the player chose to rate.</summary>
     public Action<bool>? OnClosed { get; set; }
