@@ -6,7 +6,7 @@ using Zorvan.Content.Art.Items;
 namespace Zorvan.Fuzz;
 
 /// <summary>
-/// The art cache's index.json, read beside real baked pages (a small book of the items' art, baked once before the
+/// The art cache's index.json, read beside real baked pages in blocks, as the window bakes them (a small book of the items' art, baked once before the
 /// rounds) as the game reads its cache at start. Whatever the index says, the cache is used or refused, never thrown.
 /// </summary>
 internal sealed class ArtIndexReader : IFuzzReader
@@ -29,7 +29,7 @@ internal sealed class ArtIndexReader : IFuzzReader
     {
         var recipes = ItemArt.Recipes();
         var root = scratch.Fresh("art");
-        ArtBook.Bake(recipes, new ArtBookOptions { CacheDirectory = root, BookName = Book, MaxPageSize = MaxPageSize, Log = _ => { } });
+        ArtBook.Bake(recipes, new ArtBookOptions { CacheDirectory = root, BookName = Book, MaxPageSize = MaxPageSize, Blocks = true, Log = _ => { } });
         _cache = Path.Combine(root, Book);
         _layout = AtlasBuilder.Layout(recipes, MaxPageSize);
         using var index = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_cache, "index.json")));
@@ -39,6 +39,6 @@ internal sealed class ArtIndexReader : IFuzzReader
     public string Read(byte[] input, Scratch scratch)
     {
         File.WriteAllBytes(Path.Combine(_cache, "index.json"), input);
-        return new ArtCache(_cache).TryLoad(_key, _layout!, out _, out var reason) ? "used" : $"refused: {reason}";
+        return new ArtCache(_cache).TryLoad(_key, _layout!, blocks: true, out _, out var reason) ? "used" : $"refused: {reason}";
     }
 }

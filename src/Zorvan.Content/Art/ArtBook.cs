@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Zorvan.Content.Art.Atlas;
+using Zorvan.Content.Art.Atlas.Compression;
 using Zorvan.Engine;
 
 namespace Zorvan.Content.Art;
@@ -17,7 +18,7 @@ public sealed class ArtBook
     public const float PixelsPerUnit = 128f;
 
     /// <summary>Changes whenever the cache layout or the packing does.</summary>
-    internal const int FormatVersion = 2;
+    internal const int FormatVersion = 3;
 
     private readonly Dictionary<string, Sprite> _sprites;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
@@ -51,12 +52,12 @@ public sealed class ArtBook
             throw new ArgumentException($"two art recipes are named '{duplicate.Key}'", nameof(recipes));
         }
 
-        var key = KeyOf(recipes, options.MaxPageSize);
+        var key = KeyOf(recipes, options.MaxPageSize, options.Blocks);
         var layout = AtlasBuilder.Layout(recipes, options.MaxPageSize);
         var cache = options.CacheDirectory is null ? null : new ArtCache(Path.Combine(options.CacheDirectory, options.BookName));
         if (cache is not null)
         {
-            if (cache.TryLoad(key, layout, out var cached, out var reason) && cached is not null)
+            if (cache.TryLoad(key, layout, options.Blocks, out var cached, out var reason) && cached is not null)
             {
                 return FromAtlas(options.BookName, cached, fromCache: true, log);
             }
@@ -67,6 +68,11 @@ public sealed class ArtBook
         var progress = options.Progress;
         var share = cache is null ? 1.0 : 0.5; // writing the pages takes about as long as painting them
         var atlas = AtlasBuilder.Paint(layout, progress is null ? null : (done, of) => progress(share * done / of));
+        if (options.Blocks)
+        {
+            atlas = Compress(atlas);
+        }
+
         // The glyph cache keeps every typeface the recipes opened, each its own mapping of the font file (20 MiB in all).
         SkiaSharp.SKGraphics.PurgeFontCache();
         if (cache is not null)
@@ -122,9 +128,27 @@ public sealed class ArtBook
         return frames;
     }
 
+    /// <summary>Each page coded in turn, its rows side by side; a page whose sides are not whole blocks stays RGBA8.</summary>
+    private static BakedAtlas Compress(BakedAtlas atlas)
+    {
+        var pages = atlas.Pages.ToList();
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            if (page.Pixels is not null && PageCompressor.CanCompress(page.Width, page.Height))
+            {
+                pages[i] = new PageImage(page.Width, page.Height, null, PageCompressor.Compress(page.Pixels, page.Width, page.Height));
+            }
+        }
+
+        return new BakedAtlas(pages, atlas.Entries);
+    }
+
     private static ArtBook FromAtlas(string bookName, BakedAtlas atlas, bool fromCache, ContentLog log)
     {
-        var pages = atlas.Pages.Select((p, i) => new Texture($"{bookName}/page-{i}", p.Width, p.Height, p.Pixels)).ToList();
+        var pages = atlas.Pages.Select((p, i) => p.Blocks is { } blocks
+            ? new Texture($"{bookName}/page-{i}", blocks)
+            : new Texture($"{bookName}/page-{i}", p.Width, p.Height, p.Pixels)).ToList();
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var e in atlas.Entries)
         {
@@ -141,12 +165,12 @@ public sealed class ArtBook
         return new Sprite("placeholder", texture, new Rect(0, 0, painted.Width, painted.Height), PixelsPerUnit);
     }
 
-    private static string KeyOf(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize)
+    private static string KeyOf(IReadOnlyList<SpriteRecipe> recipes, int maxPageSize, bool blocks)
     {
         var text = new StringBuilder();
         // A new SkiaSharp may rasterize differently; its version is part of the key.
         var skia = typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version;
-        text.Append(CultureInfo.InvariantCulture, $"format {FormatVersion}; page {maxPageSize}; ppu {PixelsPerUnit}; skia {skia}\n");
+        text.Append(CultureInfo.InvariantCulture, $"format {FormatVersion}; page {maxPageSize}; ppu {PixelsPerUnit}; skia {skia}; blocks {blocks}\n");
         foreach (var fingerprint in recipes.Select(r => r.Fingerprint()).Order(StringComparer.Ordinal))
         {
             text.Append(fingerprint).Append('\n');

@@ -15,6 +15,12 @@ public sealed record ArtBookOptions
     public ContentLog? Log { get; init; }
 
     /// <summary>
+    /// Pages coded in 4×4 blocks with their mip chains, as the cache keeps them: a renderer that samples blocks holds a
+    /// quarter of RGBA8's memory. False keeps RGBA8 pixels, exact to the painting.
+    /// </summary>
+    public bool Blocks { get; init; }
+
+    /// <summary>
     /// Told the share (0 to 1) of a bake done as it goes: the first half as sprites are painted (from the painting
     /// threads, so not always in order), the second as the pages are written to the cache; 1 when done. Never called
     /// when the book is read from the cache.

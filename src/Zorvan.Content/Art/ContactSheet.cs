@@ -84,7 +84,8 @@ public static class ContactSheet
     private static SKImage ToImage(Texture page)
     {
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var data = SKData.CreateCopy(page.Pixels ?? new byte[page.Width * page.Height * 4]);
+        var pixels = page.Pixels ?? (page.Blocks is { } blocks ? Atlas.Compression.BlockDecoder.DecodeLevel(blocks, 0) : new byte[page.Width * page.Height * 4]);
+        using var data = SKData.CreateCopy(pixels);
         return SKImage.FromPixels(info, data, info.RowBytes);
     }
 

@@ -49,7 +49,7 @@ internal static class StartupScenes
 
         public void Prepare(StartupAssets assets) =>
             _content = GameLaunch.Prepare(
-                assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths), baking: assets.Baking is { } b ? Reporter(b, assets.FontPath) : null);
+                assets.FontPath, assets.Paths.ArtCache, assets.Log, playerSettingsFile: PlayerSettings(assets.Paths), baking: assets.Baking is { } b ? Reporter(b, assets.FontPath) : null, blocks: true);
 
         public void RenderSounds() => _content?.RenderSounds();
 
@@ -65,7 +65,7 @@ internal static class StartupScenes
 
         public void Build(SceneContext context)
         {
-            _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log, playerSettingsFile: PlayerSettings(context.Paths));
+            _content ??= GameLaunch.Prepare(context.FontPath, context.Paths.ArtCache, context.Host.Log, playerSettingsFile: PlayerSettings(context.Paths), blocks: true);
             _analytics = context.Options.NoAnalytics
                 ? null
                 : AnalyticsSinks.Create(_content.Settings.analytics, context.Paths.State, context.Host.Log, Environment.GetEnvironmentVariable);

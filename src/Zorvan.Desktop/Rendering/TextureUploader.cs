@@ -11,16 +11,32 @@ namespace Zorvan.Desktop.Rendering;
 /// mipmaps, sampled from the one nearest level (a second level's blend costs a software renderer dearly for no visible gain).
 /// A page whose next sprite is drawn near or above its painted size is sampled without its mip chain until one is
 /// drawn smaller again (<see cref="UseMipmaps"/>).
+/// A page held in blocks goes to the device as blocks, its mip chain as made at the bake, when the context samples
+/// S3TC (a software renderer then keeps a quarter of RGBA8's memory); otherwise its first level is decoded to RGBA8
+/// and uploaded as any other. <c>ZORVAN_TEXTURES=rgba</c> asks for the decoded way.
 /// </summary>
 internal sealed class TextureUploader : IDisposable
 {
     private const int GlTextureMagFilter = 0x2800;
     private const int GlTextureMinFilter = 0x2801;
 
+    /// <summary>Set to <c>rgba</c>, block pages are decoded before upload even where the device samples blocks.</summary>
+    public const string Variable = "ZORVAN_TEXTURES";
+
     private readonly List<Texture2D> _uploaded = new();
     private readonly Log _log;
+    private readonly bool _decodeBlocks;
+    private GlBlockCalls? _gl;
+    private bool _blocksDecided;
 
-    public TextureUploader(Log log) => _log = log;
+    public TextureUploader(Log log, bool decodeBlocks = false)
+    {
+        _log = log;
+        _decodeBlocks = decodeBlocks || Environment.GetEnvironmentVariable(Variable) == "rgba";
+    }
+
+    /// <summary>Whether block pages went to the device as blocks (false: decoded, or none uploaded yet).</summary>
+    public bool SendsBlocks => _gl is not null;
 
     /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has no pixels to show.</summary>
     public Texture2D? Get(Engine.Texture texture)
@@ -80,6 +96,11 @@ internal sealed class TextureUploader : IDisposable
     [MethodImpl(MethodImplOptions.NoInlining)]
     private unsafe Texture2D? LoadLevel0(Engine.Texture texture)
     {
+        if (texture.Blocks is { } blocks)
+        {
+            return LoadBlocks(texture, blocks);
+        }
+
         if (texture.Pixels is not { } pixels)
         {
             _log.Warning($"texture '{texture.Name}' has no pixels; its sprites are drawn as plain colour");
@@ -105,9 +126,95 @@ internal sealed class TextureUploader : IDisposable
         return gpu;
     }
 
+    /// <summary>The whole chain as blocks when the context samples them, else level 0 decoded (its chain made by the driver as for RGBA8).</summary>
+    private unsafe Texture2D LoadBlocks(Engine.Texture texture, TextureBlocks blocks)
+    {
+        DecideBlocks();
+        var gpu = default(Texture2D);
+        if (_gl is { } gl)
+        {
+            fixed (byte* data = blocks.Data)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = blocks.Width,
+                    Height = blocks.Height,
+                    Mipmaps = 1,
+                    Format = blocks.Format == BlockFormat.Bc1 ? PixelFormat.CompressedDxt1Rgb : PixelFormat.CompressedDxt5Rgba,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+
+            if (gpu.Id == 0)
+            {
+                _log.Warning($"textures: the device refused '{texture.Name}' in blocks; decoding block pages to RGBA8 from here on");
+                _gl = null;
+            }
+            else
+            {
+                for (var level = 1; level < blocks.LevelCount; level++)
+                {
+                    gl.UploadLevel(gpu.Id, level, blocks.Format, blocks.LevelWidth(level), blocks.LevelHeight(level), blocks.Level(level));
+                }
+
+                gpu.Mipmaps = blocks.LevelCount;
+            }
+        }
+
+        if (gpu.Id == 0)
+        {
+            var rgba = Zorvan.Content.Art.Atlas.Compression.BlockDecoder.DecodeLevel(blocks, 0);
+            fixed (byte* data = rgba)
+            {
+                gpu = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = blocks.Width,
+                    Height = blocks.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                });
+            }
+        }
+
+        texture.ReleasePixels(); // the device has its copy now
+        return gpu;
+    }
+
+    /// <summary>Once, at the first block page: the log says which way they go.</summary>
+    private void DecideBlocks()
+    {
+        if (_blocksDecided)
+        {
+            return;
+        }
+
+        _blocksDecided = true;
+        if (_decodeBlocks)
+        {
+            _log.Info("textures: block pages decoded to RGBA8 (asked for)");
+            return;
+        }
+
+        var gl = GlBlockCalls.Load(out var missing);
+        if (gl is null || !gl.HasS3tc())
+        {
+            _log.Info($"textures: the renderer samples no S3TC blocks ({(gl is null ? missing : "no GL_EXT_texture_compression_s3tc")}); block pages decoded to RGBA8");
+            return;
+        }
+
+        _gl = gl;
+        _log.Info("textures: block pages kept as S3TC blocks on the device, with the mip chains made at the bake");
+    }
+
     private Texture2D FinishUpload(Engine.Texture texture, Texture2D gpu)
     {
-        Raylib.GenTextureMipmaps(ref gpu);
+        if (gpu.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
+
         Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, (int)TextureFilters.LinearMipNearest);
         Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, (int)TextureFilters.Linear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);

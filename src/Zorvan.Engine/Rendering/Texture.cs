@@ -1,8 +1,8 @@
 namespace Zorvan.Engine;
 
 /// <summary>
-/// An image in memory (RGBA8, rows from the top, premultiplied alpha), typically a baked atlas page.
-/// The backend uploads it on first use and keeps its own handle in <see cref="BackendHandle"/>.
+/// An image in memory (RGBA8, rows from the top, premultiplied alpha, or the same coded in blocks with its mip chain),
+/// typically a baked atlas page. The backend uploads it on first use and keeps its own handle in <see cref="BackendHandle"/>.
 /// </summary>
 public sealed class Texture
 {
@@ -24,6 +24,16 @@ public sealed class Texture
         Pixels = pixels;
     }
 
+    /// <summary>A texture held in blocks: <see cref="Pixels"/> stays null, the backend uploads or decodes the blocks.</summary>
+    public Texture(string name, TextureBlocks blocks)
+    {
+        ArgumentNullException.ThrowIfNull(blocks);
+        Name = name;
+        Width = blocks.Width;
+        Height = blocks.Height;
+        Blocks = blocks;
+    }
+
     public string Name { get; }
 
     public int Width { get; }
@@ -32,6 +42,9 @@ public sealed class Texture
 
     /// <summary>RGBA8 premultiplied, rows from the top; null for headless textures that are never drawn, and once released.</summary>
     public byte[]? Pixels { get; private set; }
+
+    /// <summary>Premultiplied colour in blocks with its mip chain, when the texture was made that way; null once released.</summary>
+    public TextureBlocks? Blocks { get; private set; }
 
     /// <summary>Whether the pixels were let go of after the backend made its own copy.</summary>
     public bool PixelsReleased { get; private set; }
@@ -42,8 +55,9 @@ public sealed class Texture
     /// </summary>
     public void ReleasePixels()
     {
-        PixelsReleased |= Pixels is not null;
+        PixelsReleased |= Pixels is not null || Blocks is not null;
         Pixels = null;
+        Blocks = null;
     }
 
     /// <summary>Whatever the backend keeps for its uploaded copy.</summary>

@@ -6,7 +6,8 @@ using Zorvan.Engine;
 namespace Zorvan.Content.Art.Atlas;
 
 /// <summary>
-/// Baked atlas pages on disk: PNG pages and an index.json holding the recipes' key and every sprite's place.
+/// Baked atlas pages on disk: PNG pages, or pages of blocks with their mip chains (a file of raw blocks each), and an
+/// index.json holding the recipes' key and every sprite's place.
 /// Anything unreadable or out of date is reported as a miss with the reason, never thrown.
 /// </summary>
 internal sealed class ArtCache(string directory)
@@ -23,7 +24,8 @@ internal sealed class ArtCache(string directory)
     public string Directory { get; } = directory;
 
     /// <param name="expected">Where the recipes put every sprite: a cache that differs by one sprite or one page is not theirs.</param>
-    public bool TryLoad(string key, AtlasLayout expected, out BakedAtlas? atlas, out string reason)
+    /// <param name="blocks">Whether the pages must be blocks (and not PNG): a cache of the other kind is rebuilt.</param>
+    public bool TryLoad(string key, AtlasLayout expected, bool blocks, out BakedAtlas? atlas, out string reason)
     {
         atlas = null;
         RemoveStaleTemporaries();
@@ -57,7 +59,7 @@ internal sealed class ArtCache(string directory)
             }
 
             // Everything the index claims is checked before a single page is decoded: a page costs its size in memory.
-            reason = PagesProblem(index.Pages, expected.Pages) ?? SpritesProblem(index.Sprites, expected) ?? "";
+            reason = PagesProblem(index.Pages, expected.Pages, blocks) ?? SpritesProblem(index.Sprites, expected) ?? "";
             if (reason.Length > 0)
             {
                 return false;
@@ -71,7 +73,10 @@ internal sealed class ArtCache(string directory)
                 var page = index.Pages[i];
                 try
                 {
-                    images[i] = ReadPng(Path.Combine(Directory, page.File), page.Width, page.Height, page.Checksum, out reasons[i]);
+                    var path = Path.Combine(Directory, page.File);
+                    images[i] = FormatOf(page) is { } format
+                        ? ReadBlocks(path, format, page.Width, page.Height, page.Checksum, out reasons[i])
+                        : ReadPng(path, page.Width, page.Height, page.Checksum, out reasons[i]);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -113,10 +118,20 @@ internal sealed class ArtCache(string directory)
         for (var i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
-            var file = PageFile(i);
-            using var png = EncodePng(page);
-            WriteAtomically(Path.Combine(Directory, file), stream => stream.Write(png.AsSpan()));
-            pages.Add(new CachePage(file, page.Width, page.Height, Checksum(png.AsSpan())));
+            if (page.Blocks is { } blocks)
+            {
+                var file = PageFile(i, blocks.Format);
+                WriteAtomically(Path.Combine(Directory, file), stream => stream.Write(blocks.Data));
+                pages.Add(new CachePage(file, page.Width, page.Height, Checksum(blocks.Data), FormatNames[blocks.Format]));
+            }
+            else
+            {
+                var file = PageFile(i, null);
+                using var png = EncodePng(page);
+                WriteAtomically(Path.Combine(Directory, file), stream => stream.Write(png.AsSpan()));
+                pages.Add(new CachePage(file, page.Width, page.Height, Checksum(png.AsSpan())));
+            }
+
             written?.Invoke(i + 1, atlas.Pages.Count);
         }
 
@@ -144,16 +159,27 @@ internal sealed class ArtCache(string directory)
         return string.Equals(Path.GetDirectoryName(full), Path.GetFullPath(Directory).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
     }
 
-    private static string PageFile(int page) => $"page-{page.ToString(System.Globalization.CultureInfo.InvariantCulture)}.png";
+    private static readonly Dictionary<BlockFormat, string> FormatNames = new() { [BlockFormat.Bc1] = "bc1", [BlockFormat.Bc3] = "bc3" };
+
+    private static string PageFile(int page, BlockFormat? format) =>
+        $"page-{page.ToString(System.Globalization.CultureInfo.InvariantCulture)}.{(format is { } f ? FormatNames[f] : "png")}";
+
+    /// <summary>The page's block format; null for a PNG page (no format named, as the caches before blocks wrote them).</summary>
+    private static BlockFormat? FormatOf(CachePage page) => page.Format is null ? null : FormatNames.First(f => f.Value == page.Format).Key;
 
     /// <summary>The pages must be the very ones the recipes make: named in order, of the layout's sizes, no more.</summary>
-    private string? PagesProblem(List<CachePage> pages, IReadOnlyList<PageSize> expected)
+    private string? PagesProblem(List<CachePage> pages, IReadOnlyList<PageSize> expected, bool blocks)
     {
         foreach (var page in pages)
         {
             if (!IsInside(page.File))
             {
                 return $"page '{Zorvan.Engine.LogText.Safe(page.File)}' lies outside the cache folder";
+            }
+
+            if (page.Format is not null && !FormatNames.ContainsValue(page.Format))
+            {
+                return $"page '{Zorvan.Engine.LogText.Safe(page.File)}' is in a format not known here ('{Zorvan.Engine.LogText.Safe(page.Format)}')";
             }
 
             if (page.Width <= 0 || page.Height <= 0 || (long)page.Width * page.Height > MaxPagePixels)
@@ -169,14 +195,22 @@ internal sealed class ArtCache(string directory)
 
         for (var i = 0; i < pages.Count; i++)
         {
-            if (pages[i].File != PageFile(i))
+            var file = PageFile(i, FormatOf(pages[i]));
+            if (pages[i].File != file)
             {
-                return $"page {i} of index.json is '{Zorvan.Engine.LogText.Safe(pages[i].File)}', not {PageFile(i)}";
+                return $"page {i} of index.json is '{Zorvan.Engine.LogText.Safe(pages[i].File)}', not {file}";
             }
 
             if (pages[i].Width != expected[i].Width || pages[i].Height != expected[i].Height)
             {
-                return $"{PageFile(i)} claims a size of {pages[i].Width}x{pages[i].Height} where the recipes make {expected[i].Width}x{expected[i].Height}";
+                return $"{file} claims a size of {pages[i].Width}x{pages[i].Height} where the recipes make {expected[i].Width}x{expected[i].Height}";
+            }
+
+            // A page that is not whole blocks stays a PNG even when blocks are wanted.
+            var wantBlocks = blocks && Compression.PageCompressor.CanCompress(expected[i].Width, expected[i].Height);
+            if ((pages[i].Format is not null) != wantBlocks)
+            {
+                return $"{file} is {(wantBlocks ? "a PNG where blocks are wanted" : "in blocks where a PNG is wanted")}";
             }
         }
 
@@ -294,6 +328,33 @@ internal sealed class ArtCache(string directory)
         return new PageImage(width, height, pixels);
     }
 
+    /// <summary>A page of raw blocks: exactly the chain's length for its size, and the very bytes baked.</summary>
+    private static PageImage? ReadBlocks(string path, BlockFormat format, int width, int height, string checksum, out string reason)
+    {
+        if (!File.Exists(path) && !SafeFile.IsLink(path))
+        {
+            reason = $"{Path.GetFileName(path)} is missing";
+            return null;
+        }
+
+        var size = TextureBlocks.SizeOf(format, width, height);
+        var bytes = ReadAtMost(path, size);
+        if (bytes.Length != size)
+        {
+            reason = $"{Path.GetFileName(path)} holds {bytes.Length} bytes where a {width}x{height} page takes {size}";
+            return null;
+        }
+
+        if (Checksum(bytes) != checksum)
+        {
+            reason = $"{Path.GetFileName(path)} is not the page baked (its checksum differs)";
+            return null;
+        }
+
+        reason = "";
+        return new PageImage(width, height, null, new TextureBlocks(format, width, height, bytes));
+    }
+
     private static SKData EncodePng(PageImage page)
     {
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -321,7 +382,8 @@ internal sealed class ArtCache(string directory)
     private sealed record CacheIndex(string Key, List<CachePage> Pages, List<CacheSprite> Sprites);
 
     /// <param name="Checksum">SHA-256 of the page file as the bake wrote it, in hex: a page replaced by another of the same size shows.</param>
-    private sealed record CachePage(string File, int Width, int Height, string Checksum);
+    /// <param name="Format">"bc1" or "bc3" for a page of blocks with its whole mip chain; null for a PNG.</param>
+    private sealed record CachePage(string File, int Width, int Height, string Checksum, string? Format = null);
 
     private sealed record CacheSprite(string Name, int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY);
 }
