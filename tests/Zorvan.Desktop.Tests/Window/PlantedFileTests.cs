@@ -10,7 +10,7 @@ namespace Zorvan.Desktop.Tests.Window;
 public sealed class PlantedFileTests : IClassFixture<PlantedFileTests.BakedCache>, IDisposable
 {
     private const string FirstPicture = "cache/first-frame-game-1280x720.rgba";
-    private const string Page = "cache/art/game/page-0.png";
+    private const string Page = "cache/art/game/page-0.bc3";
 
     private readonly BakedCache _baked;
     private readonly TempFolder _run = new("zorvan-planted-");
