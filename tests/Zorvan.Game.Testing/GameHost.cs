@@ -165,7 +165,7 @@ public sealed partial class GameHost : IDisposable
         };
         if (host.Options.FieldShowcase)
         {
-            Scene.FieldShowcase.FieldShowcaseDirector.Attach(host.Host, host.Content);
+            Showcase.FieldShowcaseDirector.Attach(host.Host, host.Content);
         }
 
         GameScenes.Start(host.Host, host.Content, host.Analytics);

@@ -78,12 +78,12 @@ internal static class LaunchOptionsParser
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Record no analytics events, not even on this machine." };
         var open = new Option<string?>("--open")
         {
-            Description = "Open a screen by itself once play starts: " + string.Join(", ", Zorvan.Game.Scene.ScreenShowcase.Screens) + ".",
+            Description = "Open a screen by itself once play starts: " + string.Join(", ", Zorvan.Game.Showcase.ScreenShowcase.Screens) + ".",
             HelpName = "SCREEN",
             CustomParser = r =>
             {
                 var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
-                if (Zorvan.Game.Scene.ScreenShowcase.Check(text) is { } error)
+                if (Zorvan.Game.Showcase.ScreenShowcase.Check(text) is { } error)
                 {
                     r.AddError("--open: " + error + ".");
                     return null;

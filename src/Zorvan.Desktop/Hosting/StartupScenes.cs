@@ -3,7 +3,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.Settings;
 using Zorvan.Game.Scene;
-using Zorvan.Game.Scene.FieldShowcase;
+using Zorvan.Game.Showcase;
 using Zorvan.Desktop.Cli;
 
 namespace Zorvan.Desktop.Hosting;

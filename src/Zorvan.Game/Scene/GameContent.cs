@@ -8,6 +8,7 @@ using Zorvan.Game.Field;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Settings;
+using Zorvan.Game.Showcase;
 
 namespace Zorvan.Game.Scene;
 

@@ -8,6 +8,7 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Parents;
 using Zorvan.Game.Pools;
+using Zorvan.Game.Showcase;
 using Zorvan.Game.UI;
 using Zorvan.Game.UI.Game;
 using Zorvan.Game.UI.Popups;

@@ -5,7 +5,7 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 using static Zorvan.Game.Analytics.AnalyticsManager;
 
 namespace Zorvan.Game.Tests.Analytics;

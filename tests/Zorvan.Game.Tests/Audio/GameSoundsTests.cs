@@ -1,7 +1,7 @@
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Audio;
 

@@ -4,7 +4,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Scene;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Audio;
 

@@ -3,7 +3,7 @@ using Zorvan.Content.Data;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 using static Zorvan.Game.Tests.Localization.PlayerLanguageTests;
 
 namespace Zorvan.Game.Tests.Localization;

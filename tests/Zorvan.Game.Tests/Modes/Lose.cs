@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zorvan.Game.Actors;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Modes;
 
@@ -15,7 +16,7 @@ internal static class Lose
         var black = play.Game.PlaceBug(kind, Vector3.Zero);
         play.Smash(black);
         Assert.Equal(ModeController.GAME_OVER_REASON_LOST_BY_BIG_BLACK_BUG, play.Game.ModeController.GameOverReason);
-        Spine.SpineFixture.UntilMenu(play.Game);
+        SpineFixture.UntilMenu(play.Game);
     }
 
     /// <summary>A black bug ends the game, or in a mode without them, the clock; runs on to the menu.</summary>
@@ -23,7 +24,7 @@ internal static class Lose
     {
         if (play.Mode is Zorvan.Game.Modes.TimeMode)
         {
-            Spine.SpineFixture.UntilMenu(play.Game, 40f);
+            SpineFixture.UntilMenu(play.Game, 40f);
             Assert.Equal(ModeController.GAME_OVER_REASON_TIME_IS_OVER, play.Game.ModeController.GameOverReason);
             return;
         }

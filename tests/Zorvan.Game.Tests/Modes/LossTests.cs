@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Game.Actors;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Modes;
 
@@ -34,7 +35,7 @@ public sealed class LossTests
         else
         {
             Assert.Contains(reds, r => r == play.Game.ModeController.GameOverBug);
-            Spine.SpineFixture.UntilMenu(play.Game, 3f);
+            SpineFixture.UntilMenu(play.Game, 3f);
         }
     }
 
@@ -90,8 +91,8 @@ public sealed class LossTests
         var games = play.Game.Manager.PlayedGamesCount;
         play.Game.AdvanceUntil(() => play.Game.AnalyticsNames.Any(n => n.StartsWith(Zorvan.Game.Analytics.AnalyticsManager.EVENT_NAME_GAME_OVER, StringComparison.Ordinal)), 4f, "the game over");
         Assert.InRange(play.Game.Host.Clock.Time - lostAt, 2.68, 2.74);
-        Spine.SpineFixture.UntilMenu(play.Game);
-        Spine.SpineFixture.PlayFromMenu(play.Game);
+        SpineFixture.UntilMenu(play.Game);
+        SpineFixture.PlayFromMenu(play.Game);
         play.Game.AdvanceUntil(() => play.Game.Mode is BaseMode { FlowCounter: 1 }, 1f, "the next game");
         Assert.Equal(None, play.Game.ModeController.GameOverReason);
     }

@@ -6,7 +6,7 @@ using Zorvan.Game.Analytics;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Modes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Modes.Symbol;
+using Zorvan.Game.Tests.UI;
 
 namespace Zorvan.Game.Tests.Modes;
 
@@ -61,7 +62,7 @@ public sealed class SymbolCelebrationTests
         Assert.False(party.Confetti[0].SceneObject.ActiveInHierarchy);
     }
 
-    private static float ScreenFixtureX(Zorvan.Engine.RectTransform piece) => Screens.ScreenFixture.ScreenRect(piece.SceneObject).Center.X;
+    private static float ScreenFixtureX(Zorvan.Engine.RectTransform piece) => ScreenFixture.ScreenRect(piece.SceneObject).Center.X;
 
     [Fact]
     public void Leaving_during_the_party_ends_it_at_once_and_nobody_cheers()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zorvan.Game.Actors;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Modes;
 
@@ -124,7 +125,7 @@ public sealed class TimeAndEndlessTests
         Assert.Equal(0, play.Game.GameView.CurrentScore);
 
         play.Game.Manager.EndGame();
-        Spine.SpineFixture.UntilMenu(play.Game);
+        SpineFixture.UntilMenu(play.Game);
         Assert.False(play.Game.Store.HasKey("SCORE$Endless"));
     }
 

@@ -4,7 +4,7 @@ using Zorvan.Game.Modes;
 using Zorvan.Game.Parents;
 using Zorvan.Game.Prefs;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Parents;
 

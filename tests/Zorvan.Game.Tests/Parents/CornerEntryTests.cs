@@ -2,7 +2,7 @@ using Zorvan.Engine;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Parents;
 

@@ -2,7 +2,7 @@ using Zorvan.Game.Audio;
 using Zorvan.Game.Localization;
 using Zorvan.Game.Parents;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Parents;
 

@@ -1,6 +1,6 @@
 using Zorvan.Game.Settings;
 using Zorvan.Game.Testing;
-using Zorvan.Game.Tests.Spine;
+using Zorvan.Game.Tests.GameFlow;
 
 namespace Zorvan.Game.Tests.Parents;
 
