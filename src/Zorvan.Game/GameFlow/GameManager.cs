@@ -249,9 +249,17 @@ public sealed class GameManager : Behaviour, IGameplay
         ZorvanPrefs.Save();
     }
 
-    public void MusicOff() => Switches.MusicOff();
+    public void MusicOff()
+    {
+        Switches.MusicOff();
+        Host.Log.Info("music: switched off");
+    }
 
-    public void MusicOn() => Switches.MusicOn();
+    public void MusicOn()
+    {
+        Switches.MusicOn();
+        Host.Log.Info("music: switched on");
+    }
 
     public void SoundsOff() => Switches.SoundsOff();
 

@@ -245,8 +245,9 @@ internal sealed class GameSession
         Key("Escape");
         WaitForLog("pause: Esc opened the pause panel", opened + 1);
         Thread.Sleep(SettleMilliseconds);
+        var switched = CountIn(ReadLog(), "music: switched off");
         Click(640, 334); // the panel's middle button, music: 60 canvas units above the middle, at 720/1680 scale
-        Thread.Sleep(300); // a frame or two for the game to take the press; saving is the quitting's part, not this wait's
+        WaitForLog("music: switched off", switched + 1); // saving is the quitting's part, not this wait's
     }
 
     /// <summary>Sends a signal to the game, as the system does at shutdown or logout, or a terminal at Ctrl+C.</summary>

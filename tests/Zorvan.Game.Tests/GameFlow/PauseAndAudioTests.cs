@@ -1,3 +1,4 @@
+using Zorvan.Engine;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Testing;
@@ -95,16 +96,22 @@ public sealed class PauseAndAudioTests
         using var game = GameHost.Launch();
         SpineFixture.UntilPlaying(game);
         game.Press(game.GameView.SettingsButton);
+        Assert.Empty(MusicLines(game)); // the start applies the stored switch: no one switched it
 
         game.Press(game.GameView.SettingsPanel.Music);
         Assert.True(game.Manager.IsMusicOff);
         AssertAllMuted(game, true);
+        Assert.Equal(["music: switched off"], MusicLines(game));
 
         game.Press(game.GameView.SettingsPanel.Music);
         Assert.False(game.Manager.IsMusicOff);
         AssertAllMuted(game, false);
         Assert.Equal(1, game.Store.GetInt(GameManager.MUSIC_KEY));
+        Assert.Equal(["music: switched off", "music: switched on"], MusicLines(game));
     }
+
+    private static string[] MusicLines(GameHost game) =>
+        game.Backend.LogLines.MessagesAt(LogLevel.Info).Where(l => l.StartsWith("music: ", StringComparison.Ordinal)).ToArray();
 
     private static void AssertAllMuted(GameHost game, bool muted)
     {
