@@ -1,6 +1,5 @@
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Logging;
 
 /// <summary>Interpolated log lines: formatted only when a sink takes them, in invariant culture, as the same text everywhere.</summary>
 public class LogLineTests

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Storage;
 
 public sealed class SafeFileTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Hosting;
 
 public class ServicesTests
 {

@@ -1,7 +1,6 @@
 using System.Collections;
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Routines;
 
 public class RoutineTests
 {

@@ -1,6 +1,5 @@
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Core;
 
 public class LifecycleTests
 {

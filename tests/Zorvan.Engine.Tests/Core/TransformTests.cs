@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Core;
 
 public class TransformTests
 {

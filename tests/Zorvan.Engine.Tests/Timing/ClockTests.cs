@@ -1,6 +1,5 @@
-using Zorvan.Engine;
 
-namespace Zorvan.Engine.Tests;
+namespace Zorvan.Engine.Tests.Timing;
 
 public class ClockTests
 {
