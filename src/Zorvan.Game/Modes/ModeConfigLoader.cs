@@ -58,6 +58,14 @@ public static class ModeConfigLoader
             throw new DataFileException(display, "", "no configuration for " + string.Join(", ", missing));
         }
 
+        foreach (var config in configs)
+        {
+            if (!byMode.ContainsKey(config.look.bestScoreOf))
+            {
+                throw new DataFileException(byMode[config.modeType], "look.bestScoreOf", $"{ModeNames.Name(config.look.bestScoreOf)} is no mode of {display}");
+            }
+        }
+
         return configs.ToArray();
     }
 }

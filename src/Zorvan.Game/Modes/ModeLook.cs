@@ -4,13 +4,16 @@ namespace Zorvan.Game.Modes;
 
 /// <summary>
 /// How a mode shows itself, as its file says: its place among the menu's mode buttons, its picture and label, what
-/// the game view's top bar shows, the name analytics reports, and how large and fast its bugs are. Every field is
+/// the game view's top bar shows, the name analytics reports, how large and fast its bugs are, its backdrops,
+/// whether the game view is drawn over the bugs, and whose best score it shows. Every field is
 /// required: a file without one stops the game at start-up, naming the file and the field.
 /// </summary>
 public sealed class ModeLook : IValidated
 {
     public const string TopRow = "top";
     public const string BottomRow = "bottom";
+    public const string CommonBackgrounds = "common";
+    public const string FunBackgrounds = "fun";
 
     /// <summary>The menu row of the mode's button: "top" or "bottom".</summary>
     public required string menuRow { get; init; }
@@ -37,6 +40,19 @@ public sealed class ModeLook : IValidated
     /// <summary>The mode's factors on bug size and speed.</summary>
     public required ModeSizes sizes { get; init; }
 
+    /// <summary>The game view is drawn over the bugs and items, as a symbol board must be; otherwise among them.</summary>
+    public required bool viewOverBugs { get; init; }
+
+    /// <summary>The game view's backdrops: "common", or "fun" (Fun's own, with its bunting and balloons).</summary>
+    public required string backgrounds { get; init; }
+
+    /// <summary>
+    /// The mode whose best score the menu and the info popup show for this one: itself, or another's for a mode that
+    /// keeps none (Endless shows Classic's). What is stored is never changed by it.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonConverter(typeof(ModeTypeJsonConverter))]
+    public required ModeType bestScoreOf { get; init; }
+
     public void Validate(DataCheck check)
     {
         check.Field(nameof(menuRow)).Require(menuRow is TopRow or BottomRow, $"must be \"{TopRow}\" or \"{BottomRow}\", not \"{menuRow}\"");
@@ -44,6 +60,8 @@ public sealed class ModeLook : IValidated
         check.Field(nameof(textKey)).Require(!string.IsNullOrWhiteSpace(textKey), "must name the key of the mode's label");
         check.Field(nameof(analyticsName)).Require(!string.IsNullOrWhiteSpace(analyticsName), "must give the mode's name in analytics events");
         check.Field(nameof(timer)).Require(!timer || topBar, "needs the top bar: the timer is shown in it");
+        check.Field(nameof(backgrounds)).Require(backgrounds is CommonBackgrounds or FunBackgrounds, $"must be \"{CommonBackgrounds}\" or \"{FunBackgrounds}\", not \"{backgrounds}\"");
+        check.Field(nameof(bestScoreOf)).Require(bestScoreOf != ModeType.None, "must name a mode, not None");
     }
 }
 

@@ -60,6 +60,11 @@ public sealed class ModeConfigTests : IDisposable
         { "numbers.json", "\"speed\": 0.68|\"speed\": 0", "look.sizes.speed" },
         { "numbers.json", "\"menuOrder\": 2|\"menuOrder\": 1", "look.menuOrder" },
         { "time.json", "\"analyticsName\": \"Time\"|\"analyticsName\": \"Classic\"", "look.analyticsName" },
+        { "abc.json", "\"viewOverBugs\": true,|", "look.viewOverBugs" },
+        { "time.json", "\"backgrounds\": \"common\",|", "look.backgrounds" },
+        { "fun.json", "\"backgrounds\": \"fun\"|\"backgrounds\": \"party\"", "look.backgrounds" },
+        { "baby.json", "\"bestScoreOf\": \"Baby\"|\"bestScoreOf\": \"None\"", "look.bestScoreOf" },
+        { "endless.json", "\"bestScoreOf\": \"Classic\"|\"bestScoreOf\": \"Clasic\"", "look.bestScoreOf" },
     };
 
     [Theory]

@@ -7,6 +7,8 @@ using Zorvan.Game.GameFlow;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
 using Zorvan.Game.Tests.GameFlow;
+using Zorvan.Game.Tests.UI;
+using Zorvan.Game.UI.Game;
 
 namespace Zorvan.Game.Tests.Modes;
 
@@ -75,6 +77,39 @@ public sealed class ModeFromDataTests : IDisposable
         Assert.Equal(rainbow, again.CurrentMode);
     }
 
+    [Fact]
+    public void Its_backdrops_its_layer_and_the_best_score_it_shows_come_from_its_look_not_its_name()
+    {
+        var assets = AssetsWithRainbow(changeLook: look =>
+        {
+            look["viewOverBugs"] = true;
+            look["backgrounds"] = ModeLook.FunBackgrounds;
+            look["bestScoreOf"] = "Time";
+        });
+        var options = new GameHostOptions
+        {
+            Modes = ModeConfigLoader.LoadAll(assets),
+            BugSets = BugRecordLoader.LoadAll(assets),
+            StoredBefore = s => s.SetInt(ScoreController.GetScoreKeyByMode(ModeType.Time), 77),
+            Sprites = ScreenFixture.AnySprite, // the backdrops and the party are made only with pictures
+        };
+
+        using var rules = RulesGame.Start(ModeType.Classic, options);
+        var game = rules.Game;
+        SpineFixture.LeaveForMenu(game);
+        var buttons = game.MainMenu.ModeButtonsController;
+        var rainbow = buttons.ModeButtons.Single(b => ModeNames.Name(b.mode) == "Rainbow").mode;
+        buttons.OnModeButtonPressed(Array.FindIndex(buttons.ModeButtons.ToArray(), b => b.mode == rainbow));
+        Assert.Equal("77", game.MainMenu.BestScoreText);
+
+        SpineFixture.UntilPlaying(game); // a mode's button starts its game
+        Assert.Equal(rainbow, game.CurrentMode);
+        Assert.IsType<ClassicMode>(game.Mode);
+        Assert.Equal(GameView.SORTING_LAYER_SYMBOL_MODES, game.GameView._canvas.SortingLayerName);
+        Assert.Same(game.GameView._bgListFunMode, game.GameView.Backgrounds);
+        Assert.True(game.GameView.FunParty!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("rainbow", "modeType")]
     [InlineData("Rain bow", "modeType")]
@@ -104,7 +139,7 @@ public sealed class ModeFromDataTests : IDisposable
     }
 
     /// <summary>The shipped mode files and bug sets, and Rainbow: Classic's files with its name, place, picture and label.</summary>
-    private AssetFolder AssetsWithRainbow(string name = "Rainbow")
+    private AssetFolder AssetsWithRainbow(string name = "Rainbow", Action<JsonObject>? changeLook = null)
     {
         var shipped = AssetFolder.Locate();
         foreach (var folder in new[] { ModeConfigLoader.Folder, BugRecordLoader.ModesFolder, BugRecordLoader.KindsFolder })
@@ -124,6 +159,7 @@ public sealed class ModeFromDataTests : IDisposable
         look["icon"] = Icon;
         look["textKey"] = "mode_rainbow";
         look["analyticsName"] = "Rainbow";
+        changeLook?.Invoke(look);
         File.WriteAllText(Path.Combine(_assets.FullName, ModeConfigLoader.Folder, "rainbow.json"), mode.ToJsonString());
 
         var bugs = JsonNode.Parse(File.ReadAllText(shipped.PathOf(BugRecordLoader.ModesFolder + "/classic.json")))!.AsObject();

@@ -53,8 +53,9 @@ public sealed partial class GameView
             bg.SetActive(false);
         }
 
-        _bgList = mode == ModeType.Fun ? _bgListFunMode : _bgListCommon;
-        _funParty?.SetActive(mode == ModeType.Fun);
+        var fun = Manager.Fasade.GameplayController.FindConfig(mode).look.backgrounds == ModeLook.FunBackgrounds;
+        _bgList = fun ? _bgListFunMode : _bgListCommon;
+        _funParty?.SetActive(fun);
         _currentBgIndex = 0;
         if (_bgList.Count > 0)
         {

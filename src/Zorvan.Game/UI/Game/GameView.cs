@@ -466,5 +466,5 @@ public sealed partial class GameView : Behaviour, IView
     }
 
     private void SetSortingLayer(ModeType mode) =>
-        _canvas.SortingLayerName = mode is ModeType.Abc or ModeType.Numbers ? SORTING_LAYER_SYMBOL_MODES : SORTING_LAYER_OTHER_MODES;
+        _canvas.SortingLayerName = Manager.Fasade.GameplayController.FindConfig(mode).look.viewOverBugs ? SORTING_LAYER_SYMBOL_MODES : SORTING_LAYER_OTHER_MODES;
 }

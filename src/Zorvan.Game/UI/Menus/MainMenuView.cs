@@ -202,8 +202,7 @@ public sealed partial class MainMenuView : Behaviour, IView
     private void OnModeUpdated(ModeType mode)
     {
         Manager.ChangeGameMode(mode);
-        // Endless keeps no score of its own; its players see the Classic best.
-        ShowBestScore(ScoreController.GetScoreByMode(mode == ModeType.Endless ? ModeType.Classic : mode));
+        ShowBestScore(ScoreController.GetScoreByMode(Manager.Fasade.GameplayController.FindConfig(mode).look.bestScoreOf));
     }
 
     private void StartGame(ModeType mode)

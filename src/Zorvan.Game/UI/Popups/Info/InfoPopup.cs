@@ -6,7 +6,6 @@ using Zorvan.Game.Analytics;
 using Zorvan.Game.Audio;
 using Zorvan.Game.GameFlow;
 using Zorvan.Game.Localization;
-using Zorvan.Game.Modes;
 using Zorvan.Game.Settings;
 using Zorvan.Game.UI.Popups.GrownUps;
 
@@ -217,8 +216,8 @@ public sealed class InfoPopup : Behaviour, IBackClosable
 
     private void ShowBestScore()
     {
-        var mode = GameManager.Instance.CurrentGameMode;
-        var best = ScoreController.GetScoreByMode(mode == ModeType.Endless ? ModeType.Classic : mode);
+        var manager = GameManager.Instance;
+        var best = ScoreController.GetScoreByMode(manager.Fasade.GameplayController.FindConfig(manager.CurrentGameMode).look.bestScoreOf);
         var text = best.ToString(CultureInfo.InvariantCulture);
         if (CurrentLangSubContentPhone is { } phone)
         {
