@@ -157,7 +157,9 @@ internal sealed class FrameLoop
 
             var last = _options.Frames is { } n && frames >= n;
             _allocations.Begin(last ? 0 : frames);
-            var draw = last || (_calm.MayPresent(frameStart, _host.Clock.CalmFrameRate) && _redraw.ShouldDraw(_host.RenderList, frameStart));
+            var calmRate = _host.Clock.CalmFrameRate;
+            var draw = last || ((!_calm.IsCalm(frameStart, calmRate) || (Environment.GetEnvironmentVariable("H4MODE") is not null ? _calm.MayPresent(frameStart, calmRate) : _calm.MayPresent(frameStart, calmRate, _redraw.Change(_host.RenderList))))
+                && _redraw.ShouldDraw(_host.RenderList, frameStart));
             if (draw)
             {
                 Draw(canvas, last, ref captured);

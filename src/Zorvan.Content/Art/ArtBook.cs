@@ -59,7 +59,7 @@ public sealed class ArtBook
         {
             if (cache.TryLoad(key, layout, options.Blocks, out var cached, out var reason) && cached is not null)
             {
-                return FromAtlas(options.BookName, cached, fromCache: true, log);
+                return FromAtlas(options.BookName, cached, recipes, fromCache: true, log);
             }
 
             log($"art '{options.BookName}': baking {recipes.Count} sprites ({reason}) into {cache.Directory}");
@@ -88,7 +88,7 @@ public sealed class ArtBook
         }
 
         progress?.Invoke(1.0);
-        return FromAtlas(options.BookName, atlas, fromCache: false, log);
+        return FromAtlas(options.BookName, atlas, recipes, fromCache: false, log);
     }
 
     /// <summary>The sprite of that name, or null (the caller logs and falls back).</summary>
@@ -144,15 +144,19 @@ public sealed class ArtBook
         return new BakedAtlas(pages, atlas.Entries);
     }
 
-    private static ArtBook FromAtlas(string bookName, BakedAtlas atlas, bool fromCache, ContentLog log)
+    private static ArtBook FromAtlas(string bookName, BakedAtlas atlas, IReadOnlyList<SpriteRecipe> recipes, bool fromCache, ContentLog log)
     {
         var pages = atlas.Pages.Select((p, i) => p.Blocks is { } blocks
             ? new Texture($"{bookName}/page-{i}", blocks)
             : new Texture($"{bookName}/page-{i}", p.Width, p.Height, p.Pixels)).ToList();
+        var soft = recipes.Where(r => r.SoftEdge > 0f).ToDictionary(r => r.Name, r => r.SoftEdge, StringComparer.Ordinal);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var e in atlas.Entries)
         {
-            sprites[e.Name] = new Sprite(e.Name, pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height), PixelsPerUnit, new Vector2(e.PivotX, e.PivotY));
+            sprites[e.Name] = new Sprite(e.Name, pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height), PixelsPerUnit, new Vector2(e.PivotX, e.PivotY))
+            {
+                SoftEdge = soft.GetValueOrDefault(e.Name),
+            };
         }
 
         return new ArtBook(bookName, pages, sprites, fromCache, log);

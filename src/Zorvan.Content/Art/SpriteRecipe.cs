@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SkiaSharp;
 
 namespace Zorvan.Content.Art;
@@ -20,6 +21,10 @@ public abstract record SpriteRecipe(string Name)
 
     /// <summary>The point (0..1 from the lower left) the object's position stands on.</summary>
     public virtual Vector2 Pivot => new(0.5f, 0.5f);
+
+    /// <summary>Over how many pixels the painted outline fades out (see <see cref="Engine.Sprite.SoftEdge"/>); no part of the look.</summary>
+    [JsonIgnore]
+    public virtual float SoftEdge => 0f;
 
     /// <summary>Paints onto a cleared, transparent canvas of <see cref="Width"/> × <see cref="Height"/>, y down.</summary>
     public abstract void Paint(SKCanvas canvas);

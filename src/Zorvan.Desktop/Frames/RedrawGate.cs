@@ -52,6 +52,38 @@ internal sealed class RedrawGate
         return true;
     }
 
+    /// <summary>
+    /// How visible the change from the picture on screen to <paramref name="list"/> is (<see cref="VisibleMotion"/>):
+    /// 0 when nothing changed, the largest move of an item in visible steps when items only moved, and
+    /// <see cref="VisibleMotion.NotAMove"/> for any other change or when the picture on screen is not trusted.
+    /// </summary>
+    public double Change(RenderList list)
+    {
+        var items = list.Items;
+        if (!_valid || View.Of(list) != _view || items.Length != _count)
+        {
+            return VisibleMotion.NotAMove;
+        }
+
+        var worldToScreen = list.WorldToScreen;
+        var largest = 0.0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Text is { } text && text.LayoutVersion != _textVersions[i])
+            {
+                return VisibleMotion.NotAMove;
+            }
+
+            largest = Math.Max(largest, VisibleMotion.Steps(_shown[i], items[i], worldToScreen));
+            if (double.IsPositiveInfinity(largest))
+            {
+                break;
+            }
+        }
+
+        return largest;
+    }
+
     private bool Unchanged(ReadOnlySpan<DrawItem> items)
     {
         if (items.Length != _count)

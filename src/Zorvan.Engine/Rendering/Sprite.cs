@@ -28,6 +28,12 @@ public sealed class Sprite
 
     public Vector2 Pivot { get; }
 
+    /// <summary>
+    /// Over how many of its pixels the sprite's outline fades out (a glow's whole radius); 0 for an outline as sharp as
+    /// a pixel. A soft outline moved by a pixel changes no pixel by much, so a backend may redraw it less often.
+    /// </summary>
+    public float SoftEdge { get; init; }
+
     /// <summary>Natural size in world units.</summary>
     public Vector2 Size => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Zorvan.Content.Art;
+using Zorvan.Content.Art.Screens;
 
 namespace Zorvan.Content.Tests.Art;
 
@@ -16,6 +17,21 @@ public sealed class ArtBookTests
         Assert.Equal(ArtBook.PixelsPerUnit, a.PixelsPerUnit);
         Assert.Equal(0.5f, a.Pivot.X);
         Assert.Null(book.Find("c"));
+    }
+
+    [Fact]
+    public void A_glow_tells_its_sprite_it_fades_over_its_radius_from_a_bake_and_from_the_cache_alike()
+    {
+        using var dir = new TempDirectory();
+        foreach (var fromCache in new[] { false, true })
+        {
+            var book = ArtBook.Bake(
+                [new ScreenPictureRecipe("glow", ScreenPicture.Glow, 96, 64), new ScreenPictureRecipe("trophy", ScreenPicture.Trophy, 64, 64), new DiscRecipe("disc")],
+                new ArtBookOptions { CacheDirectory = dir.Path });
+
+            Assert.Equal(fromCache, book.FromCache);
+            Assert.Equal([32f, 0f, 0f], new[] { "glow", "trophy", "disc" }.Select(n => book.Get(n).SoftEdge));
+        }
     }
 
     [Fact]

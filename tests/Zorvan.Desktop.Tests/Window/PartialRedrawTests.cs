@@ -12,17 +12,19 @@ namespace Zorvan.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed partial class PartialRedrawTests
 {
-    public static TheoryData<string, string, int, bool> Runs => new()
+    public static TheoryData<string, string, int, bool, int> Runs => new()
     {
+        // what, how, frames, whether in a canvas, the fewest frames that must be drawn as boxes.
         // Splash, Classic with bugs walking and smashed, modes one after another: bugs, effects, popups, screens.
-        { "playing itself", "--autoplay", 900, false },
-        { "the menu pulsing", "--open menu", 300, false },
-        { "playing itself, kept in a canvas", "--autoplay", 900, true },
+        { "playing itself", "--autoplay", 900, false, 90 },
+        // After the 3 s splash, the pulse is drawn each time it has moved half a pixel: about 5 pictures a second.
+        { "the menu pulsing", "--open menu", 600, false, 25 },
+        { "playing itself, kept in a canvas", "--autoplay", 900, true, 90 },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Runs))]
-    public void Every_partly_redrawn_frame_matches_a_whole_redraw(string what, string how, int frames, bool canvasOnly)
+    public void Every_partly_redrawn_frame_matches_a_whole_redraw(string what, string how, int frames, bool canvasOnly, int fewestBoxed)
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why is not null, why);
@@ -41,7 +43,7 @@ public sealed partial class PartialRedrawTests
         Assert.True(exitCode == 0, $"{what}: exit code {exitCode}; stderr:\n{error}");
         Assert.True(canvasOnly || SwapAnswer().IsMatch(output + error), $"{what}: the game never learnt what a swap does to its back buffer:\n{output}\n{error}");
         var (checkedFrames, unlike) = DamageCheckReport.Read(output + error);
-        Assert.True(checkedFrames >= frames / 10, $"{what}: only {checkedFrames} of {frames} frames were drawn as boxes: the check saw too little");
+        Assert.True(checkedFrames >= fewestBoxed, $"{what}: only {checkedFrames} of {frames} frames were drawn as boxes: the check saw too little");
         Assert.True(unlike == 0, $"{what}: {unlike} pixels of {checkedFrames} partly redrawn frames differ from a whole redraw");
     }
 

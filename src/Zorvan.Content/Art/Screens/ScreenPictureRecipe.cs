@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using SkiaSharp;
 
 namespace Zorvan.Content.Art.Screens;
@@ -18,6 +19,10 @@ public sealed record ScreenPictureRecipe(string Name, ScreenPicture Picture, int
     public override int Width => PixelWidth;
 
     public override int Height => PixelHeight;
+
+    /// <summary>The glow fades from its middle to its rim.</summary>
+    [JsonIgnore]
+    public override float SoftEdge => Picture == ScreenPicture.Glow ? Math.Min(PixelWidth, PixelHeight) / 2f : 0f;
 
     public override void Paint(SKCanvas canvas)
     {
