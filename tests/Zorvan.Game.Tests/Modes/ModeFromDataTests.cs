@@ -4,6 +4,7 @@ using Zorvan.Engine;
 using Zorvan.Game.Actors.Data;
 using Zorvan.Game.Analytics;
 using Zorvan.Game.GameFlow;
+using Zorvan.Game.GameFlow.Attract;
 using Zorvan.Game.Modes;
 using Zorvan.Game.Testing;
 using Zorvan.Game.Tests.GameFlow;
@@ -108,6 +109,33 @@ public sealed class ModeFromDataTests : IDisposable
         Assert.Equal(GameView.SORTING_LAYER_SYMBOL_MODES, game.GameView._canvas.SortingLayerName);
         Assert.Same(game.GameView._bgListFunMode, game.GameView.Backgrounds);
         Assert.True(game.GameView.FunParty!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Autoplay_plays_it_in_its_place_in_the_menus_round()
+    {
+        var assets = AssetsWithRainbow();
+        using var game = GameHost.Launch(new GameHostOptions { Modes = ModeConfigLoader.LoadAll(assets), BugSets = BugRecordLoader.LoadAll(assets), Autoplay = true });
+        SpineFixture.UntilPlaying(game);
+        var round = game.MainMenu.ModeButtonsController.ModeButtons.Select(b => b.mode).ToArray();
+        var played = new List<ModeType> { game.CurrentMode };
+
+        game.AdvanceUntil(
+            () =>
+            {
+                if (game.CurrentMode != played[^1])
+                {
+                    played.Add(game.CurrentMode);
+                }
+
+                return played.Count == round.Length + 1;
+            },
+            (round.Length + 2) * (AttractMode.AutoplayGameSeconds + 2f),
+            "a whole round of the menu's modes and the first again");
+
+        var start = Array.IndexOf(round, played[0]);
+        Assert.Equal(Enumerable.Range(0, round.Length + 1).Select(i => round[(start + i) % round.Length]), played);
+        Assert.Contains(played, m => ModeNames.Name(m) == "Rainbow");
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Zorvan.Engine;
 using Zorvan.Game.Modes;
 using Zorvan.Game.UI;
+using Zorvan.Game.UI.Menus;
 
 namespace Zorvan.Game.GameFlow.Attract;
 
@@ -16,9 +17,6 @@ public sealed class AttractMode : Behaviour
 
     /// <summary>How long each mode plays under <see cref="Autoplay"/> before the next one starts.</summary>
     public const float AutoplayGameSeconds = 30f;
-
-    private static readonly ModeType[] AutoplayModes =
-        [ModeType.Classic, ModeType.Baby, ModeType.Time, ModeType.Endless, ModeType.Fun, ModeType.Abc, ModeType.Numbers];
 
     private float _idle;
     private float _played;
@@ -80,7 +78,9 @@ public sealed class AttractMode : Behaviour
         _idle = AtMenu && !someoneThere ? _idle + dt : 0f;
         if (_idle >= IdleSeconds)
         {
-            Begin(Manager.CurrentGameMode == ModeType.Time ? ModeType.Classic : Manager.CurrentGameMode);
+            // A countdown's game ends by itself under the overlay; the menu's own game is shown instead.
+            var current = Manager.CurrentGameMode;
+            Begin(Manager.Fasade.GameplayController.FindConfig(current).rules.hasCountdown ? ModeType.Classic : current);
         }
     }
 
@@ -94,8 +94,25 @@ public sealed class AttractMode : Behaviour
         }
         else if (AtMenu)
         {
-            Begin(AutoplayModes[_nextMode]);
+            Begin(AutoplayModes[_nextMode].mode);
         }
+    }
+
+    /// <summary>Autoplay's round of modes: the menu's mode buttons, in the menu's order.</summary>
+    private IReadOnlyList<ModeButton> AutoplayModes => ((MainMenuView)m_UIManager.ViewController.MainMenu).ModeButtonsController.ModeButtons;
+
+    private int IndexInRound(ModeType mode)
+    {
+        var round = AutoplayModes;
+        for (var i = 0; i < round.Count; i++)
+        {
+            if (round[i].mode == mode)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void Begin(ModeType mode)
@@ -115,7 +132,7 @@ public sealed class AttractMode : Behaviour
         _played = 0f;
         _idle = 0f;
         Presses = 0;
-        _nextMode = (Array.IndexOf(AutoplayModes, Manager.CurrentGameMode) + 1) % AutoplayModes.Length;
+        _nextMode = (IndexInRound(Manager.CurrentGameMode) + 1) % AutoplayModes.Count;
         Player.Reset(Host);
         m_Overlay.SetActive(!Autoplay);
     }
