@@ -18,7 +18,9 @@ public static class BugField
     /// </summary>
     public static Action<Transform>? SetAsDead { get; set; }
 
-    internal static ModeType CurrentMode => Game is { } game ? game.CurrentGameMode : ModeType.Classic;
+    /// <summary>Whether an escaped red bug flies back in the current mode; as in Classic in a world without a game.</summary>
+    internal static bool EscapeFliesBack =>
+        (Game is { } game ? game.Fasade?.GameplayController?.TryFindConfig(game.CurrentGameMode)?.look.escapeFliesBack : null) ?? true;
 
     /// <summary>The current mode's bug sizes; Classic's in a world without a game.</summary>
     internal static ModeSizes CurrentSizes =>

@@ -95,10 +95,10 @@ public partial class RedBug : BugController
         base.Consume();
     }
 
-    /// <summary>The escape: except in Baby it flies back to the centre, growing (a mega bug only a little) and spinning upright.</summary>
+    /// <summary>The escape: where the mode says so it flies back to the centre, growing (a mega bug only a little) and spinning upright.</summary>
     protected override void KillThisBug()
     {
-        var flies = BugField.CurrentMode != ModeType.Baby;
+        var flies = BugField.EscapeFliesBack;
         if (flies)
         {
             FlyBack(grow: !(Record.isMega || Record.isMegaPlus));

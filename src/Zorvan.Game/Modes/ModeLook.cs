@@ -4,8 +4,8 @@ namespace Zorvan.Game.Modes;
 
 /// <summary>
 /// How a mode shows itself, as its file says: its place among the menu's mode buttons, its picture and label, what
-/// the game view's top bar shows, the name analytics reports, how large and fast its bugs are, its backdrops,
-/// whether the game view is drawn over the bugs, and whose best score it shows. Every field is
+/// the game view's top bar shows, the name analytics reports, how large and fast its bugs are, whether an escaped red
+/// bug flies back, its backdrops, whether the game view is drawn over the bugs, and whose best score it shows. Every field is
 /// required: a file without one stops the game at start-up, naming the file and the field.
 /// </summary>
 public sealed class ModeLook : IValidated
@@ -39,6 +39,9 @@ public sealed class ModeLook : IValidated
 
     /// <summary>The mode's factors on bug size and speed.</summary>
     public required ModeSizes sizes { get; init; }
+
+    /// <summary>An escaped red bug flies back to the middle, growing, for all to see; otherwise it is simply gone.</summary>
+    public required bool escapeFliesBack { get; init; }
 
     /// <summary>The game view is drawn over the bugs and items, as a symbol board must be; otherwise among them.</summary>
     public required bool viewOverBugs { get; init; }
