@@ -64,6 +64,8 @@ internal sealed class DesktopPlatformServices : PlatformServices
         }
     }
 
+    public override DateOnly DayOf(DateTimeOffset moment) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(moment, TimeZoneInfo.Local).DateTime);
+
     public override bool OpenUrl(string url)
     {
         if (IsKioskMode)

@@ -44,6 +44,11 @@ internal sealed class TextureUploader : IDisposable
         switch (texture.BackendHandle)
         {
             case UploadedTexture u:
+                if (u.Revision != texture.Revision)
+                {
+                    Refresh(texture, u);
+                }
+
                 return u.Texture;
             case NotUploadable:
                 return null;
@@ -219,8 +224,28 @@ internal sealed class TextureUploader : IDisposable
         Rlgl.TextureParameters(gpu.Id, GlTextureMagFilter, (int)TextureFilters.Linear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         _uploaded.Add(gpu);
-        texture.BackendHandle = new UploadedTexture(gpu);
+        texture.BackendHandle = new UploadedTexture(gpu) { Revision = texture.Revision };
         return gpu;
+    }
+
+    /// <summary>A repainted texture's new pixels into the copy already on the device, its mip chain made anew.</summary>
+    private static unsafe void Refresh(Engine.Texture texture, UploadedTexture u)
+    {
+        u.Revision = texture.Revision;
+        if (texture.Pixels is not { } pixels)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive(); // what is batched was drawn with the old pixels
+        var gpu = u.Texture;
+        fixed (byte* data = pixels)
+        {
+            Raylib.UpdateTexture(gpu, data);
+        }
+
+        Raylib.GenTextureMipmaps(ref gpu);
+        texture.ReleasePixels();
     }
 
     public void Dispose()
@@ -238,6 +263,8 @@ internal sealed class TextureUploader : IDisposable
         public Texture2D Texture { get; } = texture;
 
         public bool Mipmapped { get; set; } = true;
+
+        public int Revision { get; set; }
     }
 
     private sealed class NotUploadable

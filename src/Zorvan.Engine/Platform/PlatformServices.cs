@@ -66,4 +66,10 @@ public abstract class PlatformServices
     /// may be set back or forward at any time, so it is never used to measure a length of time.
     /// </summary>
     public abstract DateTimeOffset WallClock { get; }
+
+    /// <summary>
+    /// The calendar day on this machine of a moment recorded earlier. Here by the wall clock's offset now; a platform
+    /// that knows its time zone's rules says it as the zone had it then.
+    /// </summary>
+    public virtual DateOnly DayOf(DateTimeOffset moment) => DateOnly.FromDateTime(moment.ToOffset(WallClock.Offset).DateTime);
 }

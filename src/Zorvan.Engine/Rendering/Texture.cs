@@ -60,6 +60,26 @@ public sealed class Texture
         Blocks = null;
     }
 
+    /// <summary>Counts <see cref="Repaint"/>s, so a backend holding an older copy knows to take the new pixels.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>
+    /// New pixels of the same size for a picture painted while the game runs (a chart); an uploaded copy is replaced
+    /// the next time it is drawn. A sprite drawn from it is only drawn again when something else changes, so whoever
+    /// repaints also swaps the sprite it shows.
+    /// </summary>
+    public void Repaint(byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != Width * Height * 4)
+        {
+            throw new ArgumentException($"texture '{Name}' needs {Width * Height * 4} bytes of RGBA, got {pixels.Length}", nameof(pixels));
+        }
+
+        Pixels = pixels;
+        Revision++;
+    }
+
     /// <summary>Whatever the backend keeps for its uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 }

@@ -7,7 +7,7 @@ namespace Zorvan.Game.Analytics;
 /// The desktop's analytics client: the local event log, and a collector only when the settings name one. Ready
 /// when any of them is; each event goes to every one.
 /// </summary>
-public sealed class AnalyticsSinks : IAnalyticsClient, IDisposable
+public sealed class AnalyticsSinks : IAnalyticsClient, ILocalOnlyEvents, IDisposable
 {
     private readonly IAnalyticsClient[] _sinks;
 
@@ -80,6 +80,15 @@ public sealed class AnalyticsSinks : IAnalyticsClient, IDisposable
         foreach (var sink in _sinks)
         {
             sink.LogEvent(analyticsEvent);
+        }
+    }
+
+    /// <summary>Only to the sinks that keep events on this machine; a collector never sees these.</summary>
+    public void LogLocalEvent(AnalyticsEvent analyticsEvent)
+    {
+        foreach (var sink in _sinks)
+        {
+            (sink as ILocalOnlyEvents)?.LogLocalEvent(analyticsEvent);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Zorvan.Game.Analytics;
 /// game's state folder. Lines are written by a worker, never in a frame; a file past <see cref="RotateBytes"/> is
 /// moved aside to events.jsonl.1 at start, as the log is; disposing writes what is left and closes the file.
 /// </summary>
-public sealed class LocalEventLog : IAnalyticsClient, IDisposable
+public sealed class LocalEventLog : IAnalyticsClient, ILocalOnlyEvents, IDisposable
 {
     public const string FileName = "events.jsonl";
     public const long RotateBytes = 1024 * 1024;
@@ -49,6 +49,8 @@ public sealed class LocalEventLog : IAnalyticsClient, IDisposable
             _pending.Writer.TryWrite(analyticsEvent);
         }
     }
+
+    public void LogLocalEvent(AnalyticsEvent analyticsEvent) => LogEvent(analyticsEvent);
 
     public void Dispose()
     {

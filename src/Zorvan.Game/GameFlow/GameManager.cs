@@ -37,6 +37,7 @@ public sealed class GameManager : Behaviour, IGameplay
     internal PlayBudgetWatch? m_Budget;
     internal Settings.LinkSettings m_Links = new();
     internal ParentsCorner? m_Corner;
+    internal PlayTally? m_Tally;
 
     public static GameManager Instance { get; private set; } = null!;
 
@@ -80,6 +81,9 @@ public sealed class GameManager : Behaviour, IGameplay
 
     /// <summary>The parents' corner; none in a scene built without one.</summary>
     public ParentsCorner? Corner => m_Corner;
+
+    /// <summary>What each game is kept as in this machine's event log.</summary>
+    public PlayTally? Tally => m_Tally;
 
     /// <summary>The auto player plays (attract mode, --autoplay): its games count no plays and set no best scores.</summary>
     public bool IsAutoPlaying { get; set; }

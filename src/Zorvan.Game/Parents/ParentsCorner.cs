@@ -24,6 +24,8 @@ public sealed class ParentsCorner : Behaviour, UI.IBackClosable
     internal PlayBudgetWatch m_Budget = null!;
     internal SceneObject? m_MenuPadlock;
     internal PrivacyPage m_Privacy = null!;
+    internal PlayedPage m_Played = null!;
+    internal SceneObject? m_PlayedButton;
 
     public CornerSettings Settings => m_Settings;
 
@@ -34,6 +36,12 @@ public sealed class ParentsCorner : Behaviour, UI.IBackClosable
 
     /// <summary>What the game records, in plain words.</summary>
     public PrivacyPage Privacy => m_Privacy;
+
+    /// <summary>What was played, drawn from the event log.</summary>
+    public PlayedPage Played => m_Played;
+
+    /// <summary>The button that opens <see cref="Played"/>.</summary>
+    public SceneObject? PlayedButton => m_PlayedButton;
 
     /// <summary>Whether the button that shows the event log's folder is offered.</summary>
     public bool OffersEventLogFolder => m_EventLogFolder is not null;

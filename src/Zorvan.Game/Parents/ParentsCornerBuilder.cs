@@ -82,14 +82,22 @@ internal static class ParentsCornerBuilder
         corner.OnRefresh(() => shown.Text = BudgetLine(corner));
         Row(page, corner, row++, "corner_kiosk", "Kiosk mode at the next start", OnOff(() => corner.Settings.KioskAtStart, corner.SetKioskAtStart));
         Row(page, corner, row++, "corner_analytics", "Record play on this computer (next start)", OnOff(() => corner.Settings.Analytics, corner.SetAnalytics));
-        if (corner.OffersEventLogFolder)
+        // A kiosk's file manager would lead out of play: no folder button there.
+        if (corner.OffersEventLogFolder && !host.Platform.IsKiosk)
         {
-            var (_, caption) = InterfaceKit.Button(page.Transform, "EventLogFolder", "Open the event log's folder", InterfaceKit.TopCentre, new Vector2(-560f, -RowTop(row) - 10f), new Vector2(1050f, OptionHeight), Option, () => corner.OpenEventLogFolder());
+            var (_, caption) = InterfaceKit.Button(page.Transform, "EventLogFolder", "Open the event log's folder", InterfaceKit.TopCentre, new Vector2(-820f, -RowTop(row) - 10f), new Vector2(780f, OptionHeight), Option, () => corner.OpenEventLogFolder());
+            caption.FontSize = 50f;
             InterfaceKit.Localize(caption, "corner_log_folder");
         }
 
+        corner.m_Played = PlayedPageBuilder.Build(host, camera, content, SortingOrder + 10, closeIcon);
+        var (playedButton, played) = InterfaceKit.Button(page.Transform, "PlayedButton", PlayedPage.TitleFallback, InterfaceKit.TopCentre, new Vector2(0f, -RowTop(row) - 10f), new Vector2(780f, OptionHeight), Option, corner.m_Played.Open);
+        played.FontSize = 50f;
+        corner.m_PlayedButton = playedButton;
+        InterfaceKit.Localize(played, PlayedPage.TitleKey);
         corner.m_Privacy = BuildPrivacyPage(host, camera, content, closeIcon);
-        var (_, privacy) = InterfaceKit.Button(page.Transform, "PrivacyButton", "Privacy", InterfaceKit.TopCentre, new Vector2(560f, -RowTop(row) - 10f), new Vector2(1050f, OptionHeight), Option, corner.m_Privacy.Open);
+        var (_, privacy) = InterfaceKit.Button(page.Transform, "PrivacyButton", "Privacy", InterfaceKit.TopCentre, new Vector2(820f, -RowTop(row) - 10f), new Vector2(780f, OptionHeight), Option, corner.m_Privacy.Open);
+        privacy.FontSize = 50f;
         InterfaceKit.Localize(privacy, PrivacyPage.TitleKey);
         return corner;
     }

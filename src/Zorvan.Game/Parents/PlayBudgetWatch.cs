@@ -143,21 +143,7 @@ public sealed class PlayBudgetWatch : Behaviour
 
     protected override void OnDestroy() => Save();
 
-    private bool IsCounting()
-    {
-        var manager = Manager;
-        if (manager is null || IsResting || !manager.UIManager.IsShowingGameView || manager.IsGamePaused)
-        {
-            return false;
-        }
-
-        if (manager.IsAutoPlaying && !m_CountsAutoplay)
-        {
-            return false; // the menu's idle show plays by itself: nobody is playing
-        }
-
-        return manager.Fasade.GameplayController.GameOverReason == ModeController.GAME_OVER_REASON_NONE;
-    }
+    private bool IsCounting() => !IsResting && PlayTime.IsCounting(Manager, m_CountsAutoplay);
 
     private void Rest()
     {

@@ -15,7 +15,8 @@ public sealed class PrivacyPage : Behaviour, UI.IBackClosable
     public const string BodyKey = "privacy_body";
     public const string BodyFallback =
         "What the game records: when it starts, when each game starts and how it was lost, which modes were chosen, how far "
-        + "play went (waves and bombs), and which buttons were pressed. Never a name, a picture, a voice or anything typed.\n\n"
+        + "play went (waves and bombs), how long each game lasted and its score, which letters and numbers were collected, and which "
+        + "buttons were pressed. Never a name, a picture, a voice or anything typed.\n\n"
         + "Where it stays: on this computer, in the file events.jsonl in {folder}.\n\n"
         + "{sent}\n\n"
         + "To turn it off: in the parents' corner set \"Record play on this computer\" to off, or start the game with --no-analytics.\n\n"

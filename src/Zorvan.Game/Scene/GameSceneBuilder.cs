@@ -64,6 +64,8 @@ internal static class GameSceneBuilder
         ShortcutsBuilder.Build(host, camera, ui, content, content.Sprites);
         var fasade = new Fasade(viewPorts, spawn, pools, input, audio, modeController);
         var budget = RestScreenBuilder.Build(host, camera, content);
+        var tally = managers.AddComponent<GameFlow.PlayTally>();
+        tally.m_CountsAutoplay = content.Autoplay;
         var corner = ParentsCornerBuilder.Build(host, camera, content, budget, content.Sprites(GameArt.CloseButton));
         var menuView = (MainMenuView)ui.ViewController.MainMenu;
         ui.m_GameView._infoPopup!._openPrivacy = corner.Privacy.Open;
@@ -85,6 +87,7 @@ internal static class GameSceneBuilder
         gameManager.m_Budget = budget;
         gameManager.m_Links = content.Settings.links;
         gameManager.m_Corner = corner;
+        gameManager.m_Tally = tally;
         managerObject.SetActive(true);
 
         if (content.OpenScreen is { } screen)

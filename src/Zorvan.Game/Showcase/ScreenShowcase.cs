@@ -20,7 +20,7 @@ namespace Zorvan.Game.Showcase;
 /// </summary>
 public sealed class ScreenShowcase : Behaviour
 {
-    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party", "corner", "privacy"];
+    public static readonly IReadOnlyList<string> Screens = ["play", "time", "abc", "numbers", "settings", "menu", "help", "rate", "info", "sibling", "gate", "bomb", "mega", "megaplus", "gameover", "party", "corner", "privacy", "played"];
 
     public string Screen { get; set; } = "play";
 
@@ -91,6 +91,11 @@ public sealed class ScreenShowcase : Behaviour
                 manager.EndGame();
                 manager.Corner?.Open();
                 manager.Corner?.Privacy.Open();
+                break;
+            case "played":
+                manager.EndGame();
+                manager.Corner?.Open();
+                manager.Corner?.Played.Open();
                 break;
             case "sibling":
                 manager.EndGame();

@@ -100,6 +100,26 @@ public sealed class SinkTests : IDisposable
     }
 
     [Fact]
+    public async Task Events_for_this_machine_alone_go_into_the_local_log_and_never_to_the_collector()
+    {
+        using var collector = new TestCollector();
+        var settings = new AnalyticsSettings { collector = collector.Address, batchSize = 1, flushSeconds = 0.05f };
+        using (var sinks = new AnalyticsSinks(new LocalEventLog(_dir, Log), new RemoteCollector(new Uri(collector.Address), null, settings, Log)))
+        {
+            Assert.Equal(AnalyticsStatus.Available, await sinks.CheckDependenciesAsync());
+            sinks.SetCollectionEnabled(true);
+            sinks.LogLocalEvent(new AnalyticsEvent(AnalyticsManager.EVENT_NAME_GAME_END, [AnalyticsParameter.Of("game_mode", "Classic"), AnalyticsParameter.Of("minutes", 2.5), AnalyticsParameter.Of("score", 40L)], 3));
+            sinks.LogEvent(Event("Level_start_A15", 1));
+            Assert.True(SpinWait.SpinUntil(() => collector.Events.Length == 1, TimeSpan.FromSeconds(20)));
+        }
+
+        Assert.Equal("Level_start_A15", collector.Events.Single().GetProperty("event").GetString());
+        var kept = File.ReadAllLines(Path.Combine(_dir, LocalEventLog.FileName)).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal([AnalyticsManager.EVENT_NAME_GAME_END, "Level_start_A15"], kept.Select(e => e.GetProperty("event").GetString()));
+        Assert.Equal(2.5, kept[0].GetProperty("params").GetProperty("minutes").GetDouble());
+    }
+
+    [Fact]
     public async Task A_dead_collector_costs_the_game_nothing()
     {
         var dead = $"http://127.0.0.1:{FreePort()}/events";

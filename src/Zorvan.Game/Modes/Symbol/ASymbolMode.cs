@@ -188,6 +188,7 @@ public abstract class ASymbolMode : BaseMode
         }
 
         Behaviour.Host.Log.Info("symbols: collected " + GetCurrentSymbol());
+        GameFlow.GameManager.Instance?.Tally?.OnSymbolCollected(GetCurrentSymbol());
         PlaySymbolVoice();
         UI.OnSymbolCollecting(SymbolCounter, GetCurrentSymbol(), bug.Transform.Position, record.bugColor);
     }
