@@ -22,9 +22,17 @@ public sealed class PlayedPageTests
         game.Advance(0.5f);
         game.Press(corner.PlayedButton!);
         var page = corner.Played;
-        game.AdvanceUntil(() => page.IsReady, 5f, "the page's reading of the log");
+        UntilRead(game, page);
         return (game, page);
     }
+
+    /// <summary>Frames until the page shows what its worker read: real time, which the worker takes, not the game's.</summary>
+    private static void UntilRead(GameHost game, PlayedPage page) =>
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            game.Step();
+            return page.IsReady;
+        }, TimeSpan.FromSeconds(30)), "the page's reading of the log took more than 30 s");
 
     [Fact]
     public void From_a_week_of_events_the_page_shows_the_days_their_minutes_the_bests_and_the_symbols()
@@ -60,14 +68,14 @@ public sealed class PlayedPageTests
 
         page.Close();
         page.Open();
-        game.AdvanceUntil(() => page.IsReady, 5f, "the second reading");
+        UntilRead(game, page);
         Assert.Equal(1, page.Paints);
         Assert.Same(first, page.BarsSprite);
 
         page.Close();
         File.AppendAllText(Path.Combine(game.DataDirectory, LocalEventLog.FileName), "\n" + WeekOfEvents.Game("2026-12-30T10:00:00.000Z", "Classic", 8, 1));
         page.Open();
-        game.AdvanceUntil(() => page.IsReady, 5f, "the third reading");
+        UntilRead(game, page);
         Assert.Equal(2, page.Paints);
         Assert.NotSame(first, page.BarsSprite); // a new sprite, so the window draws the new pixels
         Assert.Equal(2, page.BarsPicture.Revision);
