@@ -34,6 +34,7 @@ internal sealed class FrameLoop
     private readonly QuitRequest _quit;
     private readonly InputShortcuts _shortcuts;
     private readonly KioskExit? _kioskExit;
+    private readonly KioskCornerChord? _cornerChord;
     private readonly RunPlayer? _player;
     private FrameWatchdog? _watchdog;
     private bool _shownOnce;
@@ -58,6 +59,7 @@ internal sealed class FrameLoop
         _quit = quit;
         _shortcuts = new InputShortcuts(player is null ? host.Keys : null, quit, options.Kiosk);
         _kioskExit = options.Kiosk ? new KioskExit(quit, drawer.Fonts) : null;
+        _cornerChord = options.Kiosk ? new KioskCornerChord(player is null ? host.Keys : null, drawer.Fonts) : null;
         _firstPicture = firstPicture;
         _timeline = timeline;
         if (firstSeen is { } seen)
@@ -205,7 +207,7 @@ internal sealed class FrameLoop
         _watchdog?.Enter(LoopStep.Drawing);
         Raylib.BeginDrawing();
         canvas.Draw(_host.RenderList, whole: last && _options.Screenshot is not null);
-        if (_kioskExit?.DrawHint() == true)
+        if (_kioskExit?.DrawHint() == true || _cornerChord?.DrawHint() == true)
         {
             canvas.NoteOverlay();
         }
@@ -218,21 +220,23 @@ internal sealed class FrameLoop
         Present(canvas);
     }
 
-    /// <summary>The parents' held chord in kiosk mode; its hint shows only while it is held, so it is drawn anew then.</summary>
+    /// <summary>The parents' held chords in kiosk mode; a hint shows only while one is held, so it is drawn anew then.</summary>
     private void FollowKioskChord(float realSeconds)
     {
-        if (_kioskExit is null)
+        if (_kioskExit is null || _cornerChord is null)
         {
             return;
         }
 
         _kioskExit.Update(realSeconds);
-        if (_kioskExit.IsHolding || _kioskHintShown)
+        _cornerChord.Update(realSeconds);
+        var holding = _kioskExit.IsHolding || _cornerChord.IsHolding;
+        if (holding || _kioskHintShown)
         {
             _redraw.Invalidate();
         }
 
-        _kioskHintShown = _kioskExit.IsHolding;
+        _kioskHintShown = holding;
     }
 
     /// <summary>The close button, Ctrl+Q or a signal; in kiosk mode the close button is not heard.</summary>

@@ -57,17 +57,15 @@ internal sealed class KioskExit
 
     /// <summary>Drawn over the game, inside the frame's drawing.</summary>
     /// <returns>Whether a hint was drawn.</returns>
-    public bool DrawHint()
-    {
-        if (Hint is not { } hint)
-        {
-            return false;
-        }
+    public bool DrawHint() => Hint is { } hint && DrawPlate(hint, _fonts);
 
+    /// <summary>A kiosk chord's hint on its plate in the top left corner.</summary>
+    public static bool DrawPlate(string hint, FontLibrary? fonts)
+    {
         var plate = new Rectangle(PlateX, PlateY, PlateWidth, PlateHeight);
         Raylib.DrawRectangleRounded(plate, 0.5f, 12, PlateColor);
         Raylib.DrawRectangleRoundedLinesEx(plate, 0.5f, 12, 3f, RimColor);
-        var font = _fonts?.For(FontSize) ?? Raylib.GetFontDefault();
+        var font = fonts?.For(FontSize) ?? Raylib.GetFontDefault();
         var size = Raylib.MeasureTextEx(font, hint, FontSize, 1f);
         var at = new Vector2(PlateX + ((PlateWidth - size.X) / 2f), PlateY + ((PlateHeight - size.Y) / 2f));
         Raylib.DrawTextEx(font, hint, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), FontSize, 1f, Color.White);

@@ -12,6 +12,12 @@ public enum KeyCode
 
     /// <summary>Any other key: enough to know that someone is there.</summary>
     Other,
+
+    /// <summary>
+    /// A grown-up asks for what is kept from children, by a way the platform makes hard to find by chance (a kiosk's
+    /// held chord); the game answers with its grown-up check.
+    /// </summary>
+    GrownUps,
 }
 
 /// <summary>

@@ -75,6 +75,9 @@ internal static class GameSceneBuilder
             corner.m_MenuPadlock = ParentsCornerBuilder.Padlock(host, menuView.SceneObject.Transform, "CornerButton", padlock, pass => gate.Open(pass), corner.Open);
             budget.m_MoreTimePadlock = ParentsCornerBuilder.Padlock(
                 host, budget.m_RestScreen.SceneObject.Transform, "MoreTimeButton", padlock, pass => gate.Open(pass), () => budget.AddTime(RestScreenBuilder.AddedMinutes));
+            var entry = managers.AddComponent<Parents.KioskCornerEntry>();
+            entry.m_Corner = corner;
+            entry.m_Gate = gate;
         }
 
         // Last: waking, it reads everything above and starts play 0.02 s later.

@@ -62,6 +62,46 @@ public sealed class CornerEntryTests
     }
 
     [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)] // from a game, which pauses first
+    [InlineData(true, false, false)] // the check not passed
+    [InlineData(false, false, true)] // no kiosk: the padlock is the way in
+    public void In_a_kiosk_the_grown_ups_chord_opens_the_check_and_then_the_corner(bool kiosk, bool inGame, bool pass)
+    {
+        using var game = GameHost.Launch(new GameHostOptions { Kiosk = kiosk });
+        SpineFixture.UntilPlaying(game);
+        if (!inGame)
+        {
+            SpineFixture.LeaveForMenu(game);
+        }
+
+        game.Advance(1f);
+        var corner = game.Manager.Corner!;
+        game.PressKey(KeyCode.GrownUps);
+        game.Step();
+
+        Assert.Equal(kiosk, game.Gate.IsOpen);
+        Assert.False(corner.IsOpen);
+        Assert.Equal(kiosk && inGame, game.Manager.IsGamePaused);
+        if (!kiosk)
+        {
+            return;
+        }
+
+        if (pass)
+        {
+            game.PassGrownUpGate();
+        }
+        else
+        {
+            game.Press(game.Gate.CancelButton);
+        }
+
+        game.Step();
+        Assert.Equal(pass, corner.IsOpen);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_grown_up_past_the_check_gives_a_quarter_of_an_hour_more_from_the_rest_screen(bool pass)
