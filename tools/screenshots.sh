@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Takes a screenshot of every screen and popup the game can open by itself (--open), of a Fun game and, with
+# Takes a screenshot of every screen and popup the game can open by itself (--open; the page of what was played
+# over a made-up week of play), of the rest screen, of a Fun game and, with
 # --attract, of the "Touch to play" show after a minute at the menu, at 1024x768, 1280x720, 1440x720 and
 # 2560x1080, then lays them out on one sheet (one row per screen, one column per size) with any --extra pictures
 # (a sprite sheet, say) in rows of their own. Runs under Xvfb when there is no display. Look at the sheet and the
@@ -44,6 +45,8 @@ shots=(
     "gate 300 --open gate"
     "corner 300 --open corner"
     "privacy 300 --open privacy"
+    "played 300 --open played --week-of-play"
+    "rest 300 --budget 1 --day-spent"
     "bomb 380 --open bomb"
     "mega 700 --open mega"
     "megaplus 675 --open megaplus"
@@ -65,6 +68,12 @@ shoot() {
         if [[ $1 == --stored-mode ]]; then
             printf '{"GAME_MODE": "%s"}\n' "$2" >"$data/data/prefs.json"
             shift 2
+        elif [[ $1 == --day-spent ]]; then
+            printf '{"day": "%s", "usedSeconds": 60, "addedSeconds": 0, "lastSeen": "%s"}\n' "$(date +%F)" "$(date +%FT%T.0000000%:z)" >"$data/data/budget.json"
+            shift
+        elif [[ $1 == --week-of-play ]]; then
+            python3 tools/week_of_play.py "$data/state"
+            shift
         else
             flags+=("$1")
             shift
