@@ -19,6 +19,9 @@ public static class PlayHistoryReader
     /// <summary>A game longer than a day is no game of ours.</summary>
     private const double MaxMinutes = 24 * 60;
 
+    private static readonly byte[] GameEnd = System.Text.Encoding.UTF8.GetBytes("\"" + AnalyticsManager.EVENT_NAME_GAME_END + "\"");
+    private static readonly byte[] SymbolCollected = System.Text.Encoding.UTF8.GetBytes("\"" + AnalyticsManager.EVENT_NAME_SYMBOL_COLLECTED + "\"");
+
     /// <param name="folder">The event log's folder.</param>
     /// <param name="today">Today on this machine.</param>
     /// <param name="dayOf">The calendar day on this machine of a moment.</param>
@@ -30,7 +33,7 @@ public static class PlayHistoryReader
         var current = Path.Combine(folder, LocalEventLog.FileName);
         foreach (var path in new[] { current + ".1", current })
         {
-            byte[] bytes;
+            ReadOnlyMemory<byte> bytes;
             try
             {
                 if (!File.Exists(path))
@@ -53,7 +56,7 @@ public static class PlayHistoryReader
     }
 
     /// <summary>The file's last <see cref="MaxBytesPerFile"/> bytes, from the first whole line in them.</summary>
-    private static byte[] ReadTail(string path)
+    private static ReadOnlyMemory<byte> ReadTail(string path)
     {
         using var stream = SafeFile.OpenRead(path);
         var skip = Math.Max(0L, stream.Length - MaxBytesPerFile);
@@ -77,12 +80,12 @@ public static class PlayHistoryReader
             start = 3; // a file saved again by an editor that marks its text as UTF-8
         }
 
-        return bytes[start..read];
+        return bytes.AsMemory(start, read - start);
     }
 
-    private static void ReadLines(byte[] bytes, PlayHistory history, Func<DateTimeOffset, DateOnly> dayOf)
+    private static void ReadLines(ReadOnlyMemory<byte> bytes, PlayHistory history, Func<DateTimeOffset, DateOnly> dayOf)
     {
-        var rest = bytes.AsMemory();
+        var rest = bytes;
         while (rest.Length > 0)
         {
             var end = rest.Span.IndexOf((byte)'\n');
@@ -94,11 +97,21 @@ public static class PlayHistoryReader
             }
 
             history.LinesRead++;
-            if (line.Length > MaxLineBytes || !TryReadLine(line, history, dayOf))
+            if (line.Length > MaxLineBytes || !(IsOfInterest(line.Span) ? TryReadLine(line, history, dayOf) : LooksWhole(line.Span)))
             {
                 history.LinesSkipped++;
             }
         }
+    }
+
+    /// <summary>Whether the line may be one of the two events the page draws: the others are most of the log, and not parsed.</summary>
+    private static bool IsOfInterest(ReadOnlySpan<byte> line) => line.IndexOf(GameEnd) >= 0 || line.IndexOf(SymbolCollected) >= 0;
+
+    /// <summary>An event of another kind is only looked at for being a whole object, as a line cut by a crash is not.</summary>
+    private static bool LooksWhole(ReadOnlySpan<byte> line)
+    {
+        line = line.Trim(" \t\r"u8);
+        return line.Length >= 2 && line[0] == (byte)'{' && line[^1] == (byte)'}';
     }
 
     /// <summary>Takes one line's event; false when the line is not one this page can use.</summary>
