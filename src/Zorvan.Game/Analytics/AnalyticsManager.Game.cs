@@ -61,7 +61,7 @@ public static partial class AnalyticsManager
     /// "App_deactivate" when the game goes to the background: in play, the state and the big bugs seen plus one;
     /// elsewhere "menu" and -1.
     /// </summary>
-    public static void LogDeactivation(bool isShowingGameView, ModeType mode, string gameOverReason, int bigBugsSeen)
+    public static void LogDeactivation(bool isShowingGameView, bool reportsGameOver, string gameOverReason, int bigBugsSeen)
     {
         if (!isShowingGameView)
         {
@@ -69,7 +69,7 @@ public static partial class AnalyticsManager
             return;
         }
 
-        var over = mode is not (ModeType.Time or ModeType.Endless) && gameOverReason != ModeController.GAME_OVER_REASON_NONE;
+        var over = reportsGameOver && gameOverReason != ModeController.GAME_OVER_REASON_NONE;
         LogEvent(
             EVENT_NAME_DEACTIVATED,
             EVENT_PARAM_NAME_GAME_STATE_ON_DEACTIVATING,

@@ -293,7 +293,8 @@ public sealed class GameManager : Behaviour, IGameplay
         }
 
         var bigBugsSeen = (ModeController.CurrentMode as BaseMode)?.BigBugsSeenCount ?? 0;
-        AnalyticsManager.LogDeactivation(UIManager.IsShowingGameView, CurrentGameMode, ModeController.GameOverReason, bigBugsSeen);
+        var reportsGameOver = ModeController.TryFindConfig(CurrentGameMode)?.look.reportsGameOver ?? true;
+        AnalyticsManager.LogDeactivation(UIManager.IsShowingGameView, reportsGameOver, ModeController.GameOverReason, bigBugsSeen);
     }
 
     /// <summary>With the day's play spent a start opens the menu instead, under the rest screen.</summary>

@@ -4,9 +4,10 @@ namespace Zorvan.Game.Modes;
 
 /// <summary>
 /// How a mode shows itself, as its file says: its place among the menu's mode buttons, its picture and label, what
-/// the game view's top bar shows, the name analytics reports, how large and fast its bugs are, whether an escaped red
-/// bug flies back, its backdrops, whether the game view is drawn over the bugs, and whose best score it shows. Every field is
-/// required: a file without one stops the game at start-up, naming the file and the field.
+/// the game view's top bar shows, the name analytics reports and whether it reports a game over, how large and fast
+/// its bugs are, whether an escaped red bug flies back, its backdrops, whether the game view is drawn over the bugs,
+/// and whose best score it shows. Every field is required: a file without one stops the game at start-up, naming the
+/// file and the field.
 /// </summary>
 public sealed class ModeLook : IValidated
 {
@@ -30,6 +31,12 @@ public sealed class ModeLook : IValidated
 
     /// <summary>The mode's name in analytics events ("game_mode").</summary>
     public required string analyticsName { get; init; }
+
+    /// <summary>
+    /// Going to the background after the game is lost is reported as "game_over"; a mode whose game ends without
+    /// being lost (Time's countdown, Endless) reports it as play.
+    /// </summary>
+    public required bool reportsGameOver { get; init; }
 
     /// <summary>The game view shows its top bar (the score row) in this mode.</summary>
     public required bool topBar { get; init; }

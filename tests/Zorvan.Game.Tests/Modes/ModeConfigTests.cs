@@ -60,6 +60,7 @@ public sealed class ModeConfigTests : IDisposable
         { "numbers.json", "\"speed\": 0.68|\"speed\": 0", "look.sizes.speed" },
         { "numbers.json", "\"menuOrder\": 2|\"menuOrder\": 1", "look.menuOrder" },
         { "time.json", "\"analyticsName\": \"Time\"|\"analyticsName\": \"Classic\"", "look.analyticsName" },
+        { "endless.json", "\"reportsGameOver\": false,|", "look.reportsGameOver" },
         { "baby.json", "\"escapeFliesBack\": false,|", "look.escapeFliesBack" },
         { "abc.json", "\"viewOverBugs\": true,|", "look.viewOverBugs" },
         { "time.json", "\"backgrounds\": \"common\",|", "look.backgrounds" },

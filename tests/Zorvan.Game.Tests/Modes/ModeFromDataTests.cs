@@ -139,6 +139,32 @@ public sealed class ModeFromDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, AnalyticsManager.EVENT_PARAM_VALUE_GAME_STATE_ON_DEACTIVATING_GAME_OVER)]
+    [InlineData(false, AnalyticsManager.EVENT_PARAM_VALUE_GAME_STATE_ON_DEACTIVATING_GAMEPLAY)]
+    public void Leaving_its_lost_game_is_reported_as_its_record_says(bool reportsGameOver, string reported)
+    {
+        var assets = AssetsWithRainbow(changeLook: look => look["reportsGameOver"] = reportsGameOver);
+        var modes = ModeConfigLoader.LoadAll(assets);
+        var rainbow = modes.Single(m => ModeNames.Name(m.modeType) == "Rainbow").modeType;
+        using var game = GameHost.Launch(new GameHostOptions
+        {
+            Modes = modes,
+            BugSets = BugRecordLoader.LoadAll(assets),
+            StoredBefore = s => s.SetString(GameManager.GAME_MODE, "Rainbow"),
+        });
+        SpineFixture.UntilPlaying(game);
+        Assert.Equal(rainbow, game.CurrentMode);
+
+        game.Mode.OnKillBlackBug!.Invoke(SpineFixture.Bug(game));
+        game.Step();
+        Assert.True(game.UI.IsShowingGameView);
+        game.Backend.Pause(true);
+
+        var left = game.AnalyticsEvents.Last(e => e.Name.StartsWith(AnalyticsManager.EVENT_NAME_DEACTIVATED, StringComparison.Ordinal));
+        Assert.Equal(reported, left.Parameters[0].Text);
+    }
+
+    [Theory]
     [InlineData("rainbow", "modeType")]
     [InlineData("Rain bow", "modeType")]
     [InlineData("", "modeType")]
