@@ -55,13 +55,14 @@ internal sealed class DesktopApp
 
         // Opening the window takes a while; the font and the scene's art are found and baked meanwhile.
         var baking = new BakeProgress();
-        var prepared = Task.Run(() =>
+        // A thread of its own (LongRunning) that ends with the load, not a pool worker left idle for 20 s after it.
+        var prepared = Task.Factory.StartNew(() =>
         {
             _stall.At(StartStall.Prepare);
             var found = FontFinder.ForThisSystem().Find(settingPath: null, line => log.Info(line));
             _startup.Prepare(new StartupAssets(_paths, found.Path, log, baking));
             return found;
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         _start.At("opening the window");
         _stall.At(StartStall.Main);
         if (!DesktopWindow.Open(_options))
@@ -84,7 +85,7 @@ internal sealed class DesktopApp
         timeline.Mark("audio device");
         // Sounds are synthesized only for a device that plays them, on a worker, behind the first picture.
         var sounding = audio is RaylibAudioBackend
-            ? prepared.ContinueWith(_ => _startup.RenderSounds(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default)
+            ? prepared.ContinueWith(_ => _startup.RenderSounds(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.LongRunning, TaskScheduler.Default)
             : Task.CompletedTask;
         var textures = new TextureUploader(log);
         var fonts = default(FontLibrary);

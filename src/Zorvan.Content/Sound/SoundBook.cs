@@ -77,7 +77,11 @@ public sealed class SoundBook
     }
 
     /// <summary>Synthesizes every recipe now, on all cores, so no sound is made on the first frame that plays it.</summary>
-    public void PrepareAll() => Parallel.ForEach(EffectNames.Concat(MusicNames).ToList(), name => _ = Find(name)!.Samples);
+    public void PrepareAll()
+    {
+        var names = EffectNames.Concat(MusicNames).ToList();
+        SideBySide.For(names.Count, i => _ = Find(names[i])!.Samples);
+    }
 
     /// <summary>A recorded voice ("en/letter_a"); null when there is no such file.</summary>
     public AudioClip? Voice(string name) => Voices?.Find(name);

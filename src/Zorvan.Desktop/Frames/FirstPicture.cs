@@ -93,7 +93,7 @@ internal sealed class FirstPicture
             BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), Height);
             drawn.CopyTo(file.AsSpan(HeaderBytes));
             _shown = null;
-            _ = Task.Run(() => Write(file));
+            _ = Task.Factory.StartNew(() => Write(file), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
         finally
         {

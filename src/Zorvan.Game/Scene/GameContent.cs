@@ -1,3 +1,4 @@
+using Zorvan.Content;
 using Zorvan.Content.Data;
 using Zorvan.Engine;
 using Zorvan.Game.Actors;
@@ -101,8 +102,11 @@ public sealed class GameContent
     /// Makes the samples of every listed sound now, on all cores, so none is synthesized on the frame that first plays
     /// it. Only a run that has a sound device needs them; a silent one never calls this.
     /// </summary>
-    public void RenderSounds() =>
-        Parallel.ForEach(Sounds.Sounds.Concat(Sounds.SymbolVoiceSounds).Select(s => s.Clip).Distinct().ToList(), clip => _ = clip.Samples);
+    public void RenderSounds()
+    {
+        var clips = Sounds.Sounds.Concat(Sounds.SymbolVoiceSounds).Select(s => s.Clip).Distinct().ToList();
+        SideBySide.For(clips.Count, i => _ = clips[i].Samples);
+    }
 
     /// <summary>
     /// Reads and checks every data file under <paramref name="assets"/>: the mode configurations, the sound list,

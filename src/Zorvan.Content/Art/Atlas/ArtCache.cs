@@ -68,7 +68,7 @@ internal sealed class ArtCache(string directory)
             // Side by side: each page is a file and an array of its own, and its decode is most of a warm start's art.
             var images = new PageImage?[index.Pages.Count];
             var reasons = new string[images.Length];
-            Parallel.For(0, images.Length, i =>
+            SideBySide.For(images.Length, i =>
             {
                 var page = index.Pages[i];
                 try

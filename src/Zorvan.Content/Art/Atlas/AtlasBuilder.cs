@@ -61,26 +61,18 @@ internal static class AtlasBuilder
     {
         var placed = layout.Placed;
         var pages = layout.Pages.Select(size => new AtlasPage(size.Width, size.Height)).ToList();
-        try
+        var done = 0;
+        // A broken recipe is reported by its own exception, named, rather than as a bundle of workers' failures.
+        SideBySide.For(placed.Count, i =>
         {
-            var done = 0;
-            Parallel.For(0, placed.Count, i =>
+            var (recipe, slot) = placed[i];
+            using (var bitmap = PaintedSprite.PaintBitmap(recipe))
             {
-                var (recipe, slot) = placed[i];
-                using (var bitmap = PaintedSprite.PaintBitmap(recipe))
-                {
-                    pages[slot.Page].Blit(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, bitmap.RowBytes, slot.X + Extrude, slot.Y + Extrude, Extrude);
-                }
+                pages[slot.Page].Blit(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, bitmap.RowBytes, slot.X + Extrude, slot.Y + Extrude, Extrude);
+            }
 
-                painted?.Invoke(Interlocked.Increment(ref done), placed.Count);
-            });
-        }
-        catch (AggregateException e)
-        {
-            // Report the first broken recipe by name rather than a bundle of worker-thread failures.
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
-            throw;
-        }
+            painted?.Invoke(Interlocked.Increment(ref done), placed.Count);
+        });
 
         return new BakedAtlas(pages.Select(p => new PageImage(p.Width, p.Height, p.Pixels)).ToList(), layout.Entries);
     }
