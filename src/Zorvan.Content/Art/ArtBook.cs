@@ -149,13 +149,15 @@ public sealed class ArtBook
         var pages = atlas.Pages.Select((p, i) => p.Blocks is { } blocks
             ? new Texture($"{bookName}/page-{i}", blocks)
             : new Texture($"{bookName}/page-{i}", p.Width, p.Height, p.Pixels)).ToList();
-        var soft = recipes.Where(r => r.SoftEdge > 0f).ToDictionary(r => r.Name, r => r.SoftEdge, StringComparer.Ordinal);
+        var recipeOf = recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var e in atlas.Entries)
         {
+            var recipe = recipeOf.GetValueOrDefault(e.Name);
             sprites[e.Name] = new Sprite(e.Name, pages[e.Page], new Rect(e.X, e.Y, e.Width, e.Height), PixelsPerUnit, new Vector2(e.PivotX, e.PivotY))
             {
-                SoftEdge = soft.GetValueOrDefault(e.Name),
+                SoftEdge = recipe?.SoftEdge ?? 0f,
+                Opaque = recipe?.Opaque ?? false,
             };
         }
 

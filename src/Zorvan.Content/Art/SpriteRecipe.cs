@@ -26,6 +26,10 @@ public abstract record SpriteRecipe(string Name)
     [JsonIgnore]
     public virtual float SoftEdge => 0f;
 
+    /// <summary>Whether the painting covers every pixel of its canvas fully (see <see cref="Engine.Sprite.Opaque"/>).</summary>
+    [JsonIgnore]
+    public virtual bool Opaque => false;
+
     /// <summary>Paints onto a cleared, transparent canvas of <see cref="Width"/> × <see cref="Height"/>, y down.</summary>
     public abstract void Paint(SKCanvas canvas);
 

@@ -39,7 +39,15 @@ internal sealed class RenderListDrawer
             Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height); // a clear keeps inside it too
         }
 
-        Raylib.ClearBackground(fullScreen ? ColorBytes.Straight(list.ClearColor) : Raylib_cs.Color.Black);
+        var worldToScreen = list.WorldToScreen;
+        var items = list.Items;
+
+        // A box wholly under an opaque backdrop starts at it: the clear and whatever lies below would all be hidden.
+        var first = only is { } inside && fullScreen ? LastHiding(items, inside, list.HasCamera, worldToScreen, screenHeight) : -1;
+        if (first < 0)
+        {
+            Raylib.ClearBackground(fullScreen ? ColorBytes.Straight(list.ClearColor) : Raylib_cs.Color.Black);
+        }
 
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         _blend = BlendMode.AlphaPremultiply;
@@ -49,10 +57,8 @@ internal sealed class RenderListDrawer
             DrawQuad(Rlgl.GetTextureIdDefault(), ViewportQuad(viewport, screenHeight), default, ColorBytes.Premultiplied(list.ClearColor), textured: false);
         }
 
-        var worldToScreen = list.WorldToScreen;
         var clipped = false;
-        var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = Math.Max(0, first); i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Tint.A <= 0f || (item.Space == DrawSpace.World && !list.HasCamera))
@@ -89,6 +95,38 @@ internal sealed class RenderListDrawer
         }
 
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The last item that covers all of <paramref name="box"/> with opaque pixels, unturned; -1 when none does.</summary>
+    private static int LastHiding(ReadOnlySpan<DrawItem> items, PixelBox box, bool hasCamera, in Matrix3x2 worldToScreen, float screenHeight)
+    {
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            var opaque = item.Tint.A >= 1f && (item.Kind == DrawKind.Solid || (item.Kind == DrawKind.Sprite && item.Sprite is { Opaque: true }));
+            if (!opaque || (item.Space == DrawSpace.World && !hasCamera))
+            {
+                continue;
+            }
+
+            var m = QuadGeometry.ToWindow(item, worldToScreen, screenHeight);
+            if (m.M12 != 0f || m.M21 != 0f)
+            {
+                continue;
+            }
+
+            var corners = QuadGeometry.Corners(m);
+            var left = MathF.Min(corners.TopLeft.X, corners.BottomRight.X);
+            var right = MathF.Max(corners.TopLeft.X, corners.BottomRight.X);
+            var top = MathF.Min(corners.TopLeft.Y, corners.BottomRight.Y);
+            var bottom = MathF.Max(corners.TopLeft.Y, corners.BottomRight.Y);
+            if (left <= box.X && right >= box.Right && top <= box.Y && bottom >= box.Bottom)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static Matrix3x2 ViewportQuad(Rect viewport, float screenHeight) =>

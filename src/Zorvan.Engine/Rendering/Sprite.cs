@@ -34,6 +34,9 @@ public sealed class Sprite
     /// </summary>
     public float SoftEdge { get; init; }
 
+    /// <summary>Every pixel of the sprite fully covers what lies under it (a painted backdrop): what it hides need not be drawn.</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Natural size in world units.</summary>
     public Vector2 Size => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 

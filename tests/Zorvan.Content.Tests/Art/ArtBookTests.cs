@@ -20,17 +20,34 @@ public sealed class ArtBookTests
     }
 
     [Fact]
-    public void A_glow_tells_its_sprite_it_fades_over_its_radius_from_a_bake_and_from_the_cache_alike()
+    public void A_glow_tells_its_sprite_it_fades_and_a_backdrop_that_it_hides_all_from_a_bake_and_from_the_cache_alike()
     {
         using var dir = new TempDirectory();
         foreach (var fromCache in new[] { false, true })
         {
             var book = ArtBook.Bake(
-                [new ScreenPictureRecipe("glow", ScreenPicture.Glow, 96, 64), new ScreenPictureRecipe("trophy", ScreenPicture.Trophy, 64, 64), new DiscRecipe("disc")],
+                [
+                    new ScreenPictureRecipe("glow", ScreenPicture.Glow, 96, 64), new ScreenPictureRecipe("trophy", ScreenPicture.Trophy, 64, 64),
+                    new DiscRecipe("disc"), new SceneryRecipe("meadow", 7, ScreenArt.CommonLooks[0], 192, 108),
+                ],
                 new ArtBookOptions { CacheDirectory = dir.Path });
 
             Assert.Equal(fromCache, book.FromCache);
-            Assert.Equal([32f, 0f, 0f], new[] { "glow", "trophy", "disc" }.Select(n => book.Get(n).SoftEdge));
+            string[] names = ["glow", "trophy", "disc", "meadow"];
+            Assert.Equal([32f, 0f, 0f, 0f], names.Select(n => book.Get(n).SoftEdge));
+            Assert.Equal([false, false, false, true], names.Select(n => book.Get(n).Opaque));
+        }
+    }
+
+    [Fact]
+    public void Every_backdrop_said_to_hide_what_is_under_it_is_opaque_to_its_last_pixel()
+    {
+        var book = ArtBook.Bake([new SceneryRecipe("meadow", 7, ScreenArt.CommonLooks[0], 192, 108), new SceneryRecipe("party", 8, ScreenArt.CommonLooks[0] with { Party = true }, 160, 120)]);
+
+        foreach (var name in new[] { "meadow", "party" })
+        {
+            var (opaque, partial, clear) = SpritePixels.AlphaCounts(book.Get(name));
+            Assert.True(partial == 0 && clear == 0, $"{name}: {partial} pixels partly see-through, {clear} clear, of {opaque + partial + clear}");
         }
     }
 

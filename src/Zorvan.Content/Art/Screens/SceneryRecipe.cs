@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using SkiaSharp;
 using Zorvan.Content.Art.Recipes;
 
@@ -25,6 +26,10 @@ public sealed record SceneryRecipe(string Name, int Seed, SceneryLook Look, int 
     public override int Width => PixelWidth;
 
     public override int Height => PixelHeight;
+
+    /// <summary>The sky is painted over the whole canvas first.</summary>
+    [JsonIgnore]
+    public override bool Opaque => true;
 
     // 2: the hills' rim follows their crest only. 3: Fun's party is painted apart, pinned to the screen's edges.
     public override int Revision => 3;
