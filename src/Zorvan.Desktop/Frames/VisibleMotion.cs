@@ -4,14 +4,17 @@ using Zorvan.Engine;
 namespace Zorvan.Desktop.Frames;
 
 /// <summary>
-/// How far an item moved between two pictures, counted in steps an eye could see: half a pixel of a sharp outline, or
-/// half of a soft one's fade (a glow fading over 100 pixels moved by one changes no pixel by more than a hundredth).
+/// How far an item moved between two pictures, counted in steps an eye could see: a pixel of a sharp outline, or as
+/// much of a soft one's fade (a glow fading over 100 pixels moved by one changes no pixel by more than a hundredth).
 /// An idle animation then needs a new picture only as often as its motion makes one visible.
 /// </summary>
 internal static class VisibleMotion
 {
-    /// <summary>The least move of a sharp outline that shows, in window pixels.</summary>
-    public const float SharpStep = 0.5f;
+    /// <summary>
+    /// The least move of a sharp outline that shows, in window pixels: less only shades its smoothed edge. Measured on
+    /// the menu's pulse: half a pixel, 5 pictures a second and 2.4–2.8 % of a core; a pixel, 2 and 1.2–1.8 %.
+    /// </summary>
+    public const float SharpStep = 1.0f;
 
     /// <summary>A change that is not a move (another sprite, a colour, a text): always worth a picture.</summary>
     public const double NotAMove = double.PositiveInfinity;

@@ -25,14 +25,15 @@ public sealed class VisibleMotionTests
     {
         // what, the item on screen, the item now, the least and the most steps it may count as
         { "unmoved", Quad(Button, 100f), Quad(Button, 100f), 0, 0 },
-        { "a quarter pixel to the side: not seen", Quad(Button, 100f), Quad(Button, 100f, dx: 0.25f), 0.49, 0.51 },
-        { "a pixel to the side: two steps", Quad(Button, 100f), Quad(Button, 100f, dx: 1f), 1.99, 2.01 },
-        { "swollen by 1 %: each side out by half a pixel", Quad(Button, 100f), Quad(Button, 100f, scale: 1.01f), 0.99, 1.01 },
-        { "turned a hundredth of a radian: its rim by half a pixel", Quad(Button, 100f), Quad(Button, 100f, turn: 0.01f), 0.98, 1.01 },
-        // The glow fades over 100 of its 200 texels, drawn at 1.5 pixels each: a step is 75 pixels.
-        { "a soft glow moved 15 pixels: a fifth of a step", Quad(Glow, 300f), Quad(Glow, 300f, dx: 15f), 0.19, 0.21 },
-        { "a soft glow swollen by half: a step at its smaller size", Quad(Glow, 300f), Quad(Glow, 300f, scale: 1.5f), 0.99, 1.01 },
-        { "the same shrunk back", Quad(Glow, 300f, scale: 1.5f), Quad(Glow, 300f), 0.99, 1.01 },
+        { "half a pixel to the side: not seen", Quad(Button, 100f), Quad(Button, 100f, dx: 0.5f), 0.49, 0.51 },
+        { "a pixel to the side: a step", Quad(Button, 100f), Quad(Button, 100f, dx: 1f), 0.99, 1.01 },
+        { "three pixels: three steps", Quad(Button, 100f), Quad(Button, 100f, dx: 3f), 2.99, 3.01 },
+        { "swollen by 2 %: each side out by a pixel", Quad(Button, 100f), Quad(Button, 100f, scale: 1.02f), 0.99, 1.01 },
+        { "turned a fiftieth of a radian: its rim by a pixel", Quad(Button, 100f), Quad(Button, 100f, turn: 0.02f), 0.98, 1.01 },
+        // The glow fades over 100 of its 200 texels, drawn at 1.5 pixels each: a step is 150 pixels.
+        { "a soft glow moved 30 pixels: a fifth of a step", Quad(Glow, 300f), Quad(Glow, 300f, dx: 30f), 0.19, 0.21 },
+        { "a soft glow swollen to twice its size: a step at its smaller size", Quad(Glow, 300f), Quad(Glow, 300f, scale: 2f), 0.99, 1.01 },
+        { "the same shrunk back", Quad(Glow, 300f, scale: 2f), Quad(Glow, 300f), 0.99, 1.01 },
         { "another sprite in its place", Quad(Button, 100f), Quad(Glow, 100f), double.PositiveInfinity, double.PositiveInfinity },
         { "faded", Quad(Button, 100f), Quad(Button, 100f) with { Tint = Color.White.WithAlpha(0.9f) }, double.PositiveInfinity, double.PositiveInfinity },
         { "mirrored", Quad(Button, 100f), Quad(Button, 100f) with { FlipX = true }, double.PositiveInfinity, double.PositiveInfinity },
@@ -52,8 +53,8 @@ public sealed class VisibleMotionTests
         var shown = Quad(Button, 1f) with { Space = DrawSpace.World };
         var now = Quad(Button, 1f, dx: 0.01f) with { Space = DrawSpace.World };
 
-        Assert.Equal(0.02, VisibleMotion.Steps(shown, now, Matrix3x2.Identity), 3);       // a hundredth of a unit, a unit a pixel
-        Assert.Equal(2.0, VisibleMotion.Steps(shown, now, Matrix3x2.CreateScale(100f)), 3); // a unit a hundred pixels
+        Assert.Equal(0.01, VisibleMotion.Steps(shown, now, Matrix3x2.Identity), 3);       // a hundredth of a unit, a unit a pixel
+        Assert.Equal(1.0, VisibleMotion.Steps(shown, now, Matrix3x2.CreateScale(100f)), 3); // a unit a hundred pixels
     }
 
     /// <summary>
@@ -91,10 +92,10 @@ public sealed class VisibleMotionTests
 
     public static TheoryData<string, float, int, double, double> Pulses => new()
     {
-        // what, swell, calm rate, fewest and most pictures a second. A half pixel a picture would be 4.8 a second for
-        // the menu's swell; near each turn the move from the picture on screen shrinks again, so a few go unshown.
-        { "the menu's swell: 3.4 px a side each 1.4 s", 0.027f, 12, 3.6, 5.1 },
-        { "twice the swell, twice the pictures", 0.054f, 12, 7.2, 10.1 },
+        // what, swell, calm rate, fewest and most pictures a second. A pixel a picture would be 2.4 a second for the
+        // menu's swell; near each turn the move from the picture on screen shrinks again, so a few go unshown.
+        { "the menu's swell: 3.4 px a side each 1.4 s", 0.027f, 12, 1.6, 2.5 },
+        { "twice the swell, twice the pictures", 0.054f, 12, 3.6, 5.1 },
         { "a fast swell held to the calm rate", 0.5f, 12, 11, 12.5 },
         { "no calm rate asked: every changed frame", 0.027f, 0, 59, 60 },
     };
@@ -106,8 +107,8 @@ public sealed class VisibleMotionTests
         var (perSecond, longestStill) = Pulse(swell, calmRate);
 
         Assert.True(perSecond >= fewest && perSecond <= most, $"{what}: {perSecond:F2} pictures a second");
-        // Longest at a turn, where the button stays within half a pixel of its picture while it travels a pixel: 0.6 s.
-        Assert.True(longestStill < 0.7, $"{what}: the picture stood still for {longestStill:F2} s");
+        // Longest at a turn, where the button can stay within a pixel of its picture while it travels three: 1.25 s.
+        Assert.True(longestStill < 1.3, $"{what}: the picture stood still for {longestStill:F2} s");
     }
 
     [Fact]
@@ -120,17 +121,17 @@ public sealed class VisibleMotionTests
         Assert.True(calm.MayPresent(10.0, 12, gate.Change(list)) && gate.ShouldDraw(list, 10.0));
         calm.NoteShown(10.0);
 
-        list[0] = Quad(Button, 100f, dx: 0.2f);
-        Assert.False(calm.MayPresent(11.0, 12, gate.Change(list)), "a fifth of a pixel was shown");
-        list[0] = Quad(Button, 100f, dx: 0.4f); // measured from the picture on screen, not from the frame before
+        list[0] = Quad(Button, 100f, dx: 0.4f);
+        Assert.False(calm.MayPresent(11.0, 12, gate.Change(list)), "0.4 of a pixel was shown");
+        list[0] = Quad(Button, 100f, dx: 0.8f); // measured from the picture on screen, not from the frame before
         Assert.False(calm.MayPresent(11.1, 12, gate.Change(list)));
-        list[0] = Quad(Button, 100f, dx: 0.6f);
-        Assert.True(calm.MayPresent(11.2, 12, gate.Change(list)), "moves that add up to more than half a pixel were held");
+        list[0] = Quad(Button, 100f, dx: 1.2f);
+        Assert.True(calm.MayPresent(11.2, 12, gate.Change(list)), "moves that add up to more than a pixel were held");
         Assert.Equal(2, calm.Held);
 
         gate.ShouldDraw(list, 11.2);
         calm.NoteShown(11.2);
-        list[0] = Quad(Button, 100f, dx: 0.7f);
+        list[0] = Quad(Button, 100f, dx: 1.3f);
         calm.NoteInput(11.21);
         Assert.True(calm.MayPresent(11.21, 12, gate.Change(list)), "a frame that read input waited for the motion");
     }

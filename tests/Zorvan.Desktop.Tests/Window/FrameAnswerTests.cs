@@ -28,7 +28,7 @@ public sealed class FrameAnswerTests
         game.WaitForLog("pause: Esc opened the pause panel");
         game.ClickUntilLog(765, 334, "Current view :MainMenuView");
         GameSession.Act("mousemove", "--window", game.Window, "1200", "80"); // over the menu's music button, last in its row (the shipped settings name no sibling app, so its button is not there)
-        Thread.Sleep(1500); // the scene itself: no input for longer than the full rate is held after it
+        Thread.Sleep(3000); // the scene itself: no input for longer than the full rate is held after it, then the calm frames
 
         var pressed = Now();
         GameSession.Act("click", "1");
@@ -107,8 +107,11 @@ public sealed class FrameAnswerTests
         Assert.True(WaitFor(() => new FileInfo(kept).Length > 100), "the damaged picture was not replaced");
     }
 
-    /// <summary>Frames counted before the press: the menu has been still for all of them.</summary>
-    private const int CalmFrames = 30;
+    /// <summary>
+    /// Frames counted before the press: the menu has been still for all of them, and its pulse has moved a pixel, and been
+    /// drawn, more than once meanwhile.
+    /// </summary>
+    private const int CalmFrames = 120;
 
     /// <summary>Frames counted after the press, all within the time the full rate is held after input at 30 frames a second or more.</summary>
     private const int AfterFrames = 15;

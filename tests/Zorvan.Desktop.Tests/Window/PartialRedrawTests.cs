@@ -17,8 +17,8 @@ public sealed partial class PartialRedrawTests
         // what, how, frames, whether in a canvas, the fewest frames that must be drawn as boxes.
         // Splash, Classic with bugs walking and smashed, modes one after another: bugs, effects, popups, screens.
         { "playing itself", "--autoplay", 900, false, 90 },
-        // After the 3 s splash, the pulse is drawn each time it has moved half a pixel: about 5 pictures a second.
-        { "the menu pulsing", "--open menu", 600, false, 25 },
+        // After the 3 s splash, the pulse is drawn each time it has moved a pixel: about 2 pictures a second.
+        { "the menu pulsing", "--open menu", 900, false, 15 },
         { "playing itself, kept in a canvas", "--autoplay", 900, true, 90 },
     };
 
