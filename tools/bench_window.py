@@ -149,13 +149,20 @@ def xdotool(display, *args):
     return r.stdout.strip() if r.returncode == 0 else None
 
 
-def measure(pid, seconds):
-    """Whole-process and main-thread CPU (% of one core) over `seconds`, and the thread count."""
+def measure(pid, seconds, every=0.25):
+    """Whole-process and main-thread CPU (% of one core) over `seconds`, the mean of VmRSS (MiB) sampled every
+    `every` seconds meanwhile (reading /proc costs the game nothing), and the thread count at the end."""
     t0, m0, s0 = cpu_seconds(f"/proc/{pid}/stat"), cpu_seconds(f"/proc/{pid}/task/{pid}/stat"), time.monotonic()
-    time.sleep(seconds)
+    resident = []
+    while True:
+        resident.append(status(pid, "VmRSS") / 1024)
+        left = s0 + seconds - time.monotonic()
+        if left <= 0:
+            break
+        time.sleep(min(every, left))
     t1, m1, s1 = cpu_seconds(f"/proc/{pid}/stat"), cpu_seconds(f"/proc/{pid}/task/{pid}/stat"), time.monotonic()
     return {"cpu": 100 * (t1 - t0) / (s1 - s0), "main": 100 * (m1 - m0) / (s1 - s0), "threads": status(pid, "Threads"),
-            "from": s0, "to": s1}
+            "rss_mean": statistics.mean(resident), "from": s0, "to": s1}
 
 
 def frame_stats(path, start, end):
@@ -216,7 +223,7 @@ def one_run(args, display, fb, data, index):
             time.sleep(1.0)
         time.sleep(args.settle)
         play = measure(game.pid, args.play_seconds)
-        result.update({"play_cpu": play["cpu"], "play_main": play["main"], "threads": play["threads"]})
+        result.update({"play_cpu": play["cpu"], "play_main": play["main"], "threads": play["threads"], "play_rss": play["rss_mean"]})
         result["play_frames"] = (play["from"], play["to"])
         if args.scene == "game" and args.menu_seconds > 0:
             window = xdotool(display, "search", "--sync", "--onlyvisible", "--pid", str(game.pid))
@@ -232,7 +239,7 @@ def one_run(args, display, fb, data, index):
                 xdotool(display, "mousemove", "--window", window, str(args.width - 5), str(args.height - 5))
                 time.sleep(args.settle)
                 still = measure(game.pid, args.menu_seconds)
-                result.update({"menu_cpu": still["cpu"], "menu_main": still["main"]})
+                result.update({"menu_cpu": still["cpu"], "menu_main": still["main"], "menu_threads": still["threads"]})
                 result["menu_frames"] = (still["from"], still["to"])
         result["peak_rss"] = status(game.pid, "VmHWM") // 1024
         result["rss"] = status(game.pid, "VmRSS") // 1024
@@ -265,13 +272,79 @@ def summary(values):
     return f"{min(xs):8.2f} {statistics.median(xs):8.2f} {max(xs):8.2f}"
 
 
+def table(args, display, fb, data):
+    """Every figure of the table for the game and the floor, run in turn so both see the same machine: a warm start
+    played and then left at the menu, the floor window for as long, a cold start (no art cache: the bake), and the
+    floor's still window; `--runs` rounds of the four."""
+    game = argparse.Namespace(**{**vars(args), "scene": "game", "game_args": [a for a in args.game_args if a not in ("--demo", "--autoplay")]})
+    floor_command = args.floor[:]
+    if floor_command[0].endswith(".dll"):
+        floor_command = ["dotnet"] + floor_command
+    # The floor's renderer gets the rasterizer threads the game gives itself at this size (one per half million pixels).
+    lp = [] if any(e.startswith("LP_NUM_THREADS=") for e in args.env) else [f"LP_NUM_THREADS={max(1, -(-args.width * args.height // 500_000))}"]
+    floor = argparse.Namespace(**{**vars(args), "scene": "floor", "command": floor_command, "game_args": [args.floor_mode], "env": args.env + lp})
+    floor_still = argparse.Namespace(**{**vars(floor), "game_args": ["idle"], "play_seconds": args.menu_seconds})
+    cold = argparse.Namespace(**{**vars(game), "play_seconds": 1.0, "menu_seconds": 0, "mappings": 0})
+    one_run(argparse.Namespace(**{**vars(game), "play_seconds": 0.5, "menu_seconds": 0, "settle": 0, "mappings": 0}), display, fb, data, "warm-up")
+    rounds = []
+    for i in range(args.runs):
+        r = {"game": one_run(game, display, fb, data, f"game-{i}"), "floor": one_run(floor, display, fb, data, f"floor-{i}")}
+        time.sleep(0.5)
+        shutil.rmtree(os.path.join(data, "cache"), ignore_errors=True)
+        r["cold"] = one_run(cold, display, fb, data, f"cold-{i}")
+        r["floor_still"] = one_run(floor_still, display, fb, data, f"floor-still-{i}")
+        rounds.append(r)
+        time.sleep(0.5)
+    return rounds
+
+
+def print_table(args, rounds):
+    def pick(who, key, stats=None):
+        if stats:
+            return [((r[who].get(stats) or {}).get(key)) for r in rounds]
+        return [r[who].get(key) for r in rounds]
+
+    rows = [
+        ("first paint (s)", pick("game", "first_paint"), pick("floor", "first_paint")),
+        ("game playing (s)", pick("game", "playing"), []),
+        (f"CPU playing (% core, {args.play_seconds:g} s)", pick("game", "play_cpu"), pick("floor", "play_cpu")),
+        ("  main thread (%)", pick("game", "play_main"), pick("floor", "play_main")),
+        (f"CPU at the still menu (% core, {args.menu_seconds:g} s)", pick("game", "menu_cpu"), pick("floor_still", "play_cpu")),
+        ("  main thread (%)", pick("game", "menu_main"), pick("floor_still", "play_main")),
+        ("  pictures presented a second", pick("game", "presented_per_s", "menu_stats"), pick("floor_still", "presented_per_s", "play_stats")),
+        (f"resident playing (MiB, VmRSS mean)", pick("game", "play_rss"), pick("floor", "play_rss")),
+        ("peak resident, warm start (MiB, VmHWM)", pick("game", "peak_rss"), pick("floor", "peak_rss")),
+        ("peak resident, cold start (MiB, VmHWM)", pick("cold", "peak_rss"), []),
+        ("threads playing", pick("game", "threads"), pick("floor", "threads")),
+        ("threads at the still menu", pick("game", "menu_threads"), pick("floor_still", "threads")),
+        ("frame interval p99 playing (ms)", pick("game", "interval_p99", "play_stats"), pick("floor", "interval_p99", "play_stats")),
+        ("frame work p99 playing (ms)", pick("game", "work_p99", "play_stats"), pick("floor", "work_p99", "play_stats")),
+        ("cold start: game playing (s)", pick("cold", "playing"), []),
+    ]
+    floor_name = " ".join(args.floor + [args.floor_mode])
+    print(f"{args.runs} rounds, {args.width}x{args.height}, in turn: the game warm, the floor, the game cold, the floor still")
+    print(f"  game:  {' '.join(args.command + args.game_args)}")
+    print(f"  floor: {floor_name} (still: idle), LP_NUM_THREADS as the game sets it unless --env gives it")
+    print(f"{'':44} {'game: min / median / max':>26}   {'floor: min / median / max':>26}")
+    for name, ours, theirs in rows:
+        print(f"{name:44} {triple(ours):>26}   {triple(theirs):>26}")
+
+
+def triple(values):
+    xs = [v for v in values if v is not None]
+    if not xs:
+        return "–"
+    digits = 3 if max(abs(x) for x in xs) < 1 else 1
+    return " / ".join(f"{x:.{digits}f}" for x in (min(xs), statistics.median(xs), max(xs)))
+
+
 def main():
     p = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     p.add_argument("--runs", type=int, default=5)
     p.add_argument("--scene", choices=["game", "autoplay", "demo", "floor"], default="game",
                    help="game: splash, play, menu; autoplay: splash, then the game playing itself (bugs walking, taps); "
                         "demo: the demo scene; floor: bench/Zorvan.WindowFloor, its mode after --")
-    p.add_argument("--play-seconds", type=float, default=5)
+    p.add_argument("--play-seconds", type=float, default=None)
     p.add_argument("--menu-seconds", type=float, default=5)
     p.add_argument("--settle", type=float, default=1.0)
     p.add_argument("--width", type=int, default=1280)
@@ -280,8 +353,15 @@ def main():
     p.add_argument("--env", action="append", default=[], help="NAME=VALUE for the game's environment (e.g. LP_NUM_THREADS=2)")
     p.add_argument("--mappings", type=int, default=0, help="also list the N largest resident mappings")
     p.add_argument("--json", action="store_true")
+    p.add_argument("--table", action="store_true",
+                   help="every figure for the game and the floor in one run, in turn (--play-seconds defaults to 20 then)")
+    p.add_argument("--floor", nargs=1, default=["bench/Zorvan.WindowFloor/bin/Release/net10.0/Zorvan.WindowFloor.dll"],
+                   help="the floor for --table: its dll or executable")
+    p.add_argument("--floor-mode", default="empty", help="the floor's mode while the game plays (its still one is idle)")
     p.add_argument("command", nargs="+", help="the game: path/to/zorvan.dll, or an installed executable, then -- its own flags")
     args = p.parse_args()
+    if args.play_seconds is None:
+        args.play_seconds = 20.0 if args.table else 5.0
     if "--" in args.command:
         i = args.command.index("--")
         args.command, args.game_args = args.command[:i], args.command[i + 1:]
@@ -307,6 +387,12 @@ def main():
         time.sleep(0.3)
         fb = Framebuffer(os.path.join(tmp, "Xvfb_screen0"))
         data = os.path.join(tmp, "data")
+        if args.table:
+            rounds = table(args, display, fb, data)
+            if args.json:
+                print(json.dumps(rounds, indent=1))
+            print_table(args, rounds)
+            return
         if not args.cold and args.scene != "floor":
             one_run(argparse.Namespace(**{**vars(args), "play_seconds": 0.5, "menu_seconds": 0, "settle": 0, "mappings": 0}), display, fb, data, "warm-up")
         results = []
