@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zorvan.Game;
 using Zorvan.Content.Data;
 using Zorvan.Content.Voices;
 using Zorvan.Engine;
@@ -37,7 +38,7 @@ public sealed partial class GameHost : IDisposable
     // so every launch gets its own.
     private static readonly Lazy<(ModeConfig[] Modes, SoundListFile Sounds, RaisingItemFile Items, SpawnManager.ModeBugConfigs[] Bugs, LocalizationSet Texts, GameSettings Settings)> SharedFiles = new(LoadFiles);
     private static readonly SilentClips Clips = new();
-    private static readonly Lazy<SplashLooks> SharedSplashes = new(() => AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath));
+    private static readonly Lazy<SplashLooks> SharedSplashes = new(() => AssetFolder.Locate().Load(SplashLooks.AssetPath, GameDataJson.Files.SplashLooks));
 
     private bool _ownsDataDirectory;
     private readonly Dictionary<string, AudioName> _soundByClip = new(StringComparer.Ordinal);
@@ -343,8 +344,8 @@ public sealed partial class GameHost : IDisposable
         var assets = AssetFolder.Locate();
         return (
             ModeConfigLoader.LoadAll(assets),
-            assets.Load<SoundListFile>(SoundListFile.AssetPath),
-            assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath),
+            assets.Load(SoundListFile.AssetPath, GameDataJson.Files.SoundListFile),
+            assets.Load(RaisingItemFile.AssetPath, GameDataJson.Files.RaisingItemFile),
             BugRecordLoader.LoadAll(assets),
             LocalizationSet.Load(assets),
             GameSettings.Load(assets));

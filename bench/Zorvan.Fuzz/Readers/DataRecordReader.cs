@@ -1,5 +1,6 @@
 using Zorvan.Content.Data;
 using Zorvan.Content.Sound.Recipes;
+using Zorvan.Game;
 using Zorvan.Game.Actors;
 using Zorvan.Game.Actors.Data;
 using Zorvan.Game.Audio;
@@ -17,14 +18,14 @@ internal sealed class DataRecordReader : IFuzzReader
 {
     private static readonly Kind[] Kinds =
     [
-        new("modes", ModeConfigLoader.Folder, (path, name) => DataFile.Load<ModeConfig>(path, name)),
-        new("bug-kinds", BugRecordLoader.KindsFolder, (path, name) => DataFile.Load<BugRecordFile>(path, name)),
-        new("bug-sets", BugRecordLoader.ModesFolder, (path, name) => DataFile.Load<BugSetFile>(path, name)),
-        new("items", RaisingItemFile.AssetPath, (path, name) => DataFile.Load<RaisingItemFile>(path, name)),
-        new("splashes", SplashLooks.AssetPath, (path, name) => DataFile.Load<SplashLooks>(path, name)),
-        new("sounds", SoundListFile.AssetPath, (path, name) => DataFile.Load<SoundListFile>(path, name)),
-        new("texts", LocalizationSet.Folder, (path, name) => DataFile.Load<LocalizationConfig>(path, name)),
-        new("recipes", SoundRecipeBook.AssetPath, (path, name) => DataFile.Load<SoundRecipeBook>(path, name)),
+        new("modes", ModeConfigLoader.Folder, (path, name) => DataFile.Load(path, name, GameDataJson.Files.ModeConfig)),
+        new("bug-kinds", BugRecordLoader.KindsFolder, (path, name) => DataFile.Load(path, name, GameDataJson.Files.BugRecordFile)),
+        new("bug-sets", BugRecordLoader.ModesFolder, (path, name) => DataFile.Load(path, name, GameDataJson.Files.BugSetFile)),
+        new("items", RaisingItemFile.AssetPath, (path, name) => DataFile.Load(path, name, GameDataJson.Files.RaisingItemFile)),
+        new("splashes", SplashLooks.AssetPath, (path, name) => DataFile.Load(path, name, GameDataJson.Files.SplashLooks)),
+        new("sounds", SoundListFile.AssetPath, (path, name) => DataFile.Load(path, name, GameDataJson.Files.SoundListFile)),
+        new("texts", LocalizationSet.Folder, (path, name) => DataFile.Load(path, name, GameDataJson.Files.LocalizationConfig)),
+        new("recipes", SoundRecipeBook.AssetPath, (path, name) => DataFile.Load(path, name, ContentDataJson.Files.SoundRecipeBook)),
     ];
 
     public string Name => "data";

@@ -11,8 +11,6 @@ namespace Zorvan.Content.Art;
 /// </summary>
 public abstract record SpriteRecipe(string Name)
 {
-    private static readonly JsonSerializerOptions FingerprintOptions = new() { IncludeFields = true };
-
     /// <summary>Canvas width in pixels.</summary>
     public abstract int Width { get; }
 
@@ -36,5 +34,5 @@ public abstract record SpriteRecipe(string Name)
     /// <summary>Bumped by a recipe whose drawing code changed without any parameter changing.</summary>
     public virtual int Revision => 1;
 
-    internal string Fingerprint() => $"{GetType().FullName}@{Revision}:{JsonSerializer.Serialize(this, GetType(), FingerprintOptions)}";
+    internal string Fingerprint() => $"{GetType().FullName}@{Revision}:{JsonSerializer.Serialize(this, RecipeJson.Fingerprints.GetTypeInfo(GetType()))}";
 }

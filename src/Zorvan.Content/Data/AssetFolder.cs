@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Zorvan.Content.Data;
 
 /// <summary>
@@ -24,14 +26,14 @@ public sealed class AssetFolder
     public bool Exists(string relative) => File.Exists(PathOf(relative));
 
     /// <summary>Loads and validates a data file under assets/; a broken file throws <see cref="DataFileException"/>.</summary>
-    public T Load<T>(string relative)
-        where T : class => DataFile.Load<T>(PathOf(relative), DisplayName(relative));
+    public T Load<T>(string relative, JsonTypeInfo<T> type)
+        where T : class => DataFile.Load(PathOf(relative), DisplayName(relative), type);
 
     /// <summary>
     /// Loads every *.json file of a folder under assets/ ("config/modes"), keyed by file name without extension,
     /// in name order. The first broken file throws; a missing folder is reported like a missing file.
     /// </summary>
-    public IReadOnlyDictionary<string, T> LoadAll<T>(string relativeFolder)
+    public IReadOnlyDictionary<string, T> LoadAll<T>(string relativeFolder, JsonTypeInfo<T> type)
         where T : class
     {
         var folder = PathOf(relativeFolder);
@@ -44,7 +46,7 @@ public sealed class AssetFolder
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            all[name] = DataFile.Load<T>(file, DisplayName($"{relativeFolder.TrimEnd('/')}/{Path.GetFileName(file)}"));
+            all[name] = DataFile.Load(file, DisplayName($"{relativeFolder.TrimEnd('/')}/{Path.GetFileName(file)}"), type);
         }
 
         return all;

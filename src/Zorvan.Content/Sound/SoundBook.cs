@@ -40,7 +40,7 @@ public sealed class SoundBook
     public static SoundBook Load(AssetFolder assets, ContentLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var recipes = assets.Load<SoundRecipeBook>(SoundRecipeBook.AssetPath);
+        var recipes = assets.Load(SoundRecipeBook.AssetPath, ContentDataJson.Files.SoundRecipeBook);
         return new SoundBook(recipes, new VoiceLibrary(assets.PathOf("voices"), log));
     }
 

@@ -20,14 +20,6 @@ public sealed record AnimationControllerDefinition(
     AnimationParameterDefinition[]? Parameters = null,
     AnimationRuleDefinition[]? Rules = null)
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>Reads one definition from JSON; <paramref name="source"/> (a file name) goes into any error.</summary>
     public static AnimationControllerDefinition FromJson(string json, string source)
     {
@@ -35,7 +27,7 @@ public sealed record AnimationControllerDefinition(
         AnimationControllerDefinition? definition;
         try
         {
-            definition = JsonSerializer.Deserialize<AnimationControllerDefinition>(json, Json);
+            definition = JsonSerializer.Deserialize(json, AnimationJson.Default.AnimationControllerDefinition);
         }
         catch (JsonException ex)
         {
@@ -146,3 +138,12 @@ public sealed record AnimationRuleDefinition(string? From, string To, AnimationC
 /// <param name="Test">"trigger", "true", "false", "==", "!=", "&gt;", "&lt;" or "finished".</param>
 /// <param name="Value">The integer compared with.</param>
 public sealed record AnimationConditionDefinition(string? Parameter, string Test, int Value = 0);
+
+/// <summary>How a controller's JSON is read: names in any case, comments and trailing commas allowed, an unknown field refused.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNameCaseInsensitive = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(AnimationControllerDefinition))]
+internal sealed partial class AnimationJson : JsonSerializerContext;

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zorvan.Engine;
 
 /// <summary>
 /// Something attached to a <see cref="SceneObject"/>. Components hear of their object's activation
 /// through <see cref="OnEnable"/> and <see cref="OnDisable"/>; only <see cref="Behaviour"/>s are called per frame.
 /// </summary>
+[DynamicallyAccessedMembers(CopyFieldCache.ComponentFields)] // an instantiated template's fields are copied by reflection
 public abstract class Component
 {
     private bool _enabled = true;

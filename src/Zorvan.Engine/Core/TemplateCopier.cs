@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Zorvan.Engine;
@@ -42,6 +43,10 @@ internal sealed class TemplateCopier
         }
     }
 
+    // The collections' constructors called here are kept for every instantiation by the published game's trimming
+    // roots (src/Zorvan.Desktop/TrimmingRoots.xml); the analyzer cannot see a type that only a value knows.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List, Dictionary, HashSet, Queue and Stack constructors are rooted in TrimmingRoots.xml")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Dictionary's and HashSet's Comparer properties are rooted in TrimmingRoots.xml")]
     private bool TryRemap(object value, out object? remapped)
     {
         if (value is Component or SceneObject)
@@ -132,9 +137,15 @@ internal sealed class TemplateCopier
 /// <summary>The instance fields of each component type that a copy may need remapped; one per host.</summary>
 internal sealed class CopyFieldCache
 {
+    /// <summary>What <see cref="Component"/>'s annotation keeps of every component type for the copy.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private readonly Dictionary<Type, FieldInfo[]> _byType = new();
 
-    public FieldInfo[] For(Type type)
+    // A component's base types between it and Component are components too, so the fields the annotation on
+    // Component keeps for every component type are the ones read here; the analyzer does not follow BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "every base walked is a Component, whose fields its annotation keeps")]
+    public FieldInfo[] For([DynamicallyAccessedMembers(ComponentFields)] Type type)
     {
         if (_byType.TryGetValue(type, out var fields))
         {

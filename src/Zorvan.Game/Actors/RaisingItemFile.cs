@@ -17,9 +17,9 @@ public sealed record RaisingItemFile : IValidated
     /// <summary>No items at all: what a content made without the file holds.</summary>
     public static readonly RaisingItemFile Empty = new();
 
-    public IReadOnlyList<ModeType> FruitFlyBackModes { get; init; } = [];
+    public IReadOnlyList<ModeType> FruitFlyBackModes { get; set; } = [];
 
-    public IReadOnlyList<RaisingItemRecord> Items { get; init; } = [];
+    public IReadOnlyList<RaisingItemRecord> Items { get; set; } = [];
 
     public void Validate(DataCheck check)
     {
@@ -72,7 +72,7 @@ public sealed record RaisingItemRecord : IValidated
     public RaisingItemIdle Idle { get; init; }
 
     /// <summary>The frames of its smash clip, named "{splashClip}/0", "/1" …; empty for a smash without a clip.</summary>
-    public string SplashClip { get; init; } = string.Empty;
+    public string SplashClip { get; set; } = string.Empty;
 
     /// <summary>Frames a second of the smash clip.</summary>
     public const float SplashClipFrameRate = 14f;

@@ -7,9 +7,9 @@ public sealed record SoundListFile : IValidated
 {
     public const string AssetPath = "config/sounds.json";
 
-    public IReadOnlyList<SoundEntry> Sounds { get; init; } = [];
+    public IReadOnlyList<SoundEntry> Sounds { get; set; } = [];
 
-    public IReadOnlyList<SoundEntry> SymbolVoiceSounds { get; init; } = [];
+    public IReadOnlyList<SoundEntry> SymbolVoiceSounds { get; set; } = [];
 
     public void Validate(DataCheck check)
     {
@@ -34,10 +34,10 @@ public sealed record SoundEntry : IValidated
     public string? Voice { get; init; }
 
     [ValueRange(0, 1)]
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
     [ValueRange(0.1, 4)]
-    public float Pitch { get; init; } = 1f;
+    public float Pitch { get; set; } = 1f;
 
     public bool Loop { get; init; }
 

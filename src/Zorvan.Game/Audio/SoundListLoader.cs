@@ -15,7 +15,7 @@ public static class SoundListLoader
     public static SoundLists Load(AssetFolder assets, ISoundClips clips, Log log)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var file = assets.Load<SoundListFile>(SoundListFile.AssetPath);
+        var file = assets.Load(SoundListFile.AssetPath, GameDataJson.Files.SoundListFile);
         return Build(file, clips, log);
     }
 

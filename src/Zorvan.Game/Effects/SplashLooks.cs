@@ -8,10 +8,10 @@ namespace Zorvan.Game.Effects;
 public sealed class StaticSplashSize
 {
     [ValueRange(0.05, 50)]
-    public float variant1 { get; init; } = 4f;
+    public float variant1 { get; set; } = 4f;
 
     [ValueRange(0.05, 50)]
-    public float variant2 { get; init; } = 4f;
+    public float variant2 { get; set; } = 4f;
 }
 
 /// <summary>
@@ -22,28 +22,28 @@ public sealed class SplashLooks : IValidated
 {
     public const string AssetPath = "config/splashes.json";
 
-    public Dictionary<BugType, Color> animatedSplashColors { get; init; } = [];
+    public Dictionary<BugType, Color> animatedSplashColors { get; set; } = [];
 
     /// <summary>The tint of a kind not listed: white, so a kind without its own splash colour shows the grey splash as it was drawn.</summary>
-    public Color defaultAnimatedSplashColor { get; init; } = Color.White;
+    public Color defaultAnimatedSplashColor { get; set; } = Color.White;
 
-    public Dictionary<BugType, StaticSplashSize> staticSplashSizes { get; init; } = [];
+    public Dictionary<BugType, StaticSplashSize> staticSplashSizes { get; set; } = [];
 
-    public StaticSplashSize defaultStaticSplashSize { get; init; } = new();
+    public StaticSplashSize defaultStaticSplashSize { get; set; } = new();
 
     /// <summary>The size of a small bug's static splash is this many times its table value.</summary>
     [ValueRange(0.05, 10)]
-    public float smallBugStaticSplashFactor { get; init; } = 1.1f;
+    public float smallBugStaticSplashFactor { get; set; } = 1.1f;
 
     [ValueRange(0.05, 50)]
-    public float bigBugStaticSplashSize { get; init; } = 8f;
+    public float bigBugStaticSplashSize { get; set; } = 8f;
 
     [ValueRange(0.05, 50)]
-    public Dictionary<BugType, float> bigBugStaticSplashSizes { get; init; } = [];
+    public Dictionary<BugType, float> bigBugStaticSplashSizes { get; set; } = [];
 
     /// <summary>How many times the mega-plus bug's own width its burst spreads over: it bursts, so its splash is bigger than it.</summary>
     [ValueRange(0.1, 10)]
-    public float megaPlusBurstCover { get; init; } = 1.5f;
+    public float megaPlusBurstCover { get; set; } = 1.5f;
 
     public Color AnimatedSplashColorOf(BugType type) =>
         animatedSplashColors.TryGetValue(type, out var color) ? color : defaultAnimatedSplashColor;

@@ -10,9 +10,9 @@ public sealed class Localization : IValidated
     /// <summary>What a lookup answers when no translation has the key.</summary>
     public static readonly Localization Empty = new();
 
-    public string key { get; init; } = string.Empty;
+    public string key { get; set; } = string.Empty;
 
-    public string value { get; init; } = string.Empty;
+    public string value { get; set; } = string.Empty;
 
     /// <summary>A font by name; none keeps the element's font.</summary>
     public string? font { get; init; }

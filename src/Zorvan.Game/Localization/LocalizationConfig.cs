@@ -7,10 +7,10 @@ public sealed class LocalizationConfig : IValidated
 {
     private Dictionary<string, Localization>? _byKey;
 
-    public Language language { get; init; } = Language.Unknown;
+    public Language language { get; set; } = Language.Unknown;
 
     /// <summary>In file order; a key is found at its first entry.</summary>
-    public Localization[] localizations { get; init; } = [];
+    public Localization[] localizations { get; set; } = [];
 
     /// <summary>The language is written right to left.</summary>
     public bool onRTL { get; init; }

@@ -55,7 +55,7 @@ public sealed class LocalizationSet
     public static LocalizationSet Load(AssetFolder assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var all = assets.LoadAll<LocalizationConfig>(Folder);
+        var all = assets.LoadAll(Folder, GameDataJson.Files.LocalizationConfig);
         var byLanguage = new Dictionary<Language, string>();
         LocalizationConfig? english = null;
         var others = new List<LocalizationConfig>();

@@ -12,23 +12,23 @@ public sealed class ModeConfig : IValidated
 {
     /// <summary>The mode: a member of <see cref="ModeType"/>, or a new one the file names.</summary>
     [System.Text.Json.Serialization.JsonConverter(typeof(ModeTypeJsonConverter))]
-    public ModeType modeType { get; init; } = ModeType.None;
+    public ModeType modeType { get; set; } = ModeType.None;
 
-    public BugType[] smallBugs { get; init; } = [];
+    public BugType[] smallBugs { get; set; } = [];
 
-    public BugType[] bigBugs { get; init; } = [];
+    public BugType[] bigBugs { get; set; } = [];
 
-    public BugType[] bigBugsSecondGroup { get; init; } = [];
+    public BugType[] bigBugsSecondGroup { get; set; } = [];
 
-    public BugType[] smallBugsExtra { get; init; } = [];
+    public BugType[] smallBugsExtra { get; set; } = [];
 
-    public BugType[] megaBugs { get; init; } = [];
+    public BugType[] megaBugs { get; set; } = [];
 
-    public BugType[] megaPlusBugs { get; init; } = [];
+    public BugType[] megaPlusBugs { get; set; } = [];
 
-    public BugAndReplacerType[] bugAndReplacerList { get; init; } = [];
+    public BugAndReplacerType[] bugAndReplacerList { get; set; } = [];
 
-    public BugType[] bombFlowSmallBugs { get; init; } = [];
+    public BugType[] bombFlowSmallBugs { get; set; } = [];
 
     public BugType letterBaseBugReplacer { get; init; }
 
@@ -43,7 +43,7 @@ public sealed class ModeConfig : IValidated
     public AudioName redBugGameOverSoundName { get; init; }
 
     /// <summary>What sets this mode's game apart.</summary>
-    public ModeRules rules { get; init; } = new();
+    public ModeRules rules { get; set; } = new();
 
     /// <summary>How the mode shows itself: menu button, top bar, analytics name, bug sizes.</summary>
     public required ModeLook look { get; init; }

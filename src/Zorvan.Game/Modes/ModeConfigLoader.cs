@@ -29,7 +29,7 @@ public static class ModeConfigLoader
         foreach (var file in files)
         {
             var relative = Folder + "/" + Path.GetFileName(file);
-            var config = assets.Load<ModeConfig>(relative);
+            var config = assets.Load(relative, GameDataJson.Files.ModeConfig);
             if (byMode.TryGetValue(config.modeType, out var first))
             {
                 throw new DataFileException(AssetFolder.DisplayName(relative), "modeType", $"{config.modeType} is already configured by {first}");

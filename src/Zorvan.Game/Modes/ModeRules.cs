@@ -10,13 +10,13 @@ namespace Zorvan.Game.Modes;
 public sealed class ModeRules : IValidated
 {
     /// <summary>The rules object that runs the mode (a name of <see cref="ModeRulesets"/>).</summary>
-    public string rulesObject { get; init; } = string.Empty;
+    public string rulesObject { get; set; } = string.Empty;
 
     /// <summary>An escaped big red bug or fruit ends the game.</summary>
     public bool losesByEscape { get; init; }
 
     /// <summary>A tapped black bug ends the game.</summary>
-    public bool losesByBlackBug { get; init; } = true;
+    public bool losesByBlackBug { get; set; } = true;
 
     /// <summary>Kills show their score on the game view.</summary>
     public bool showsScore { get; init; }
@@ -34,30 +34,30 @@ public sealed class ModeRules : IValidated
     public BugType? earlyRedBlackBug { get; init; }
 
     /// <summary>The fruits (or the ball) that rise from their owner bugs, in the order they take turns.</summary>
-    public RaisingItemType[] fruitKinds { get; init; } = [];
+    public RaisingItemType[] fruitKinds { get; set; } = [];
 
     /// <summary>The first flow a fruit may rise in.</summary>
     [ValueRange(1, 1000)]
-    public int firstFruitFlow { get; init; } = 3;
+    public int firstFruitFlow { get; set; } = 3;
 
     /// <summary>Fruits rise only in odd flows (3, 5, 7 …) rather than in every flow from the first.</summary>
-    public bool fruitsInOddFlowsOnly { get; init; } = true;
+    public bool fruitsInOddFlowsOnly { get; set; } = true;
 
     /// <summary>A bomb that kills an owner bug may release its fruit too.</summary>
-    public bool fruitsFromBombKills { get; init; } = true;
+    public bool fruitsFromBombKills { get; set; } = true;
 
     /// <summary>Kinds that keep their own type, not their replacer's, once flows grow an extra small bug.</summary>
-    public BugType[] extraBugKeepsTypes { get; init; } = [];
+    public BugType[] extraBugKeepsTypes { get; set; } = [];
 
     /// <summary>The kinds new bugs take one after another, round and round; empty where the flows' lists decide.</summary>
-    public BugType[] smallBugCycle { get; init; } = [];
+    public BugType[] smallBugCycle { get; set; } = [];
 
     /// <summary>Seconds of real time before the field is refilled after a bomb.</summary>
     [ValueRange(0, 60)]
-    public float refillAfterBombSeconds { get; init; } = 2f;
+    public float refillAfterBombSeconds { get; set; } = 2f;
 
     /// <summary>In a letter or number mode: the kind that replaces a smashed bug that carried the symbol.</summary>
-    public BugType symbolBugReplacer { get; init; } = BugType.GreenFun;
+    public BugType symbolBugReplacer { get; set; } = BugType.GreenFun;
 
     /// <summary>In a letter or number mode: seconds into its clip a symbol's voice starts (past the silence in front).</summary>
     [ValueRange(0, 10)]
@@ -67,7 +67,7 @@ public sealed class ModeRules : IValidated
     /// The mode a launch starts in when this one was the last chosen; None keeps this one. (A countdown is picked
     /// anew each time rather than sprung on a child at start.)
     /// </summary>
-    public ModeType restoredAs { get; init; } = ModeType.None;
+    public ModeType restoredAs { get; set; } = ModeType.None;
 
     public void Validate(DataCheck check)
     {

@@ -125,11 +125,11 @@ public sealed class GameContent
             SoundListLoader.Load(assets, clips, log),
             sprites,
             BugRecordLoader.LoadAll(assets, bugSprites),
-            assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath),
+            assets.Load(RaisingItemFile.AssetPath, GameDataJson.Files.RaisingItemFile),
             LocalizationSet.Load(assets),
             GameSettings.Load(assets, playerSettingsFile, log))
         {
-            Splashes = assets.Load<SplashLooks>(SplashLooks.AssetPath),
+            Splashes = assets.Load(SplashLooks.AssetPath, GameDataJson.Files.SplashLooks),
         };
     }
 }

@@ -14,11 +14,11 @@ public sealed class GameSettings : IValidated
 
     public static GameSettings Empty { get; } = new();
 
-    public LinkSettings links { get; init; } = new();
+    public LinkSettings links { get; set; } = new();
 
-    public AnalyticsSettings analytics { get; init; } = new();
+    public AnalyticsSettings analytics { get; set; } = new();
 
-    public BudgetSettings budget { get; init; } = new();
+    public BudgetSettings budget { get; set; } = new();
 
     public GameSettings Merge(GameSettings? over) => over is null ? this : new GameSettings
     {
@@ -42,7 +42,7 @@ public sealed class GameSettings : IValidated
     public static GameSettings Load(AssetFolder assets, string? playerFile = null, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var build = assets.Exists(AssetPath) ? assets.Load<GameSettings>(AssetPath) : Empty;
+        var build = assets.Exists(AssetPath) ? assets.Load(AssetPath, GameDataJson.Files.GameSettings) : Empty;
         if (string.IsNullOrEmpty(playerFile) || !File.Exists(playerFile))
         {
             return build;

@@ -21,7 +21,7 @@ internal static class PlayerSettingsFile
         try
         {
             text = DataFile.ReadText(path, path);
-            return DataFile.Parse<GameSettings>(text, path);
+            return DataFile.Parse(text, path, GameDataJson.Files.GameSettings);
         }
         catch (DataFileException e) when (e.Problems.Count > 0 && e.Problems.All(p => p.JsonPath == CollectorPath))
         {
@@ -58,7 +58,7 @@ internal static class PlayerSettingsFile
             }
 
             analytics["collector"] = string.Empty; // empty, not absent: the build's collector must not stand in for it
-            return DataFile.Parse<GameSettings>(node.ToJsonString(), path);
+            return DataFile.Parse(node.ToJsonString(), path, GameDataJson.Files.GameSettings);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or DataFileException)
         {

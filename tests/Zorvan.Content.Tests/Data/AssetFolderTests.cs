@@ -52,7 +52,7 @@ public sealed class AssetFolderTests
         Directory.CreateDirectory(dir.File("config"));
         File.WriteAllText(dir.File("config/items.json"), "{ \"sounds\": 1 }");
 
-        var e = Assert.Throws<DataFileException>(() => new AssetFolder(dir.Path).Load<DataFileTests.SoundList>("config/items.json"));
+        var e = Assert.Throws<DataFileException>(() => new AssetFolder(dir.Path).Load("config/items.json", TestDataJson.Files.SoundList));
 
         Assert.StartsWith("assets/config/items.json: sounds: must be a list", e.Message);
     }
@@ -67,16 +67,16 @@ public sealed class AssetFolderTests
         File.WriteAllText(dir.File("config/modes/notes.txt"), "not data");
         var assets = new AssetFolder(dir.Path);
 
-        var all = assets.LoadAll<DataFileTests.SoundList>("config/modes");
+        var all = assets.LoadAll("config/modes", TestDataJson.Files.SoundList);
 
         Assert.Equal(["baby", "classic"], all.Keys);
         Assert.Single(all["classic"].Sounds);
 
         File.WriteAllText(dir.File("config/modes/time.json"), """{ "sounds": [ { "name": "a", "volume": 3 } ] }""");
-        var e = Assert.Throws<DataFileException>(() => assets.LoadAll<DataFileTests.SoundList>("config/modes"));
+        var e = Assert.Throws<DataFileException>(() => assets.LoadAll("config/modes", TestDataJson.Files.SoundList));
         Assert.StartsWith("assets/config/modes/time.json: sounds[0].volume: must be between 0 and 1", e.Message);
 
-        var missing = Assert.Throws<DataFileException>(() => assets.LoadAll<DataFileTests.SoundList>("config/bugs"));
+        var missing = Assert.Throws<DataFileException>(() => assets.LoadAll("config/bugs", TestDataJson.Files.SoundList));
         Assert.Equal("assets/config/bugs/: folder not found", missing.Message);
     }
 }

@@ -17,7 +17,7 @@ public sealed class DataFileTests
         public required string Name { get; init; }
 
         [ValueRange(0, 1)]
-        public float Volume { get; init; } = 1;
+        public float Volume { get; set; } = 1;
 
         public Kind Kind { get; init; }
 
@@ -71,7 +71,7 @@ public sealed class DataFileTests
     [MemberData(nameof(Broken))]
     public void A_broken_file_names_the_file_and_the_field(string json, string problem)
     {
-        var e = Assert.Throws<DataFileException>(() => DataFile.Parse<SoundList>(json, File));
+        var e = Assert.Throws<DataFileException>(() => DataFile.Parse(json, File, TestDataJson.Files.SoundList));
 
         Assert.True(e.Message.StartsWith($"{File}: {problem}", StringComparison.Ordinal), e.Message);
         Assert.Equal(File, e.File);
@@ -80,7 +80,7 @@ public sealed class DataFileTests
     [Fact]
     public void Comments_trailing_commas_and_defaults_are_accepted()
     {
-        var list = DataFile.Parse<SoundList>("""
+        var list = DataFile.Parse("""
             {
               // the menu sounds
               "sounds": [
@@ -88,7 +88,7 @@ public sealed class DataFileTests
                 { "name": "menu", "volume": 0.5, "kind": "music" },
               ],
             }
-            """, File);
+            """, File, TestDataJson.Files.SoundList);
 
         Assert.Equal(2, list.Sounds.Count);
         Assert.Equal(1f, list.Sounds[0].Volume);
@@ -99,8 +99,8 @@ public sealed class DataFileTests
     [Fact]
     public void Every_problem_is_listed_not_only_the_first()
     {
-        var e = Assert.Throws<DataFileException>(() => DataFile.Parse<SoundList>(
-            """{ "sounds": [ { "name": "", "volume": -1 }, { "name": "b", "volume": 7 } ] }""", File));
+        var e = Assert.Throws<DataFileException>(() => DataFile.Parse(
+            """{ "sounds": [ { "name": "", "volume": -1 }, { "name": "b", "volume": 7 } ] }""", File, TestDataJson.Files.SoundList));
 
         Assert.Equal(["sounds[0].name", "sounds[0].volume", "sounds[1].volume"], e.Problems.Select(p => p.JsonPath));
         Assert.Equal("sounds[0].name", e.JsonPath);
@@ -112,7 +112,7 @@ public sealed class DataFileTests
     {
         using var dir = new TempDirectory();
 
-        var e = Assert.Throws<DataFileException>(() => DataFile.Load<SoundList>(dir.File("sounds.json"), File));
+        var e = Assert.Throws<DataFileException>(() => DataFile.Load(dir.File("sounds.json"), File, TestDataJson.Files.SoundList));
 
         Assert.Equal($"{File}: file not found", e.Message);
     }

@@ -10,22 +10,22 @@ public sealed class ValueConverterTests
 
     public sealed record Look
     {
-        public Color Tint { get; init; } = Color.White;
+        public Color Tint { get; set; } = Color.White;
 
-        public Vector2 Size { get; init; } = Vector2.One;
+        public Vector2 Size { get; set; } = Vector2.One;
     }
 
     [Fact]
     public void Colours_and_vectors_read_as_people_write_them()
     {
-        var look = DataFile.Parse<Look>("""{ "tint": "#FF800080", "size": [1.5, 0.75] }""", File);
+        var look = DataFile.Parse("""{ "tint": "#FF800080", "size": [1.5, 0.75] }""", File, TestDataJson.Files.Look);
 
         Assert.Equal(1f, look.Tint.R);
         Assert.Equal(128 / 255f, look.Tint.G, 4);
         Assert.Equal(0f, look.Tint.B);
         Assert.Equal(128 / 255f, look.Tint.A, 4);
         Assert.Equal(new Vector2(1.5f, 0.75f), look.Size);
-        Assert.Equal(1f, DataFile.Parse<Look>("""{ "tint": "#00FF00" }""", File).Tint.A);
+        Assert.Equal(1f, DataFile.Parse("""{ "tint": "#00FF00" }""", File, TestDataJson.Files.Look).Tint.A);
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class ValueConverterTests
     [InlineData("""{ "size": [1, "2"] }""", "size: must be two numbers, [x, y]")]
     public void Malformed_colours_and_vectors_name_the_field_and_the_form_wanted(string json, string problem)
     {
-        var e = Assert.Throws<DataFileException>(() => DataFile.Parse<Look>(json, File));
+        var e = Assert.Throws<DataFileException>(() => DataFile.Parse(json, File, TestDataJson.Files.Look));
 
         Assert.True(e.Message.StartsWith($"{File}: {problem}", StringComparison.Ordinal), e.Message);
     }
@@ -48,8 +48,8 @@ public sealed class ValueConverterTests
     {
         var look = new Look { Tint = new Color(0.2f, 0.4f, 0.6f, 1f), Size = new Vector2(2, 3) };
 
-        var json = System.Text.Json.JsonSerializer.Serialize(look, DataFile.Options);
-        var back = DataFile.Parse<Look>(json, File);
+        var json = System.Text.Json.JsonSerializer.Serialize(look, TestDataJson.Files.Look);
+        var back = DataFile.Parse(json, File, TestDataJson.Files.Look);
 
         Assert.Contains("\"#336699FF\"", json);
         Assert.Equal(look.Size, back.Size);

@@ -33,7 +33,7 @@ public sealed class RecipeValidationTests
     [MemberData(nameof(BrokenBooks))]
     public void A_broken_recipe_is_reported_at_its_field(string json, string problem)
     {
-        var e = Assert.Throws<DataFileException>(() => DataFile.Parse<SoundRecipeBook>(json, File));
+        var e = Assert.Throws<DataFileException>(() => DataFile.Parse(json, File, ContentDataJson.Files.SoundRecipeBook));
 
         Assert.StartsWith($"{File}: {problem}", e.Message);
     }
@@ -41,7 +41,7 @@ public sealed class RecipeValidationTests
     [Fact]
     public void Omitted_fields_take_their_defaults()
     {
-        var book = DataFile.Parse<SoundRecipeBook>("""{ "effects": [ { "name": "a", "tones": [ {} ] } ] }""", File);
+        var book = DataFile.Parse("""{ "effects": [ { "name": "a", "tones": [ {} ] } ] }""", File, ContentDataJson.Files.SoundRecipeBook);
 
         var tone = Assert.Single(Assert.Single(book.Effects).Tones);
         Assert.Equal(44100, book.SampleRate);

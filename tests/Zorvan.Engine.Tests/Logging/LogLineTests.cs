@@ -87,6 +87,7 @@ public class LogLineTests
         log.Info($"{Shade.Light:D}");
         log.Info($"{Sides.Left | Sides.Right}");
         log.Info($"{Sides.None}");
+        log.Info($"{Narrow.Top} {Narrow.Bottom} {Signed.Below} {Signed.Above} {Wide.Far} {Wide.Near}");
         log.Info($"{0} {-1} {int.MaxValue} {int.MinValue}");
         log.Info($"{42,5}|{-7:000}|{12,-4}|");
 
@@ -98,6 +99,7 @@ public class LogLineTests
                 "1",
                 "Left, Right",
                 "None",
+                "Top Bottom Below Above Far Near", // every underlying size, negative values among them
                 "0 -1 2147483647 -2147483648",
                 "   42|-007|12  |",
             ],
@@ -154,6 +156,24 @@ public class LogLineTests
         Light = 1,
         Dark = 2,
         Deep = Dark,
+    }
+
+    private enum Narrow : byte
+    {
+        Top = 1,
+        Bottom = 255,
+    }
+
+    private enum Signed : sbyte
+    {
+        Below = -128,
+        Above = 127,
+    }
+
+    private enum Wide : long
+    {
+        Far = long.MinValue,
+        Near = 1L << 40,
     }
 
     [Flags]

@@ -91,7 +91,7 @@ public sealed class SoundListTests
     [MemberData(nameof(BrokenFiles))]
     public void A_broken_list_names_the_file_and_the_field(string json, string expected)
     {
-        var error = Assert.Throws<DataFileException>(() => DataFile.Parse<SoundListFile>(json, FileName));
+        var error = Assert.Throws<DataFileException>(() => DataFile.Parse(json, FileName, GameDataJson.Files.SoundListFile));
 
         Assert.Contains(FileName + ": " + expected, error.Message, StringComparison.Ordinal);
     }
@@ -99,7 +99,7 @@ public sealed class SoundListTests
     [Fact]
     public void A_sound_whose_clip_does_not_exist_is_left_out_with_a_warning_and_the_rest_still_play()
     {
-        var file = DataFile.Parse<SoundListFile>(
+        var file = DataFile.Parse(
             """
             {
               "sounds": [
@@ -109,7 +109,7 @@ public sealed class SoundListTests
               "symbolVoiceSounds": [ { "name": "VoiceLetterQ_en", "voice": "xx/no_such_voice" } ]
             }
             """,
-            FileName);
+            FileName, GameDataJson.Files.SoundListFile);
         var log = new MemoryLogSink();
 
         var lists = SoundListLoader.Build(file, new SoundBookClips(ShippedBook.Value), new Log(log));
@@ -128,7 +128,7 @@ public sealed class SoundListTests
     [Fact]
     public void An_english_voice_carries_its_word_in_every_set_and_a_missing_word_falls_back_to_english_with_a_warning_when_first_spoken()
     {
-        var file = DataFile.Parse<SoundListFile>(
+        var file = DataFile.Parse(
             """
             {
               "sounds": [
@@ -141,7 +141,7 @@ public sealed class SoundListTests
               ]
             }
             """,
-            FileName);
+            FileName, GameDataJson.Files.SoundListFile);
         var log = new MemoryLogSink();
         var read = new List<string>();
         var clips = new CountingClips(new Testing.SilentClips(["pt", "en", "es"], ["pt/letter_b"]), read);

@@ -88,7 +88,7 @@ public sealed class VoiceLanguageTests
     {
         using var game = GameHost.Launch(new GameHostOptions { Language = language });
         game.Advance(0.5f);
-        var template = SmashEffectTemplate.Build(game.Host, AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath));
+        var template = SmashEffectTemplate.Build(game.Host, AssetFolder.Locate().Load(SplashLooks.AssetPath, GameDataJson.Files.SplashLooks));
         var effect = SceneObject.Instantiate(template).GetComponent<BugSmashEffectWithSplash>()!;
         var splash = new Sprite("splash", new Texture("splash", 4, 4, null), new Rect(0, 0, 4, 4), 128f);
         effect.SplashAnimController = new AnimationController("poof", [new AnimationClip("poof", [splash], 10f, loop: false)]);

@@ -14,7 +14,7 @@ public sealed class MegaPlusBurstTests : IDisposable
 
     private readonly GameHost _game = GameHost.Launch();
     private readonly BugTemplateSet _bugs;
-    private readonly SplashLooks _looks = Content.Data.AssetFolder.Locate().Load<SplashLooks>(SplashLooks.AssetPath);
+    private readonly SplashLooks _looks = Content.Data.AssetFolder.Locate().Load(SplashLooks.AssetPath, GameDataJson.Files.SplashLooks);
     private readonly SceneObject _template;
 
     public MegaPlusBurstTests()

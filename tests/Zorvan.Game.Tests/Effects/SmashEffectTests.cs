@@ -21,7 +21,7 @@ public sealed class SmashEffectTests : IDisposable
     {
         _game.Advance(0.5f);
         _bugs = BugTemplates.Build(_game.Host);
-        _template = SmashEffectTemplate.Build(_game.Host, AssetFolder().Load<SplashLooks>(SplashLooks.AssetPath));
+        _template = SmashEffectTemplate.Build(_game.Host, AssetFolder().Load(SplashLooks.AssetPath, GameDataJson.Files.SplashLooks));
     }
 
     public void Dispose() => _game.Dispose();

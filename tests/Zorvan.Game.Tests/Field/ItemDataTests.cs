@@ -15,7 +15,7 @@ public sealed class ItemDataTests
     [Fact]
     public void The_shipped_file_has_one_record_per_kind_and_the_two_modes_a_fruit_loses()
     {
-        var file = AssetFolder.Locate().Load<RaisingItemFile>(RaisingItemFile.AssetPath);
+        var file = AssetFolder.Locate().Load(RaisingItemFile.AssetPath, GameDataJson.Files.RaisingItemFile);
 
         Assert.Equal(Enum.GetValues<RaisingItemType>(), file.Items.Select(i => i.Type));
         Assert.Equal([ModeType.Classic, ModeType.Fun], file.FruitFlyBackModes);
@@ -27,7 +27,7 @@ public sealed class ItemDataTests
     [Fact]
     public void A_splash_clip_takes_its_frames_in_order_and_stops_even_when_every_name_has_a_sprite()
     {
-        var file = AssetFolder.Locate().Load<RaisingItemFile>(RaisingItemFile.AssetPath);
+        var file = AssetFolder.Locate().Load(RaisingItemFile.AssetPath, GameDataJson.Files.RaisingItemFile);
         var melon = file.Items.Single(i => i.Type == RaisingItemType.Melon);
         var page = new Zorvan.Engine.Texture("page", 4, 4, null);
         Zorvan.Engine.Sprite Make(string name) => new(name, page, new Zorvan.Engine.Rect(0f, 0f, 4f, 4f));
@@ -65,7 +65,7 @@ public sealed class ItemDataTests
         Assert.Contains(find, text);
         var broken = text.Replace(find, replace, StringComparison.Ordinal);
 
-        var e = Assert.Throws<DataFileException>(() => DataFile.Parse<RaisingItemFile>(broken, Display));
+        var e = Assert.Throws<DataFileException>(() => DataFile.Parse(broken, Display, GameDataJson.Files.RaisingItemFile));
 
         Assert.StartsWith(Display + ": ", e.Message);
         Assert.Contains(message, e.Message);

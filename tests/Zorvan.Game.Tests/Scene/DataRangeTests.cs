@@ -110,7 +110,7 @@ public sealed class DataRangeTests : IDisposable
     private static void LoadEverything(AssetFolder assets)
     {
         GameContent.Load(assets, new SilentClips(), new Log());
-        assets.Load<SoundRecipeBook>(SoundRecipeBook.AssetPath);
+        assets.Load(SoundRecipeBook.AssetPath, ContentDataJson.Files.SoundRecipeBook);
     }
 
     private AssetFolder CopyOfShippedAssets()

@@ -51,7 +51,7 @@ public sealed class GameArtTests
         var mega = sets.SelectMany(s => s.configs).First(c => c.BugType == BugType.PurpleMega).Bug;
         Assert.NotNull(mega.splashAnimController);
         Assert.NotNull(mega.splashSprite);
-        var items = assets.Load<RaisingItemFile>(RaisingItemFile.AssetPath);
+        var items = assets.Load(RaisingItemFile.AssetPath, GameDataJson.Files.RaisingItemFile);
         Assert.All(items.Items, i =>
         {
             var p = i.ToParams(Book.Value.Find);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SkiaSharp;
 using Zorvan.Engine;
 
@@ -10,7 +11,7 @@ namespace Zorvan.Content.Art.Atlas;
 /// index.json holding the recipes' key and every sprite's place.
 /// Anything unreadable or out of date is reported as a miss with the reason, never thrown.
 /// </summary>
-internal sealed class ArtCache(string directory)
+internal sealed partial class ArtCache(string directory)
 {
     private const string IndexFile = "index.json";
 
@@ -19,7 +20,6 @@ internal sealed class ArtCache(string directory)
 
     /// <summary>Longest index read: ours take about 200 bytes a sprite, so this holds some forty thousand.</summary>
     private const int MaxIndexBytes = 8 * 1024 * 1024;
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
     public string Directory { get; } = directory;
 
@@ -44,7 +44,7 @@ internal sealed class ArtCache(string directory)
 
         try
         {
-            var index = JsonSerializer.Deserialize<CacheIndex>(ReadIndex(indexPath), JsonOptions);
+            var index = JsonSerializer.Deserialize(ReadIndex(indexPath), IndexJson.Default.CacheIndex);
             if (index?.Pages is null || index.Sprites is null
                 || index.Pages.Any(p => p?.File is null || p.Checksum is null) || index.Sprites.Any(s => s?.Name is null))
             {
@@ -137,7 +137,7 @@ internal sealed class ArtCache(string directory)
 
         var sprites = atlas.Entries.Select(e => new CacheSprite(e.Name, e.Page, e.X, e.Y, e.Width, e.Height, e.PivotX, e.PivotY)).ToList();
         var index = new CacheIndex(key, pages, sprites);
-        WriteAtomically(Path.Combine(Directory, IndexFile), stream => JsonSerializer.Serialize(stream, index, JsonOptions));
+        WriteAtomically(Path.Combine(Directory, IndexFile), stream => JsonSerializer.Serialize(stream, index, IndexJson.Default.CacheIndex));
     }
 
     /// <summary>In long arithmetic: an index that says x = 2³¹ − 1 and width 2 must not wrap round to a fit.</summary>
@@ -386,4 +386,8 @@ internal sealed class ArtCache(string directory)
     private sealed record CachePage(string File, int Width, int Height, string Checksum, string? Format = null);
 
     private sealed record CacheSprite(string Name, int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY);
+
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(CacheIndex))]
+    private sealed partial class IndexJson : JsonSerializerContext;
 }

@@ -8,7 +8,7 @@ public sealed record EffectRecipe : IValidated
     public required string Name { get; init; }
 
     [ValueRange(0, 4)]
-    public float Gain { get; init; } = 1f;
+    public float Gain { get; set; } = 1f;
 
     public required IReadOnlyList<Tone> Tones { get; init; }
 

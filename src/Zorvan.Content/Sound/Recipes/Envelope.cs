@@ -8,16 +8,16 @@ public sealed record Envelope : IValidated
     public static readonly Envelope Default = new();
 
     [ValueRange(0, 10)]
-    public float Attack { get; init; } = 0.005f;
+    public float Attack { get; set; } = 0.005f;
 
     [ValueRange(0, 10)]
-    public float Decay { get; init; } = 0.05f;
+    public float Decay { get; set; } = 0.05f;
 
     [ValueRange(0, 1)]
-    public float Sustain { get; init; } = 0.7f;
+    public float Sustain { get; set; } = 0.7f;
 
     [ValueRange(0, 10)]
-    public float Release { get; init; } = 0.08f;
+    public float Release { get; set; } = 0.08f;
 
     /// <summary>The level <paramref name="t"/> seconds after the note starts, for a note held <paramref name="gate"/> seconds.</summary>
     public float Level(float t, float gate)

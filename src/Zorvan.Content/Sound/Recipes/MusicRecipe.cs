@@ -9,17 +9,17 @@ public sealed record MusicRecipe : IValidated
 
     /// <summary>Beats per minute.</summary>
     [ValueRange(20, 400)]
-    public float Tempo { get; init; } = 120f;
+    public float Tempo { get; set; } = 120f;
 
     [ValueRange(1, 16)]
-    public int StepsPerBeat { get; init; } = 4;
+    public int StepsPerBeat { get; set; } = 4;
 
     /// <summary>Steps in the loop.</summary>
     [ValueRange(1, 4096)]
-    public int Length { get; init; } = 16;
+    public int Length { get; set; } = 16;
 
     [ValueRange(0, 4)]
-    public float Gain { get; init; } = 0.8f;
+    public float Gain { get; set; } = 0.8f;
 
     public required IReadOnlyDictionary<string, Instrument> Instruments { get; init; }
 

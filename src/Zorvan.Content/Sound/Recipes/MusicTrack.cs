@@ -15,7 +15,7 @@ public sealed record MusicTrack : IValidated
     public required string Steps { get; init; }
 
     [ValueRange(0, 1)]
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
     public void Validate(DataCheck check)
     {

@@ -8,11 +8,11 @@ public sealed record SoundRecipeBook : IValidated
     public const string AssetPath = "audio/recipes.json";
 
     [ValueRange(8000, 96000)]
-    public int SampleRate { get; init; } = 44100;
+    public int SampleRate { get; set; } = 44100;
 
-    public IReadOnlyList<EffectRecipe> Effects { get; init; } = [];
+    public IReadOnlyList<EffectRecipe> Effects { get; set; } = [];
 
-    public IReadOnlyList<MusicRecipe> Music { get; init; } = [];
+    public IReadOnlyList<MusicRecipe> Music { get; set; } = [];
 
     public void Validate(DataCheck check)
     {

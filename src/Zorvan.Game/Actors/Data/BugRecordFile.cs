@@ -39,24 +39,24 @@ public sealed class BugRecordFile : IValidated
     [ValueRange(-1, 1000)]
     public int scoreAmount { get; init; }
 
-    public Color color { get; init; } = Color.White;
+    public Color color { get; set; } = Color.White;
 
     /// <summary>The still picture; the first walk frame when not given.</summary>
     public string? sprite { get; init; }
 
     /// <summary>Frames "{walkClip}/0" … of the looping walk.</summary>
-    public string walkClip { get; init; } = "";
+    public string walkClip { get; set; } = "";
 
     [ValueRange(1, 32)]
-    public int walkFrames { get; init; } = DefaultFrames;
+    public int walkFrames { get; set; } = DefaultFrames;
 
     [ValueRange(1, 60)]
-    public float walkFps { get; init; } = 10f;
+    public float walkFps { get; set; } = 10f;
 
     /// <summary>Frames of the clip shown while the bool parameter <see cref="groundedParameter"/> is set (a flyer on the ground).</summary>
     public string? groundClip { get; init; }
 
-    public string groundedParameter { get; init; } = "isGrounded";
+    public string groundedParameter { get; set; } = "isGrounded";
 
     /// <summary>Frames of the dying clip, played once when the integer <see cref="dieAnimationParameter"/> is −1.</summary>
     public string? dieClip { get; init; }
@@ -80,10 +80,10 @@ public sealed class BugRecordFile : IValidated
     public string? splashClip { get; init; }
 
     [ValueRange(1, 32)]
-    public int splashClipFrames { get; init; } = 6;
+    public int splashClipFrames { get; set; } = 6;
 
     [ValueRange(1, 60)]
-    public float splashClipFps { get; init; } = 14f;
+    public float splashClipFps { get; set; } = 14f;
 
     public string? bubbleSprite { get; init; }
 
@@ -101,12 +101,12 @@ public sealed class BugRecordFile : IValidated
 
     public bool isSubBugOfMegaPlus { get; init; }
 
-    public BugType[] megaPlusSubBugs { get; init; } = [];
+    public BugType[] megaPlusSubBugs { get; set; } = [];
 
     /// <summary>The break-apart pictures of a mega bug, in order.</summary>
-    public string[] megaBugTiles { get; init; } = [];
+    public string[] megaBugTiles { get; set; } = [];
 
-    public BugSizeMultiplierFile[] sizeMultiplier { get; init; } = [];
+    public BugSizeMultiplierFile[] sizeMultiplier { get; set; } = [];
 
     /// <summary>How many tile renderers a red bug's template carries.</summary>
     public const int MaxTiles = 3;
@@ -192,7 +192,7 @@ public sealed class BugSizeMultiplierFile : IValidated
     public int percent { get; init; }
 
     [ValueRange(0.05, 10)]
-    public float multiplier { get; init; } = 1f;
+    public float multiplier { get; set; } = 1f;
 
     public void Validate(DataCheck check)
     {

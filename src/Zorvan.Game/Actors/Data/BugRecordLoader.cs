@@ -22,7 +22,7 @@ public static class BugRecordLoader
         ArgumentNullException.ThrowIfNull(assets);
         sprites ??= BugSprites.None;
         var records = LoadRecords(assets, sprites);
-        var modeFiles = assets.LoadAll<ModeConfig>(ModeConfigLoader.Folder);
+        var modeFiles = assets.LoadAll(ModeConfigLoader.Folder, GameDataJson.Files.ModeConfig);
         var setFiles = LoadSetFiles(assets);
         var sets = new List<SpawnManager.ModeBugConfigs>();
         foreach (var (name, config) in modeFiles.OrderBy(static m => m.Value.modeType))
@@ -46,7 +46,7 @@ public static class BugRecordLoader
     /// <summary>Every kind's record, built once and shared by the modes (each bug gets its own copy).</summary>
     internal static Dictionary<BugType, LoadedRecord> LoadRecords(AssetFolder assets, BugSprites sprites)
     {
-        var files = assets.LoadAll<BugRecordFile>(KindsFolder);
+        var files = assets.LoadAll(KindsFolder, GameDataJson.Files.BugRecordFile);
         var records = new Dictionary<BugType, LoadedRecord>();
         foreach (var (name, record) in files)
         {
@@ -88,7 +88,7 @@ public static class BugRecordLoader
             return sets;
         }
 
-        foreach (var (name, set) in assets.LoadAll<BugSetFile>(ModesFolder))
+        foreach (var (name, set) in assets.LoadAll(ModesFolder, GameDataJson.Files.BugSetFile))
         {
             var file = AssetFolder.DisplayName($"{ModesFolder}/{name}.json");
             if (sets.TryGetValue(set.mode, out var first))

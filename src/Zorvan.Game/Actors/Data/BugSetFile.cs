@@ -13,9 +13,9 @@ public sealed class BugSetFile : IValidated
     public required ModeType mode { get; init; }
 
     /// <summary>Kinds the mode's rules create without its configuration naming them (letters, stand-ins, the pool's filler).</summary>
-    public BugType[] extraKinds { get; init; } = [];
+    public BugType[] extraKinds { get; set; } = [];
 
-    public BugOverrideFile[] overrides { get; init; } = [];
+    public BugOverrideFile[] overrides { get; set; } = [];
 
     public void Validate(DataCheck check)
     {
