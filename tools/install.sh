@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs Zorvan for the current user, like any other program on the desktop's menu:
-#   ~/.local/lib/zorvan/                                   a self-contained, ReadyToRun build for this machine
+#   ~/.local/lib/zorvan/                                   the game compiled ahead of time for this machine (one native
+#                                                          program; ReadyToRun when no C compiler is here to link it)
 #   ~/.local/bin/zorvan                                    the command (a link into the build)
 #   ~/.local/share/applications/zorvan.desktop             the menu entry
 #   ~/.local/share/icons/hicolor/256x256/apps/zorvan.png   its icon, painted from the game's own art
@@ -56,8 +57,18 @@ fi
 
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
-echo "install: building a self-contained $rid build (a minute or two the first time)"
-dotnet publish src/Zorvan.Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -o "$stage/app" -v quiet -nologo >"$stage/publish.log" 2>&1 \
+# The ahead-of-time compiler links with the system's C compiler; without one the build is ReadyToRun instead.
+if command -v clang >/dev/null || command -v gcc >/dev/null; then
+  kind="native (ahead-of-time)"
+  build=(-p:PublishProfile=linux-aot -r "$rid")
+  command -v clang >/dev/null || build+=(-p:CppCompilerAndLinker=gcc)
+else
+  kind="self-contained ReadyToRun"
+  build=(-r "$rid" --self-contained -p:PublishReadyToRun=true)
+  echo "install: no C compiler (clang or gcc) to link a native build; building ReadyToRun instead"
+fi
+echo "install: building a $kind $rid build (a minute or two the first time)"
+dotnet publish src/Zorvan.Desktop -c Release "${build[@]}" -o "$stage/app" -v quiet -nologo >"$stage/publish.log" 2>&1 \
   || { tail -20 "$stage/publish.log" >&2; echo "install: the build failed" >&2; exit 1; }
 dotnet run --project tools/Zorvan.Icon -c Release -v quiet -- "$stage/zorvan.png" 256 >/dev/null \
   || { echo "install: the icon could not be painted" >&2; exit 1; }

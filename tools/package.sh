@@ -4,6 +4,8 @@
 #   zorvan-VERSION-linux-x64.tar.gz   the same build, run from wherever it is unpacked (./zorvan/zorvan)
 #   zorvan-VERSION-win-x64.zip        Windows: a self-contained build (zorvan.exe and its native libraries)
 #   Zorvan-VERSION-osx-arm64.zip      macOS: Zorvan.app
+# Linux gets the game compiled ahead of time (one native program, the linux-aot publish profile; needs clang or gcc);
+# Windows and macOS cannot be compiled ahead of time from Linux and get self-contained ReadyToRun builds.
 # Usage: tools/package.sh [deb|tar|win|mac ...]   (none: all four). OUT=DIR writes elsewhere.
 # Needs the .NET 10 SDK; dpkg-deb for the .deb, png2icns (Debian: icnsutils) for the macOS icon. It checks the .deb
 # with lintian, desktop-file-validate and appstreamcli when they are installed and prints what they say.
@@ -31,10 +33,14 @@ fill() { # fill TEMPLATE > OUT: the @NAME@ fields of a template
       -e "s|@MAINTAINER@|$MAINTAINER|g" -e "s|@DATE@|$date_day|g" -e "s|@EXEC@|${EXEC:-zorvan}|g" -e "s|@ICON@|${ICON:-zorvan}|g" "$1"
 }
 
-publish() { # publish RID DIR: a self-contained ReadyToRun build of the game
+publish() { # publish RID DIR: the game for one platform, native on Linux, self-contained ReadyToRun elsewhere
   echo "package: building for $1"
-  dotnet publish src/Zorvan.Desktop -c Release -r "$1" --self-contained -p:PublishReadyToRun=true \
-    -p:DebugType=none -p:GenerateDocumentationFile=false -o "$2" -v quiet -nologo >"$stage/publish-$1.log" 2>&1 \
+  local build=(-r "$1" --self-contained -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false)
+  if [ "$1" = linux-x64 ]; then
+    build=(-p:PublishProfile=linux-aot)
+    command -v clang >/dev/null || build+=(-p:CppCompilerAndLinker=gcc) # the compiler links with clang, else gcc
+  fi
+  dotnet publish src/Zorvan.Desktop -c Release "${build[@]}" -o "$2" -v quiet -nologo >"$stage/publish-$1.log" 2>&1 \
     || { tail -20 "$stage/publish-$1.log" >&2; echo "package: the $1 build failed" >&2; exit 1; }
   # The platform's intermediate build is of no use once published, and each is 100 to 200 MB.
   rm -rf "src/Zorvan.Desktop/bin/Release/net10.0/$1" "src/Zorvan.Desktop/obj/Release/net10.0/$1"

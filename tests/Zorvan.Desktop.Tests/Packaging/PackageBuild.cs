@@ -85,7 +85,7 @@ public sealed class PackageBuild : IDisposable
         return RunIn(Repository, new Dictionary<string, string> { ["OUT"] = _out.Path }, "bash", [Path.Combine(Repository, "tools", "package.sh"), .. which]);
     }
 
-    private static string FindRepository()
+    public static string FindRepository()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
