@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Installs Zorvan for the current user, like any other program on the desktop's menu:
 #   ~/.local/lib/zorvan/                                   the game compiled ahead of time for this machine (one native
-#                                                          program; ReadyToRun when no C compiler is here to link it)
+#                                                          program; ReadyToRun when there is no clang to link it)
 #   ~/.local/bin/zorvan                                    the command (a link into the build)
 #   ~/.local/share/applications/zorvan.desktop             the menu entry
 #   ~/.local/share/icons/hicolor/256x256/apps/zorvan.png   its icon, painted from the game's own art
@@ -57,15 +57,14 @@ fi
 
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
-# The ahead-of-time compiler links with the system's C compiler; without one the build is ReadyToRun instead.
-if command -v clang >/dev/null || command -v gcc >/dev/null; then
+# The ahead-of-time compiler links with clang; without it the build is ReadyToRun instead.
+if command -v clang >/dev/null; then
   kind="native (ahead-of-time)"
   build=(-p:PublishProfile=linux-aot -r "$rid")
-  command -v clang >/dev/null || build+=(-p:CppCompilerAndLinker=gcc)
 else
   kind="self-contained ReadyToRun"
   build=(-r "$rid" --self-contained -p:PublishReadyToRun=true)
-  echo "install: no C compiler (clang or gcc) to link a native build; building ReadyToRun instead"
+  echo "install: no clang to link a native build (Debian: apt-get install clang); building ReadyToRun instead"
 fi
 echo "install: building a $kind $rid build (a minute or two the first time)"
 dotnet publish src/Zorvan.Desktop -c Release "${build[@]}" -o "$stage/app" -v quiet -nologo >"$stage/publish.log" 2>&1 \

@@ -4,7 +4,7 @@
 #   zorvan-VERSION-linux-x64.tar.gz   the same build, run from wherever it is unpacked (./zorvan/zorvan)
 #   zorvan-VERSION-win-x64.zip        Windows: a self-contained build (zorvan.exe and its native libraries)
 #   Zorvan-VERSION-osx-arm64.zip      macOS: Zorvan.app
-# Linux gets the game compiled ahead of time (one native program, the linux-aot publish profile; needs clang or gcc);
+# Linux gets the game compiled ahead of time (one native program, the linux-aot publish profile; needs clang);
 # Windows and macOS cannot be compiled ahead of time from Linux and get self-contained ReadyToRun builds.
 # Usage: tools/package.sh [deb|tar|win|mac ...]   (none: all four). OUT=DIR writes elsewhere.
 # Needs the .NET 10 SDK; dpkg-deb for the .deb, png2icns (Debian: icnsutils) for the macOS icon. It checks the .deb
@@ -37,8 +37,8 @@ publish() { # publish RID DIR: the game for one platform, native on Linux, self-
   echo "package: building for $1"
   local build=(-r "$1" --self-contained -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false)
   if [ "$1" = linux-x64 ]; then
+    command -v clang >/dev/null || { echo "package: the Linux build is linked by clang (Debian: apt-get install clang)" >&2; exit 1; }
     build=(-p:PublishProfile=linux-aot)
-    command -v clang >/dev/null || build+=(-p:CppCompilerAndLinker=gcc) # the compiler links with clang, else gcc
   fi
   dotnet publish src/Zorvan.Desktop -c Release "${build[@]}" -o "$2" -v quiet -nologo >"$stage/publish-$1.log" 2>&1 \
     || { tail -20 "$stage/publish-$1.log" >&2; echo "package: the $1 build failed" >&2; exit 1; }
