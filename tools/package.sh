@@ -38,7 +38,7 @@ publish() { # publish RID DIR: the game for one platform, native on Linux, self-
   local build=(-r "$1" --self-contained -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false)
   if [ "$1" = linux-x64 ]; then
     command -v clang >/dev/null || { echo "package: the Linux build is linked by clang (Debian: apt-get install clang)" >&2; exit 1; }
-    build=(-p:PublishProfile=linux-aot)
+    build=(-p:PublishProfile=linux-aot -r "$1") # -r keeps its intermediate build apart from the everyday one
   fi
   dotnet publish src/Zorvan.Desktop -c Release "${build[@]}" -o "$2" -v quiet -nologo >"$stage/publish-$1.log" 2>&1 \
     || { tail -20 "$stage/publish-$1.log" >&2; echo "package: the $1 build failed" >&2; exit 1; }

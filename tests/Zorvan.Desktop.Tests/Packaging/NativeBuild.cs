@@ -9,8 +9,9 @@ public sealed class NativeBuild : IDisposable
     public NativeBuild()
     {
         Repository = PackageBuild.FindRepository();
+        // -r keeps the publish's intermediate build apart from the everyday one the other window tests run.
         _published = new Lazy<(int, string)>(() => PackageBuild.RunIn(Repository, null, "dotnet",
-            "publish", "src/Zorvan.Desktop", "-c", "Release", "-p:PublishProfile=linux-aot", "-o", _out.Path, "-nologo", "-v", "quiet"));
+            "publish", "src/Zorvan.Desktop", "-c", "Release", "-p:PublishProfile=linux-aot", "-r", "linux-x64", "-o", _out.Path, "-nologo", "-v", "quiet"));
     }
 
     public string Repository { get; }
