@@ -34,7 +34,11 @@ public static class GameLaunch
     /// </summary>
     /// <param name="playerSettingsFile">A settings.json of the player's own, read over the build's when it exists.</param>
     /// <param name="baking">Told the share (0 to 1) of the art painted so far while a bake runs, from worker threads; never told on a start from the cache.</param>
-    /// <param name="blocks">Pages coded in blocks with their mip chains (see <see cref="ArtBookOptions.Blocks"/>), for a window that draws them.</param>
+    /// <param name="blocks">
+    /// The sprites' pages coded in blocks with their mip chains (see <see cref="ArtBookOptions.Blocks"/>), for a window
+    /// that draws them. The screens' pages stay RGBA8: their backdrops are drawn window-wide behind every changed box,
+    /// and a software renderer samples blocks there at half again the CPU of the whole frame.
+    /// </param>
     public static GameContent Prepare(
         string? fontPath, string? artCacheDirectory, Log log, string? assetsOverride = null, string? playerSettingsFile = null, Action<double>? baking = null, bool blocks = false)
     {
@@ -55,7 +59,6 @@ public static class GameLaunch
         {
             CacheDirectory = artCacheDirectory,
             BookName = GameArt.ScreenBookName,
-            Blocks = blocks,
             Log = line => log.Info(line),
             Progress = baking is null ? null : share => baking((recipes.Count + (share * screenRecipes.Count)) / all),
         });
