@@ -28,7 +28,7 @@ public static class BlockDecoder
         var across = (width + 3) / 4;
         var down = (height + 3) / 4;
         var blockBytes = TextureBlocks.BytesPerBlock(format);
-        Parallel.For(0, down, row =>
+        RowLoop.For(down, row =>
         {
             Span<byte> block = stackalloc byte[64];
             for (var column = 0; column < across; column++)

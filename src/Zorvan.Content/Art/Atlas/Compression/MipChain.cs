@@ -8,7 +8,7 @@ internal static class MipChain
     {
         var w = Math.Max(1, width / 2);
         var h = Math.Max(1, height / 2);
-        Parallel.For(0, h, y =>
+        RowLoop.For(h, y =>
         {
             var y0 = Math.Min(2 * y, height - 1) * width;
             var y1 = Math.Min((2 * y) + 1, height - 1) * width;
