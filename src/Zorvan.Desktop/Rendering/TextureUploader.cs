@@ -99,7 +99,7 @@ internal sealed class TextureUploader : IDisposable
     /// runs next must find the pixels dead.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private unsafe Texture2D? LoadLevel0(Engine.Texture texture)
+    private Texture2D? LoadLevel0(Engine.Texture texture)
     {
         if (texture.Blocks is { } blocks)
         {
@@ -113,43 +113,36 @@ internal sealed class TextureUploader : IDisposable
             return null;
         }
 
-        Texture2D gpu;
-        fixed (byte* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
-
+        var gpu = LoadImage(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
         texture.ReleasePixels(); // the device has its copy now
         return gpu;
     }
 
+    /// <summary>One level of <paramref name="data"/> on the device, as Raylib uploads an image.</summary>
+    private static unsafe Texture2D LoadImage(byte[] data, int width, int height, PixelFormat format)
+    {
+        fixed (byte* bytes = data)
+        {
+            return Raylib.LoadTextureFromImage(new Raylib_cs.Image
+            {
+                Data = bytes,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = format,
+            });
+        }
+    }
+
     /// <summary>The whole chain as blocks when the context samples them, else level 0 decoded (its chain made by the driver as for RGBA8).</summary>
-    private unsafe Texture2D LoadBlocks(Engine.Texture texture, TextureBlocks blocks)
+    private Texture2D LoadBlocks(Engine.Texture texture, TextureBlocks blocks)
     {
         DecideBlocks();
         var gpu = default(Texture2D);
         if (_gl is { } gl)
         {
-            fixed (byte* data = blocks.Data)
-            {
-                var image = new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = blocks.Width,
-                    Height = blocks.Height,
-                    Mipmaps = 1,
-                    Format = blocks.Format == BlockFormat.Bc1 ? PixelFormat.CompressedDxt1Rgb : PixelFormat.CompressedDxt5Rgba,
-                };
-                gpu = Raylib.LoadTextureFromImage(image);
-            }
+            // Level 0 alone: Raylib would size the chain's levels that are not whole blocks wrongly.
+            gpu = LoadImage(blocks.Data, blocks.Width, blocks.Height, blocks.Format == BlockFormat.Bc1 ? PixelFormat.CompressedDxt1Rgb : PixelFormat.CompressedDxt5Rgba);
 
             if (gpu.Id == 0)
             {
@@ -170,17 +163,7 @@ internal sealed class TextureUploader : IDisposable
         if (gpu.Id == 0)
         {
             var rgba = Zorvan.Content.Art.Atlas.Compression.BlockDecoder.DecodeLevel(blocks, 0);
-            fixed (byte* data = rgba)
-            {
-                gpu = Raylib.LoadTextureFromImage(new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = blocks.Width,
-                    Height = blocks.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                });
-            }
+            gpu = LoadImage(rgba, blocks.Width, blocks.Height, PixelFormat.UncompressedR8G8B8A8);
         }
 
         texture.ReleasePixels(); // the device has its copy now
