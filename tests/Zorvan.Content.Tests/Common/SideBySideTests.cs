@@ -40,8 +40,12 @@ public sealed class SideBySideTests
         Assert.All(helpers, t => Assert.False(t.IsAlive, "a helper thread outlived the work"));
     }
 
-    [Fact]
-    public void The_first_failure_is_thrown_as_itself_and_the_items_not_begun_are_left()
+    // On the caller's thread alone the stop is exact. Side by side, how many the other thread begins before it sees the
+    // failure is up to the scheduler, so only the stop itself is asked of it.
+    [Theory]
+    [InlineData(1, 4, 4)]
+    [InlineData(2, 4, 999)]
+    public void The_first_failure_is_thrown_as_itself_and_the_items_not_begun_are_left(int threads, int fewestBegun, int mostBegun)
     {
         var begun = 0;
         var e = Assert.Throws<InvalidDataException>(() => SideBySide.For(1000, i =>
@@ -53,11 +57,11 @@ public sealed class SideBySideTests
             }
 
             Thread.Sleep(1);
-        }, threads: 2));
+        }, threads));
 
         Assert.Equal("recipe 3 is broken", e.Message);
         Assert.Contains(nameof(The_first_failure_is_thrown_as_itself_and_the_items_not_begun_are_left), e.StackTrace, StringComparison.Ordinal);
-        Assert.InRange(begun, 4, 10);
+        Assert.InRange(begun, fewestBegun, mostBegun);
     }
 
     private static void InterlockedMax(ref int target, int value)
